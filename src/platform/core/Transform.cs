@@ -1,0 +1,179 @@
+using System.Numerics;
+
+namespace RailDash.Platform;
+
+/// <summary>
+/// Position, rotation and scale of a scene object relative to its parent. Angles are degrees; Euler
+/// angles apply z, then x, then y, so (0, 90, 0) turns the forward axis +z toward +x.
+/// </summary>
+public sealed class Transform
+{
+    readonly List<Transform> children = new(0);
+    Transform? parentValue;
+
+    public GameObject gameObject { get; }
+    public Vector3 localPosition = Vector3.Zero;
+    public Quaternion localRotation = Quaternion.Identity;
+    public Vector3 localScale = Vector3.One;
+
+    internal Transform(GameObject owner) => gameObject = owner;
+
+    public string name => gameObject.name;
+    public Transform? parent => parentValue;
+    public int childCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t.parentValue != null) t = t.parentValue;
+            return t;
+        }
+    }
+
+    /// <summary>A direct child by name, or a descendant by a path such as "arm/hand".</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            for (int i = 0; i < t.children.Count; i++)
+                if (t.children[i].gameObject.name == part) { next = t.children[i]; break; }
+            if (next == null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parentValue) return;
+        for (var p = newParent; p != null; p = p.parentValue)
+            if (p == this) throw new InvalidOperationException($"{name} cannot become a child of its own descendant");
+        Vector3 worldPos = position;
+        Quaternion worldRot = rotation;
+        Vector3 worldScale = lossyScale;
+        bool wasActive = gameObject.activeInHierarchy;
+        parentValue?.children.Remove(this);
+        parentValue = newParent;
+        newParent?.children.Add(this);
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            rotation = worldRot;
+            var ps = newParent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+        }
+        bool isActive = gameObject.activeInHierarchy;
+        if (wasActive != isActive) Engine.Current.PropagateActive(gameObject, isActive);
+    }
+
+    internal void DetachFromParent()
+    {
+        parentValue?.children.Remove(this);
+        parentValue = null;
+    }
+
+    internal List<Transform> ChildList => children;
+
+    static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    public Vector3 position
+    {
+        get => parentValue == null ? localPosition : parentValue.TransformPoint(localPosition);
+        set => localPosition = parentValue == null ? value : parentValue.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => parentValue == null ? localRotation : parentValue.rotation * localRotation;
+        set => localRotation = parentValue == null ? value : Quaternion.Normalize(Quaternion.Inverse(parentValue.rotation) * value);
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => EulerMath.ToEuler(rotation);
+        set => rotation = EulerMath.FromEuler(value);
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => EulerMath.ToEuler(localRotation);
+        set => localRotation = EulerMath.FromEuler(value);
+    }
+
+    public Vector3 lossyScale
+    {
+        get
+        {
+            var s = localScale;
+            for (var p = parentValue; p != null; p = p.parentValue) s *= p.localScale;
+            return s;
+        }
+    }
+
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = position;
+        return p + Vector3.Transform(local * lossyScale, rotation);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var local = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
+        var s = lossyScale;
+        return new Vector3(Div(local.X, s.X), Div(local.Y, s.Y), Div(local.Z, s.Z));
+    }
+
+    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, rotation);
+
+    public void Translate(Vector3 offset, Space space = Space.Self)
+    {
+        position += space == Space.Self ? Vector3.Transform(offset, rotation) : offset;
+    }
+
+    public void Translate(float x, float y, float z, Space space = Space.Self) => Translate(new Vector3(x, y, z), space);
+
+    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
+    {
+        var q = EulerMath.FromEuler(eulerDegrees);
+        if (space == Space.Self) localRotation = Quaternion.Normalize(localRotation * q);
+        else rotation = Quaternion.Normalize(q * rotation);
+    }
+
+    public void Rotate(float x, float y, float z, Space space = Space.Self) => Rotate(new Vector3(x, y, z), space);
+
+    /// <summary>Turns the forward axis toward a world point, keeping the up axis toward +y.</summary>
+    public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldPoint, Vector3 worldUp)
+    {
+        var dir = worldPoint - position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        rotation = EulerMath.LookRotation(dir, worldUp);
+    }
+
+    public void LookAt(Transform target) => LookAt(target.position);
+
+    public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
+    {
+        position = worldPosition;
+        rotation = worldRotation;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t.parentValue)
+            if (t == other) return true;
+        return false;
+    }
+
+    public override string ToString() => name;
+}
