@@ -1,0 +1,16 @@
+using System.Reflection;
+
+namespace RailDash.Platform;
+
+/// <summary>What a host needs to know of the game it runs.</summary>
+public sealed class GameDefinition
+{
+    /// <summary>Scene builders by index.</summary>
+    public required IReadOnlyList<Action> Scenes { get; init; }
+    /// <summary>The assembly whose class-level fields are the game's shared state (dumps, snapshots, `set`).</summary>
+    public required Assembly GameAssembly { get; init; }
+    /// <summary>The runner's scene object while one is registered (headless dumps report it).</summary>
+    public Func<GameObject?> Runner { get; init; } = static () => null;
+    /// <summary>Called once the engine exists, before the first scene is built.</summary>
+    public Action<Engine>? Configure { get; init; }
+}

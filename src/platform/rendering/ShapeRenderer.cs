@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace RailDash.Platform;
+
+/// <summary>
+/// Draws one primitive at its object's transform: size is the full extent along each local axis before
+/// the object's scale, offset a local displacement of the shape's centre.
+/// </summary>
+public sealed class ShapeRenderer : Component
+{
+    public ShapeKind shape = ShapeKind.Box;
+    public Vector3 size = Vector3.One;
+    public Vector3 offset;
+    public Color color = Color.White;
+    /// <summary>Optional texture (a file in the data folder or a downloaded image's key).</summary>
+    public string? texture;
+    /// <summary>Lit by the scene light; unlit shapes (lamps, sky props) show their colour as is.</summary>
+    public bool lit = true;
+    /// <summary>Casts the simple ground shadow under moving bodies.</summary>
+    public bool castsShadow;
+
+    /// <summary>Whether the camera saw it in the last frame (for visibility callbacks).</summary>
+    public bool isVisible { get; internal set; }
+}
