@@ -1,0 +1,7 @@
+namespace RailDash.Platform;
+
+/// <summary>The data folder cannot be used; the message says why, in words a player can act on.</summary>
+public sealed class DataFolderException : Exception
+{
+    public DataFolderException(string message, Exception? inner = null) : base(message, inner) { }
+}

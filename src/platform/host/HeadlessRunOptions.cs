@@ -1,0 +1,16 @@
+namespace RailDash.Platform;
+
+/// <summary>The command line of `raildash --headless --script FILE`.</summary>
+public sealed class HeadlessRunOptions
+{
+    public required GameDefinition Game { get; init; }
+    /// <summary>The script file, or "-" for standard input.</summary>
+    public required string ScriptPath { get; init; }
+    public string? DataDirectory { get; init; }
+    public int? Seed { get; init; }
+    public float FrameTime { get; init; } = 1f / 60f;
+    public bool QuickStart { get; init; }
+    public TextWriter Output { get; init; } = Console.Out;
+    public TextWriter Errors { get; init; } = Console.Error;
+    public TextReader StandardInput { get; init; } = Console.In;
+}

@@ -1,0 +1,135 @@
+using RailDash.Platform;
+
+namespace RailDash.Platform.Tests;
+
+[Collection("engine")]
+public class LifecycleTests
+{
+    [Fact]
+    public void StartFollowsEveryAwakeOfTheFrameAndPrecedesTheFirstUpdate()
+    {
+        var f = new EngineFixture(() =>
+        {
+            new GameObject("a").AddComponent<Probe>();
+            new GameObject("b").AddComponent<Probe>();
+        });
+        // Scene objects wake together when the scene is built: both Awakes come before any Start.
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable" }, Probe.Journal);
+        Probe.Journal.Clear();
+        f.Frames(1);
+        Assert.Equal(new[] { "a.Start", "b.Start", "a.Update", "b.Update" }, Probe.Journal);
+    }
+
+    [Fact]
+    public void TemplateChildrenExistWhenAwakeRuns()
+    {
+        var seen = new List<int>();
+        var template = new Template("pair", () =>
+        {
+            var root = new GameObject("root");
+            root.AddComponent<CountsChildren>().Seen = seen;
+            new GameObject("child", root.transform);
+            return root;
+        });
+        var f = new EngineFixture(() => { });
+        GameObject.Instantiate(template);
+        Assert.Equal(new[] { 1 }, seen);
+    }
+
+    sealed class CountsChildren : Component
+    {
+        public List<int> Seen = null!;
+        public override void Awake() => Seen.Add(transform.childCount);
+    }
+
+    [Fact]
+    public void InactiveObjectsWakeOnFirstActivation()
+    {
+        GameObject hidden = null!;
+        var f = new EngineFixture(() =>
+        {
+            hidden = new GameObject("h");
+            hidden.SetActive(false);
+            hidden.AddComponent<Probe>();
+        });
+        f.Frames(2);
+        Assert.Empty(Probe.Journal);
+        hidden.SetActive(true);
+        f.Frames(1);
+        Assert.Equal(new[] { "h.Awake", "h.OnEnable", "h.Start", "h.Update" }, Probe.Journal);
+    }
+
+    [Fact]
+    public void DestructionLandsAtTheEndOfTheFrame()
+    {
+        GameObject target = null!;
+        var f = new EngineFixture(() =>
+        {
+            target = new GameObject("t");
+            target.AddComponent<Probe>();
+            new GameObject("child", target.transform).AddComponent<Probe>();
+            new GameObject("killer").AddComponent<DestroysOnUpdate>().Target = () => target;
+        });
+        f.Frames(1);
+        // Destroyed during Update, yet still alive for the rest of the frame: its own Update ran.
+        Assert.Contains("t.Update", Probe.Journal);
+        Assert.False(target.Exists);
+        Assert.Null(GameObject.Find("child"));
+        Assert.Equal(new[] { "t.OnDisable", "child.OnDisable", "t.OnDestroy", "child.OnDestroy" },
+            Probe.Journal.Where(e => e.Contains("OnDisable") || e.Contains("OnDestroy")));
+        Probe.Journal.Clear();
+        f.Frames(1);
+        Assert.Empty(Probe.Journal);
+    }
+
+    sealed class DestroysOnUpdate : Component
+    {
+        public Func<GameObject> Target = null!;
+        public override void Update()
+        {
+            if (Time.frameCount == 1) GameObject.Destroy(Target());
+        }
+    }
+
+    [Fact]
+    public void DelayedDestructionCountsGameTimeAndTheFirstRequestWins()
+    {
+        GameObject a = null!;
+        var f = new EngineFixture(() => a = new GameObject("a"));
+        GameObject.Destroy(a, 0.5f);
+        GameObject.Destroy(a);
+        f.Frames(20);
+        Assert.True(a.Exists);
+        f.Frames(12);
+        Assert.False(a.Exists);
+    }
+
+    [Fact]
+    public void FindSeesOnlyActiveObjectsAndSendMessageNeedsAReceiver()
+    {
+        GameObject target = null!;
+        var f = new EngineFixture(() =>
+        {
+            target = new GameObject("target");
+            target.AddComponent<Receiver>();
+            var off = new GameObject("off");
+            off.SetActive(false);
+        });
+        Assert.Same(target, GameObject.Find("target"));
+        Assert.Null(GameObject.Find("off"));
+        target.SendMessage("Hit", 3);
+        Assert.Equal(3, target.GetComponent<Receiver>()!.Hits);
+        var lines = new List<string>();
+        Log.Drain(lines);
+        target.SendMessage("Missing");
+        lines.Clear();
+        Log.Drain(lines);
+        Assert.Contains(lines, l => l.Contains("Missing") && l.Contains("no receiver"));
+    }
+
+    sealed class Receiver : Component
+    {
+        public int Hits;
+        public void Hit(int n) => Hits += n;
+    }
+}

@@ -1,0 +1,58 @@
+using RailDash.Platform;
+
+namespace RailDash.Platform.Tests;
+
+[Collection("engine")]
+public class SceneTests
+{
+    static int counter;
+
+    [Fact]
+    public void ALoadReplacesTheSceneAfterTheFrameKeepingStaticsAndSurvivors()
+    {
+        GameObject keeper = null!, local = null!;
+        var f = new EngineFixture(
+            () =>
+            {
+                keeper = new GameObject("keeper");
+                GameObject.DontDestroyOnLoad(keeper);
+                local = new GameObject("local");
+            },
+            () => new GameObject("second"));
+        counter = 41;
+        SceneManager.LoadScene(1);
+        Assert.Equal(0, SceneManager.LoadedSceneIndex);
+        f.Frames(1);
+        Assert.Equal(1, SceneManager.LoadedSceneIndex);
+        counter++;
+        Assert.Equal(42, counter);
+        Assert.True(keeper.Exists);
+        Assert.False(local.Exists);
+        Assert.NotNull(GameObject.Find("second"));
+    }
+
+    [Fact]
+    public void AnAsynchronousLoadReportsProgressThenSwitches()
+    {
+        var f = new EngineFixture(() => { }, () => new GameObject("second"));
+        var op = SceneManager.LoadSceneAsync(1);
+        var progress = new List<float>();
+        while (!op.isDone && progress.Count < 100)
+        {
+            f.Frames(1);
+            progress.Add(op.progress);
+        }
+        Assert.True(op.isDone);
+        Assert.Equal(1f, progress[^1]);
+        Assert.True(progress.Count > 3);
+        Assert.Equal(progress.OrderBy(p => p), progress);
+        Assert.NotNull(GameObject.Find("second"));
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsRefusedAtOnce()
+    {
+        new EngineFixture(() => { });
+        Assert.Throws<ArgumentOutOfRangeException>(() => SceneManager.LoadScene(7));
+    }
+}
