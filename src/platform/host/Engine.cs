@@ -70,6 +70,7 @@ public sealed class Engine
     {
         current = this;
         // 1. Input.
+        Services.Pump(this, unscaledSeconds);
         Input.Poll();
         Ui.ProcessPointer(this);
 

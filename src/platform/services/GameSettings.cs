@@ -1,11 +1,103 @@
+using System.Text.Json;
+
 namespace RailDash.Platform;
 
-/// <summary>Values only the deployment knows (service addresses, keys, identifiers), with built-in defaults.</summary>
+/// <summary>
+/// Values only the deployment knows (service addresses, keys, identifiers). Built-in defaults, which
+/// "settings.json" in the data folder may override key by key. An empty address means the feature
+/// that uses it stays quiet, so the defaults reach no outside service.
+/// </summary>
 public sealed class GameSettings
 {
+    /// <summary>The settings file's name inside the data folder.</summary>
+    public const string FileName = "settings.json";
+
+    /// <summary>Application key of the ad-mediation SDK (8 hexadecimal characters).</summary>
+    public const string MediationAppKey = "mediationAppKey";
+    /// <summary>Address of the privacy-policy page.</summary>
+    public const string PrivacyLink = "privacyLink";
+    /// <summary>The store's app-details page, without query; a store page is this + "?id=" + package.</summary>
+    public const string StoreBaseAddress = "storeBaseAddress";
+    /// <summary>The web page fetched to tell whether the player is online.</summary>
+    public const string ConnectivityCheckAddress = "connectivityCheckAddress";
+    /// <summary>Base address of the cross-promotion service, without a trailing slash.</summary>
+    public const string CrossPromoApi = "crossPromoApi";
+    /// <summary>This game's own package identifier (store pages, cross-promotion requests).</summary>
+    public const string PackageIdentifier = "packageIdentifier";
+    /// <summary>The name the game goes by in shared texts.</summary>
+    public const string ProductName = "productName";
+    /// <summary>Class name of the maker's native advertising library.</summary>
+    public const string NativeAdsClass = "nativeAdsClass";
+
+    /// <summary>Store links of other apps offered for installation, "urlApp1" to "urlApp5".</summary>
+    public static readonly string[] UrlApps = { "urlApp1", "urlApp2", "urlApp3", "urlApp4", "urlApp5" };
+    /// <summary>Package identifiers of the maker's other apps, "game1" to "game5".</summary>
+    public static readonly string[] Games = { "game1", "game2", "game3", "game4", "game5" };
+
     readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
 
+    /// <summary>Settings holding the built-in defaults.</summary>
+    public GameSettings()
+    {
+        values[MediationAppKey] = "5d3f9c21";
+        values[PrivacyLink] = "";
+        values[StoreBaseAddress] = "https://play.google.com/store/apps/details";
+        values[ConnectivityCheckAddress] = "";
+        values[CrossPromoApi] = "";
+        values[PackageIdentifier] = "com.raildash.game";
+        values[ProductName] = "RailDash";
+        values[NativeAdsClass] = "";
+        foreach (var key in UrlApps) values[key] = "";
+        foreach (var key in Games) values[key] = "";
+    }
+
+    /// <summary>The defaults with "settings.json" of the data folder over them, when there is one.</summary>
+    public static GameSettings Load(string dataDirectory) => FromFile(Path.Combine(dataDirectory, FileName));
+
+    /// <summary>
+    /// The defaults with the file's string values over them. A missing file is no error; a file that
+    /// cannot be read is logged and the defaults stand; a value that is not a string is logged and skipped.
+    /// </summary>
+    public static GameSettings FromFile(string path)
+    {
+        var settings = new GameSettings();
+        if (!File.Exists(path)) return settings;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions
+            {
+                CommentHandling = JsonCommentHandling.Skip,
+                AllowTrailingCommas = true,
+            });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error($"settings: {path} holds {doc.RootElement.ValueKind}, not an object; using the built-in settings");
+                return settings;
+            }
+            foreach (var property in doc.RootElement.EnumerateObject())
+            {
+                if (property.Value.ValueKind == JsonValueKind.String) settings.values[property.Name] = property.Value.GetString()!;
+                else Log.Error($"settings: \"{property.Name}\" in {path} is not a string; keeping its built-in value");
+            }
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"settings: {path} is not valid JSON ({e.Message}); using the built-in settings");
+            return new GameSettings();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"settings: cannot read {path} ({e.Message}); using the built-in settings");
+            return new GameSettings();
+        }
+        return settings;
+    }
+
+    /// <summary>The value of a setting, or the fallback for a key that no default or file names.</summary>
     public string Get(string key, string fallback = "") => values.TryGetValue(key, out var v) ? v : fallback;
 
     public void Set(string key, string value) => values[key] = value;
+
+    /// <summary>Whether the setting holds a non-empty value (an empty address keeps a feature quiet).</summary>
+    public bool IsSet(string key) => values.TryGetValue(key, out var v) && v.Length > 0;
 }

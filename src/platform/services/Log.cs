@@ -6,6 +6,8 @@ namespace RailDash.Platform;
 /// </summary>
 public static class Log
 {
+    /// <summary>The log file's name inside the data folder.</summary>
+    public const string FileName = "game.log";
     const int MaxPending = 1000;
     static readonly object gate = new();
     static readonly List<string> sinceLastDrain = new();
@@ -54,6 +56,9 @@ public static class Log
             }
         }
     }
+
+    /// <summary>Opens (appends to) "game.log" in the data folder.</summary>
+    public static void OpenFileIn(string dataDirectory) => OpenFile(Path.Combine(dataDirectory, FileName));
 
     public static void CloseFile()
     {

@@ -1,11 +1,99 @@
 namespace RailDash.Platform;
 
-/// <summary>What the host does for the game outside the scene: quit, target frame rate and the like.</summary>
+/// <summary>
+/// What the host does for the game outside the scene: quit, target frame rate, opening addresses,
+/// sharing, web downloads and the ad-mediation SDK stand-in. The desktop host plugs in the real
+/// opener and clipboard; without them addresses and shared texts are only recorded.
+/// </summary>
 public sealed class PlatformServices
 {
+    readonly List<string> openedAddresses = new();
+
+    public PlatformServices()
+    {
+        Web = new WebService(MainThread);
+        Ads = new MediationSdk();
+    }
+
     /// <summary>The frame rate the host paces the window to.</summary>
     public int TargetFrameRate { get; set; } = 60;
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;
+
+    // ---- opening addresses -----------------------------------------------------------------------
+
+    /// <summary>Hands an address to the system (the desktop host sets <see cref="DesktopOpener.Open"/>).</summary>
+    public Action<string>? Opener { get; set; }
+
+    /// <summary>Every address handed on, oldest first.</summary>
+    public IReadOnlyList<string> OpenedAddresses => openedAddresses;
+
+    /// <summary>Opens an http or https address; anything else is refused and logged.</summary>
+    public bool OpenAddress(string? address)
+    {
+        if (!WebAddress.IsValid(address))
+        {
+            Log.Error($"not opened, not an http or https address: \"{address}\"");
+            return false;
+        }
+        openedAddresses.Add(address!);
+        if (Opener == null) return true;
+        try
+        {
+            Opener(address!);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"cannot open {address}: {e.Message}");
+            return false;
+        }
+    }
+
+    // ---- sharing ---------------------------------------------------------------------------------
+
+    /// <summary>Puts text on the system clipboard (set by the desktop host).</summary>
+    public Action<string>? Clipboard { get; set; }
+    /// <summary>The text last shared, whether or not a clipboard took it.</summary>
+    public string? SharedText { get; private set; }
+    /// <summary>The notice shown for the last share, or null before any.</summary>
+    public string? ShareNotice { get; private set; }
+    /// <summary>Unscaled game time at which the last share notice appeared.</summary>
+    public double ShareNoticeAt { get; private set; }
+
+    internal void Share(string text, double unscaledNow)
+    {
+        SharedText = text;
+        ShareNotice = RailDash.Platform.Share.CopiedNotice;
+        if (Clipboard != null)
+        {
+            try
+            {
+                Clipboard(text);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"cannot copy to the clipboard: {e.Message}");
+                ShareNotice = RailDash.Platform.Share.FailedNotice;
+            }
+        }
+        ShareNoticeAt = unscaledNow;
+    }
+
+    // ---- downloads and the ad SDK ----------------------------------------------------------------
+
+    internal MainThreadQueue MainThread { get; } = new();
+    public WebService Web { get; }
+    public MediationSdk Ads { get; }
+
+    /// <summary>
+    /// The frame boundary: finished downloads and the ad SDK's events reach the game here, on the main
+    /// thread. Allocates nothing when there is nothing to deliver.
+    /// </summary>
+    public void Pump(Engine engine, float unscaledSeconds)
+    {
+        MainThread.Drain(engine);
+        Ads.Tick(engine, unscaledSeconds);
+    }
 }

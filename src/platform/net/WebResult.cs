@@ -1,0 +1,77 @@
+using System.Text;
+
+namespace RailDash.Platform;
+
+/// <summary>
+/// A web request in flight and, once `isDone`, its outcome. Everything on it changes only on the main
+/// thread at a frame boundary, so a routine can wait with <c>while (!req.isDone) yield return null;</c>.
+/// </summary>
+public sealed class WebResult : IMainThreadWork
+{
+    static readonly byte[] NoBytes = Array.Empty<byte>();
+
+    readonly Action<WebResult>? onDone;
+    readonly bool decodeOnWorker;
+
+    // Filled by the worker, published by Complete on the main thread.
+    string? pendingError;
+    byte[] pendingBytes = NoBytes;
+    string? pendingText;
+    Encoding pendingEncoding = Encoding.UTF8;
+    int pendingStatus;
+
+    string? decoded;
+    Encoding encoding = Encoding.UTF8;
+
+    internal WebResult(string url, Action<WebResult>? onDone, bool decodeOnWorker)
+    {
+        this.url = url;
+        this.onDone = onDone;
+        this.decodeOnWorker = decodeOnWorker;
+    }
+
+    /// <summary>The address as requested.</summary>
+    public string url { get; }
+    public bool isDone { get; private set; }
+    /// <summary>Why the request failed, or null when it succeeded (or is still running).</summary>
+    public string? error { get; private set; }
+    /// <summary>The HTTP status, or 0 when no response came.</summary>
+    public int statusCode { get; private set; }
+    /// <summary>The body; empty on failure.</summary>
+    public byte[] bytes { get; private set; } = NoBytes;
+
+    /// <summary>The body as text (by its declared charset, else UTF-8); empty on failure.</summary>
+    public string text => decoded ??= Decode(bytes, encoding);
+
+    internal void Succeed(int status, byte[] body, Encoding bodyEncoding)
+    {
+        pendingStatus = status;
+        pendingBytes = body;
+        pendingEncoding = bodyEncoding;
+        if (decodeOnWorker) pendingText = Decode(body, bodyEncoding);
+    }
+
+    internal void Fail(int status, string message)
+    {
+        pendingStatus = status;
+        pendingError = message;
+    }
+
+    void IMainThreadWork.Complete()
+    {
+        statusCode = pendingStatus;
+        error = pendingError;
+        bytes = pendingError == null ? pendingBytes : NoBytes;
+        encoding = pendingEncoding;
+        decoded = pendingError == null ? pendingText : "";
+        isDone = true;
+        onDone?.Invoke(this);
+    }
+
+    static string Decode(byte[] body, Encoding bodyEncoding)
+    {
+        if (body.Length == 0) return "";
+        using var reader = new StreamReader(new MemoryStream(body, writable: false), bodyEncoding, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+}
