@@ -1,6 +1,66 @@
 namespace RailDash.Platform;
 
-/// <summary>The sound backend in use; silent unless the host installs a real one.</summary>
+/// <summary>
+/// The sound backend in use (silent unless the host installs a real one) and the clips by name. Hosts
+/// register their clips before the first scene is built; a name nobody registered gets a silent clip
+/// of one second, so the game behaves the same with and without sound.
+/// </summary>
 public sealed class AudioSystem
 {
+    /// <summary>Length of the stand-in clip for a name no host registered.</summary>
+    public const float StandInLength = 1f;
+
+    readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    readonly List<AudioSource> playing = new();
+
+    public IAudioBackend Backend { get; private set; } = new SilentAudioBackend();
+
+    /// <summary>Installs a backend (the old one is disposed) and loads every registered clip into it.</summary>
+    public void SetBackend(IAudioBackend backend)
+    {
+        if (backend == Backend) return;
+        Backend.Dispose();
+        Backend = backend;
+        foreach (var clip in clips.Values) backend.Load(clip);
+    }
+
+    public void Register(AudioClip clip)
+    {
+        clips[clip.name] = clip;
+        Backend.Load(clip);
+    }
+
+    /// <summary>The clip of this name; a silent stand-in when nobody registered one.</summary>
+    public AudioClip GetClip(string name)
+    {
+        if (clips.TryGetValue(name, out var clip)) return clip;
+        if (Backend.Audible) Log.Info($"no sound named {name}; it stays silent");
+        clip = new AudioClip(name, StandInLength);
+        Register(clip);
+        return clip;
+    }
+
+    public bool HasClip(string name) => clips.ContainsKey(name);
+
+    internal IAudioVoice? CreateVoice(AudioClip clip) => Backend.CreateVoice(clip);
+
+    internal void Track(AudioSource source)
+    {
+        if (!playing.Contains(source)) playing.Add(source);
+    }
+
+    /// <summary>Host call once a frame: restarts looping clips that came to their end.</summary>
+    public void Update()
+    {
+        for (int i = playing.Count - 1; i >= 0; i--)
+            if (!playing[i].Tick()) playing.RemoveAt(i);
+    }
+
+    /// <summary>Releases the backend and everything it holds (at shutdown).</summary>
+    public void Shutdown()
+    {
+        playing.Clear();
+        Backend.Dispose();
+        Backend = new SilentAudioBackend();
+    }
 }

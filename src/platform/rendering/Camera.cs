@@ -28,15 +28,25 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>The view matrix (world to camera), right-handed for drawing, forward +z in the world.</summary>
+    /// <summary>
+    /// The view matrix (world to camera) in the drawing convention: x right, y up, looking along -z.
+    /// The world is left-handed (x is to the right when looking along +z with y up), so the world's z
+    /// is mirrored first; without that the picture would come out mirrored left to right.
+    /// </summary>
     public Matrix4x4 ViewMatrix
     {
         get
         {
-            var pos = transform.position;
-            return Matrix4x4.CreateLookAt(pos, pos + transform.forward, transform.up);
+            var pos = Mirror(transform.position);
+            var look = Matrix4x4.CreateLookAt(pos, pos + Mirror(transform.forward), Mirror(transform.up));
+            return MirrorZ * look;
         }
     }
+
+    /// <summary>Flips the z axis: the world's left-handed frame seen in the drawing's right-handed one.</summary>
+    public static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    public static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     public Matrix4x4 ProjectionMatrix(float aspect)
     {
@@ -45,15 +55,24 @@ public sealed class Camera : Component
             : Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView * MathF.PI / 180f, aspect, nearClipPlane, farClipPlane);
     }
 
+    /// <summary>World to clip space for a screen of this size (row vectors: clip = world * matrix).</summary>
+    public Matrix4x4 ViewProjection(int screenWidth, int screenHeight)
+        => ViewMatrix * ProjectionMatrix(screenWidth / (float)Math.Max(1, screenHeight));
+
     /// <summary>Screen pixel (y up from the bottom) of a world point, with z the distance in front (negative behind).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world, int screenWidth, int screenHeight)
+        => Project(ViewProjection(screenWidth, screenHeight), world, screenWidth, screenHeight, transform.position, transform.forward);
+
+    /// <summary>
+    /// As <see cref="WorldToScreenPoint"/> with a view-projection worked out once, for callers that
+    /// project many points in one frame.
+    /// </summary>
+    public static Vector3 Project(in Matrix4x4 viewProjection, Vector3 world, int screenWidth, int screenHeight, Vector3 eye, Vector3 forward)
     {
-        float aspect = screenWidth / (float)Math.Max(1, screenHeight);
-        var clip = Vector4.Transform(new Vector4(world, 1), ViewMatrix * ProjectionMatrix(aspect));
-        float depthAhead = Vector3.Dot(world - transform.position, transform.forward);
+        var clip = Vector4.Transform(new Vector4(world, 1), viewProjection);
+        float depthAhead = Vector3.Dot(world - eye, forward);
         if (MathF.Abs(clip.W) < 1e-6f) return new Vector3(-1, -1, depthAhead);
         float nx = clip.X / clip.W, ny = clip.Y / clip.W;
-        // The drawing projection is right-handed: its x runs opposite to the world's x seen along +z.
         return new Vector3((nx * 0.5f + 0.5f) * screenWidth, (ny * 0.5f + 0.5f) * screenHeight, depthAhead);
     }
 

@@ -1,9 +1,284 @@
+using System.Numerics;
+
 namespace RailDash.Platform;
 
-/// <summary>Routes the pointer to the UI widgets at the start of a frame.</summary>
+/// <summary>
+/// Routes the pointer to the UI widgets at the start of a frame: hover, press and click of buttons,
+/// dragging of sliders and scroll views, and, when no widget lies under a press, a tap on the nearest
+/// scene object whose collider is under the pointer (its components get <see cref="Component.OnTapped"/>).
+/// Widgets take part only under an active <see cref="Canvas"/>; later siblings lie in front of earlier
+/// ones, children in front of their parent, canvases by sorting order.
+/// </summary>
 public sealed class UiSystem
 {
+    /// <summary>Pixels a pressed pointer must travel before a scroll view takes it over from a button.</summary>
+    public const float DragThreshold = 10f;
+
+    readonly List<UiEntry> entries = new(256);
+    readonly List<Canvas> canvases = new(4);
+
+    Button? hovered;
+    Button? pressedButton;
+    Slider? draggedSlider;
+    ScrollRect? scrollCandidate;
+    ScrollRect? scrolling;
+    bool clickEligible;
+    Vector2 pressStart;
+    Vector2 lastPointer;
+
+    /// <summary>Textures by key for shape renderers and images.</summary>
+    public TextureLibrary Textures { get; } = new();
+
+    /// <summary>The widgets of the last collected frame, back to front.</summary>
+    public IReadOnlyList<UiEntry> DrawList => entries;
+
+    /// <summary>Whether the pointer was over a widget that takes presses when the frame began.</summary>
+    public bool PointerOverWidget { get; private set; }
+
+    /// <summary>Lays out every drawn widget for a screen of this size, back to front, into <see cref="DrawList"/>.</summary>
+    public void CollectDrawList(Engine engine, int screenWidth, int screenHeight)
+    {
+        entries.Clear();
+        canvases.Clear();
+        var all = engine.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not Canvas c || !c.isActiveAndEnabled || HasCanvasAbove(c)) continue;
+            // Insertion keeps creation order among equal sorting orders.
+            int at = canvases.Count;
+            while (at > 0 && canvases[at - 1].sortingOrder > c.sortingOrder) at--;
+            canvases.Insert(at, c);
+        }
+        var screen = new ScreenRect(0, 0, screenWidth, screenHeight);
+        for (int i = 0; i < canvases.Count; i++) Visit(canvases[i].transform, screen, screenWidth, screenHeight);
+    }
+
+    static bool HasCanvasAbove(Canvas c)
+    {
+        for (var t = c.transform.parent; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() != null) return true;
+        return false;
+    }
+
+    void Visit(Transform t, ScreenRect clip, int w, int h)
+    {
+        var obj = t.gameObject;
+        if (!obj.activeSelf || !obj.Exists) return;
+        var childClip = clip;
+        var list = obj.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Widget widget || widget.Stage == LifeStage.Destroyed || !widget.IsDrawn) continue;
+            widget.rectTransform.Layout(w, h, out var rect, out float unit);
+            entries.Add(new UiEntry(widget, rect, clip, unit));
+            if (widget is ScrollRect) childClip = clip.Intersect(rect);
+        }
+        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i), childClip, w, h);
+    }
+
+    /// <summary>The front-most widget of the last collected frame that takes presses at this pixel, or null.</summary>
+    public Widget? HitTest(Vector2 pixel)
+    {
+        for (int i = entries.Count - 1; i >= 0; i--)
+        {
+            var e = entries[i];
+            if (e.Widget.raycastTarget && e.Rect.Contains(pixel) && e.Clip.Contains(pixel)) return e.Widget;
+        }
+        return null;
+    }
+
     internal void ProcessPointer(Engine engine)
     {
+        var input = engine.Input;
+        int w = input.ScreenWidth, h = input.ScreenHeight;
+        var p = input.PointerPosition;
+        CollectDrawList(engine, w, h);
+        var top = HitTest(p);
+        PointerOverWidget = top != null;
+
+        var hover = Up<Button>(top);
+        if (hover != hovered)
+        {
+            if (hovered != null) hovered.isHovered = false;
+            hovered = hover;
+        }
+        if (hovered != null) hovered.isHovered = true;
+
+        bool pressed = input.PointerPressed, released = input.PointerReleased, held = input.PointerHeld;
+        if (pressed && released && held)
+        {
+            // An earlier hold ended and a new one began within the frame.
+            Release(top);
+            Press(engine, top, p, w, h);
+        }
+        else
+        {
+            if (pressed) Press(engine, top, p, w, h);
+            if (held && !pressed) Drag(engine, p, w, h);
+            if (released) Release(top);
+        }
+        lastPointer = p;
+
+        if (pressedButton != null) pressedButton.isPressed = held && clickEligible && pressedButton.interactable && Up<Button>(top) == pressedButton;
+    }
+
+    void Press(Engine engine, Widget? top, Vector2 p, int w, int h)
+    {
+        ClearPress();
+        pressStart = lastPointer = p;
+        if (top == null)
+        {
+            TapScene(engine, p, w, h);
+            return;
+        }
+        clickEligible = true;
+        for (var t = top.transform; t != null; t = t.parent)
+        {
+            var button = t.gameObject.GetComponent<Button>();
+            if (button != null && button.isActiveAndEnabled)
+            {
+                pressedButton = button;
+                break;
+            }
+            var slider = t.gameObject.GetComponent<Slider>();
+            if (slider != null && slider.isActiveAndEnabled)
+            {
+                if (slider.interactable)
+                {
+                    draggedSlider = slider;
+                    slider.SetFromPointer(slider.ScreenRect(w, h), p);
+                }
+                return;
+            }
+        }
+        scrollCandidate = Up<ScrollRect>(top);
+    }
+
+    void Drag(Engine engine, Vector2 p, int w, int h)
+    {
+        if (draggedSlider != null)
+        {
+            if (draggedSlider.isActiveAndEnabled && draggedSlider.interactable) draggedSlider.SetFromPointer(draggedSlider.ScreenRect(w, h), p);
+            return;
+        }
+        if (scrolling == null && scrollCandidate != null && Vector2.Distance(p, pressStart) > DragThreshold)
+        {
+            scrolling = scrollCandidate;
+            scrolling.dragging = true;
+            scrolling.velocity = Vector2.Zero;
+            // A press that turned into a scroll no longer clicks the button it began on.
+            clickEligible = false;
+            lastPointer = pressStart;
+        }
+        if (scrolling == null) return;
+        if (!scrolling.isActiveAndEnabled)
+        {
+            scrolling.dragging = false;
+            scrolling = null;
+            return;
+        }
+        var delta = p - lastPointer;
+        if (delta == Vector2.Zero) return;
+        scrolling.ScrollBy(delta, w, h);
+        float dt = engine.Clock.UnscaledDeltaTime;
+        if (dt > 0) scrolling.velocity = Vector2.Lerp(scrolling.velocity, delta / dt, 0.5f);
+    }
+
+    void Release(Widget? top)
+    {
+        var button = pressedButton;
+        bool click = button != null && clickEligible && Up<Button>(top) == button;
+        if (scrolling != null) scrolling.dragging = false;
+        ClearPress();
+        if (click) button!.Click();
+    }
+
+    void ClearPress()
+    {
+        if (pressedButton != null) pressedButton.isPressed = false;
+        pressedButton = null;
+        draggedSlider = null;
+        scrollCandidate = null;
+        scrolling = null;
+        clickEligible = false;
+    }
+
+    static T? Up<T>(Widget? from) where T : Component
+    {
+        if (from == null) return null;
+        for (var t = from.transform; t != null; t = t.parent)
+        {
+            var c = t.gameObject.GetComponent<T>();
+            if (c != null && c.isActiveAndEnabled) return c;
+        }
+        return null;
+    }
+
+    /// <summary>The scene object whose collider, seen through the main camera, is nearest under the pixel.</summary>
+    public GameObject? PickSceneObject(Engine engine, Vector2 pixel, int screenWidth, int screenHeight)
+    {
+        var cam = Camera.main;
+        if (cam == null) return null;
+        var vp = cam.ViewProjection(screenWidth, screenHeight);
+        var eye = cam.transform.position;
+        var forward = cam.transform.forward;
+        Collider? best = null;
+        float bestDepth = float.MaxValue;
+        var all = engine.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not Collider col || !col.isActiveAndEnabled) continue;
+            if (!Bounds(col, out var half)) continue;
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            bool behind = false;
+            for (int k = 0; k < 8; k++)
+            {
+                var local = col.center + new Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z);
+                var s = Camera.Project(vp, col.transform.TransformPoint(local), screenWidth, screenHeight, eye, forward);
+                if (s.Z <= cam.nearClipPlane * 0.5f) { behind = true; break; }
+                minX = Math.Min(minX, s.X); maxX = Math.Max(maxX, s.X);
+                minY = Math.Min(minY, s.Y); maxY = Math.Max(maxY, s.Y);
+            }
+            if (behind || pixel.X < minX || pixel.X > maxX || pixel.Y < minY || pixel.Y > maxY) continue;
+            float depth = Vector3.Dot(col.transform.TransformPoint(col.center) - eye, forward);
+            if (depth < bestDepth)
+            {
+                bestDepth = depth;
+                best = col;
+            }
+        }
+        return best?.gameObject;
+    }
+
+    static bool Bounds(Collider col, out Vector3 half)
+    {
+        switch (col)
+        {
+            case BoxCollider b:
+                half = b.size * 0.5f;
+                return true;
+            case SphereCollider s:
+                half = new Vector3(s.radius);
+                return true;
+            case CapsuleCollider c:
+                half = new Vector3(c.radius, Math.Max(c.height * 0.5f, c.radius), c.radius);
+                return true;
+            default:
+                half = default;
+                return false;
+        }
+    }
+
+    void TapScene(Engine engine, Vector2 p, int w, int h)
+    {
+        var obj = PickSceneObject(engine, p, w, h);
+        if (obj == null) return;
+        var list = obj.Components;
+        for (int i = 0, n = list.Count; i < n; i++)
+        {
+            var c = list[i];
+            if (c.Stage == LifeStage.Started || c.Stage == LifeStage.Awake)
+                if (c.isActiveAndEnabled) engine.Invoke(c, static x => x.OnTapped());
+        }
     }
 }

@@ -1,0 +1,42 @@
+namespace RailDash.Platform;
+
+/// <summary>
+/// An image the game holds: encoded file bytes (PNG, JPEG, ...) that the desktop renderer decodes and
+/// uploads when first drawn. Headless runs never decode it.
+/// </summary>
+public sealed class Texture2D
+{
+    public string name;
+    /// <summary>Encoded image bytes; null until loaded.</summary>
+    public byte[]? encoded { get; private set; }
+    /// <summary>Raised on every load, so a renderer knows its uploaded copy is stale.</summary>
+    public int version { get; private set; }
+    /// <summary>Pixel size once a renderer has decoded it (0 before).</summary>
+    public int width { get; set; }
+    public int height { get; set; }
+
+    public Texture2D(string name = "texture") => this.name = name;
+
+    /// <summary>Takes new encoded bytes (as downloaded); the picture changes at the next draw.</summary>
+    public void LoadImage(byte[] bytes)
+    {
+        encoded = bytes;
+        version++;
+    }
+
+    /// <summary>A texture from an image file; null when the file cannot be read.</summary>
+    public static Texture2D? FromFile(string path)
+    {
+        try
+        {
+            var t = new Texture2D(Path.GetFileNameWithoutExtension(path));
+            t.LoadImage(File.ReadAllBytes(path));
+            return t;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"cannot read image {path}: {e.Message}");
+            return null;
+        }
+    }
+}

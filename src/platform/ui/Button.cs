@@ -1,0 +1,42 @@
+namespace RailDash.Platform;
+
+/// <summary>
+/// A control that clicks when the pointer is pressed and released on it. The image on the same object
+/// is tinted by the button's state; a button with no image draws a plain face of its own.
+/// </summary>
+public sealed class Button : Widget
+{
+    public bool interactable = true;
+    /// <summary>Called in order on every click.</summary>
+    public readonly List<Action> onClick = new();
+    public Color normalColor = Color.White;
+    public Color highlightedColor = new(0.92f, 0.92f, 0.92f);
+    public Color pressedColor = new(0.72f, 0.72f, 0.72f);
+    public Color disabledColor = new(0.65f, 0.65f, 0.65f, 0.6f);
+
+    /// <summary>The pointer is over it (and nothing in front of it takes the pointer).</summary>
+    public bool isHovered { get; internal set; }
+    /// <summary>Held down by the pointer, which is still over it.</summary>
+    public bool isPressed { get; internal set; }
+
+    /// <summary>The tint for the current state.</summary>
+    public Color StateColor => !interactable ? disabledColor : isPressed ? pressedColor : isHovered ? highlightedColor : normalColor;
+
+    /// <summary>Runs the click handlers as a press and release would; does nothing unless active and interactable.</summary>
+    public void Click()
+    {
+        if (!interactable || !isActiveAndEnabled) return;
+        var engine = Engine.Current;
+        for (int i = 0; i < onClick.Count; i++)
+        {
+            try
+            {
+                onClick[i]();
+            }
+            catch (Exception e)
+            {
+                engine.ReportException(e, this);
+            }
+        }
+    }
+}
