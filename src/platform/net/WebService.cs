@@ -19,7 +19,7 @@ public sealed class WebService
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(15);
     /// <summary>Largest body accepted; a longer one fails the request.</summary>
     public long MaxBodyBytes { get; set; } = 8 * 1024 * 1024;
-    /// <summary>Requests started and not yet taken in by the main thread.</summary>
+    /// <summary>Requests still fetching; a finished one is already waiting for the next frame.</summary>
     public int InFlight => Volatile.Read(ref inFlight);
 
     int inFlight;
@@ -94,8 +94,8 @@ public sealed class WebService
         }
         finally
         {
-            Interlocked.Decrement(ref inFlight);
             completions.Post(result);
+            Interlocked.Decrement(ref inFlight);
         }
     }
 
