@@ -1,0 +1,166 @@
+using System.Text.Json;
+using RailDash.Platform;
+
+namespace RailDash.Platform.Tests;
+
+[Collection("engine")]
+public class AutomationTests : IDisposable
+{
+    readonly string dataDir = Directory.CreateTempSubdirectory("raildash-script-").FullName;
+
+    public AutomationTests() => ScriptGame.Reset();
+
+    public void Dispose() => Directory.Delete(dataDir, true);
+
+    (int code, List<JsonElement> lines, string errors) Run(string script, float dt = 1f / 60f)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = HeadlessRunner.Run(new HeadlessRunOptions
+        {
+            Game = ScriptGame.Definition,
+            ScriptPath = "-",
+            StandardInput = new StringReader(script),
+            DataDirectory = dataDir,
+            Seed = 3,
+            FrameTime = dt,
+            Output = output,
+            Errors = errors,
+        });
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+        return (code, lines, errors.ToString());
+    }
+
+    [Fact]
+    public void EveryCommandDrivesTheGameAndDumpsItsState()
+    {
+        var (code, lines, errors) = Run("""
+            # menu scene first
+            frames 2
+            dump menu
+            tap btnplay
+            key space
+            frames 1
+            press 100 100
+            move 120 100
+            release 140 100
+            frames 1
+            swipe left
+            pref "best name" string "Ann Lee"
+            pref coin int 750
+            pref-delete nothing
+            set ScriptGame.speed 7.5
+            set ScriptGame.mode play
+            call ScriptGame.manager.Add 2 3
+            call ScriptGame.manager.Greet "big world"
+            call ScriptGame.manager.Run true
+            frames 10
+            call ScriptGame.manager.CountTo 3
+            frames 5
+            wait 0.5
+            until ScriptGame.running true timeout 1
+            screen 800 600
+            frames 1
+            dump "after input"
+            """);
+        Assert.True(code == 0, errors);
+        var menu = lines[0];
+        Assert.Equal("menu", menu.GetProperty("label").GetString());
+        Assert.Equal(2, menu.GetProperty("frame").GetInt32());
+        Assert.Equal(0, menu.GetProperty("scene").GetInt32());
+        Assert.Equal(JsonValueKind.Null, menu.GetProperty("runner").ValueKind);
+        Assert.Equal("RailDash", menu.GetProperty("ui").GetProperty("labels").GetProperty("title").GetString());
+        Assert.Contains("btnplay", menu.GetProperty("ui").GetProperty("active").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(15f, menu.GetProperty("statics").GetProperty("ScriptGame.speed").GetSingle());
+
+        Assert.Equal(5, lines[1].GetProperty("result").GetInt32());
+        Assert.Equal("ScriptGame.manager.Add", lines[1].GetProperty("call").GetString());
+        Assert.Equal("hello big world", lines[2].GetProperty("result").GetString());
+
+        var after = lines[3];
+        var statics = after.GetProperty("statics");
+        Assert.Equal(1, statics.GetProperty("ScriptGame.clicks").GetInt32());
+        Assert.Equal(1, statics.GetProperty("ScriptGame.keys").GetInt32());
+        Assert.True(statics.GetProperty("ScriptGame.presses").GetInt32() >= 3);
+        Assert.Equal(7.5f, statics.GetProperty("ScriptGame.speed").GetSingle());
+        Assert.Equal("play", statics.GetProperty("ScriptGame.mode").GetString());
+        Assert.True(statics.GetProperty("ScriptGame.score").GetInt32() > 300);
+        var prefs = after.GetProperty("prefs");
+        Assert.Equal("Ann Lee", prefs.GetProperty("best name").GetString());
+        Assert.Equal(750, prefs.GetProperty("coin").GetInt32());
+        Assert.True(after.GetProperty("unscaledTime").GetDouble() > 0.5);
+        Assert.Equal(1.0, after.GetProperty("timeScale").GetDouble());
+    }
+
+    [Fact]
+    public void UntilWaitsForASceneAndTheRunnerIsReported()
+    {
+        var (code, lines, errors) = Run("""
+            call ScriptGame.manager.Run true
+            until scene 0 timeout 1
+            dump
+            """);
+        Assert.True(code == 0, errors);
+        Assert.Equal(JsonValueKind.Null, lines[0].GetProperty("label").ValueKind);
+    }
+
+    [Theory]
+    [InlineData("jump 3", 1, "unknown command")]
+    [InlineData("frames\nframes x", 1, "wrong number")]
+    [InlineData("frames 1\nframes x", 2, "not a whole number")]
+    [InlineData("swipe sideways", 1, "swipe")]
+    [InlineData("key hyperspace", 1, "unknown key")]
+    [InlineData("pref coin float 2", 1, "int or string")]
+    [InlineData("until ScriptGame.score 5 soon 3", 1, "timeout")]
+    [InlineData("call ScriptGame.Add 1", 1, "Type.field.Method")]
+    [InlineData("dump \"open", 1, "not closed")]
+    [InlineData("frames 1\ntap nowhere", 2, "tap")]
+    [InlineData("set ScriptGame.nothing 1", 1, "no static field")]
+    [InlineData("set ScriptGame.speed fast", 1, "not a Single")]
+    [InlineData("call ScriptGame.manager.Fly", 1, "no public method")]
+    [InlineData("call ScriptGame.runner.Fly", 1, "holds no instance")]
+    public void ABadLineExitsTwoNamingTheLine(string script, int line, string message)
+    {
+        var (code, _, errors) = Run(script);
+        Assert.Equal(2, code);
+        Assert.Contains($"line {line}", errors);
+        Assert.Contains(message, errors);
+    }
+
+    [Fact]
+    public void AGameExceptionExitsOneAfterWritingIt()
+    {
+        var (code, _, errors) = Run("frames 2\nset ScriptGame.throwNow true\nframes 2");
+        Assert.Equal(1, code);
+        Assert.Contains("the game broke on purpose", errors);
+    }
+
+    [Fact]
+    public void AnUntilThatNeverHoldsExitsThree()
+    {
+        var (code, _, errors) = Run("until ScriptGame.mode play timeout 0.5");
+        Assert.Equal(3, code);
+        Assert.Contains("line 1", errors);
+    }
+
+    [Fact]
+    public void AnUnusableDataFolderIsAClearError()
+    {
+        string file = Path.Combine(dataDir, "not-a-folder");
+        File.WriteAllText(file, "");
+        var errors = new StringWriter();
+        int code = HeadlessRunner.Run(new HeadlessRunOptions
+        {
+            Game = ScriptGame.Definition,
+            ScriptPath = "-",
+            StandardInput = new StringReader("frames 1"),
+            DataDirectory = file,
+            Errors = errors,
+            Output = TextWriter.Null,
+        });
+        Assert.Equal(2, code);
+        Assert.Contains("is a file", errors.ToString());
+        Assert.DoesNotContain("   at ", errors.ToString());
+    }
+}
