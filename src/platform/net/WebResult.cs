@@ -40,6 +40,22 @@ public sealed class WebResult : IMainThreadWork
     /// <summary>The body; empty on failure.</summary>
     public byte[] bytes { get; private set; } = NoBytes;
 
+    /// <summary>The body as an image for a sprite (decoded by the renderer when drawn); null on failure or an empty body.</summary>
+    public Texture2D? texture
+    {
+        get
+        {
+            if (image == null && isDone && error == null && bytes.Length > 0)
+            {
+                image = new Texture2D(url);
+                image.LoadImage(bytes);
+            }
+            return image;
+        }
+    }
+
+    Texture2D? image;
+
     /// <summary>The body as text (by its declared charset, else UTF-8); empty on failure.</summary>
     public string text => decoded ??= Decode(bytes, encoding);
 

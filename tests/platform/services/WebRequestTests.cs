@@ -90,6 +90,8 @@ public sealed class WebRequestTests : IDisposable
 
         Assert.Null(request.error);
         Assert.Equal(png, request.bytes);
+        Assert.Equal(png, request.texture!.encoded);
+        Assert.Same(request.texture, request.texture);
     }
 
     [Theory]
@@ -107,6 +109,7 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(status, request.statusCode);
         Assert.Equal("", request.text);
         Assert.Empty(request.bytes);
+        Assert.Null(request.texture);
     }
 
     [Fact]
