@@ -2,11 +2,37 @@ using System.Numerics;
 
 namespace RailDash.Platform;
 
-/// <summary>A collision shape on a scene object; solid, or a trigger volume that only reports overlaps.</summary>
+/// <summary>
+/// A collision shape on a scene object; solid, or a trigger volume that only reports overlaps.
+/// Centre, size, radius and height may change at any time, also while touching something; the next
+/// physics step uses the new shape.
+/// </summary>
+/// <remarks>
+/// Switching a collider off ends its contacts and overlaps silently: disabling it, deactivating its
+/// object (or a parent) and destroying it all drop the pairs in progress without an exit call to either
+/// side. Only moving apart reports an exit. The game switches volumes and obstacles off on purpose
+/// (clearing the track, a flight that turns the runner's colliders off) and does not expect its
+/// "left" handlers to run for that. Switched on again while still overlapping, the pair begins anew
+/// with an enter call at the next step.
+/// </remarks>
 public abstract class Collider : Component
 {
     public Vector3 center;
     public bool isTrigger;
+
+    private protected Collider() { }
+
+    // Step state, owned by the physics world.
+    internal PhysicsWorld? world;
+    internal int id;
+    internal bool registered;
+    internal bool live;
+    internal WorldShape shape;
+    internal Vector3 boundsMin, boundsMax;
+    internal float sortKey;
+    internal Rigidbody? body;
+    internal int pairCount;
+    internal int markStep;
 
     /// <summary>The nearest rigid body up the parent chain, if any.</summary>
     public Rigidbody? attachedRigidbody
@@ -21,4 +47,19 @@ public abstract class Collider : Component
             return null;
         }
     }
+
+    /// <summary>The shape in world space, from the object's world position, rotation and scale.</summary>
+    internal abstract WorldShape ToWorld(Vector3 position, Quaternion rotation, Vector3 scale);
+
+    internal Vector3 WorldCenter(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var local = center * scale;
+        return position + (rotation.IsIdentity ? local : Vector3.Transform(local, rotation));
+    }
+
+    public override void Awake() => Engine.Current.Physics.Add(this);
+
+    public override void OnDisable() => world?.DropPairs(this);
+
+    public override void OnDestroy() => world?.Remove(this);
 }

@@ -2,13 +2,558 @@ using System.Numerics;
 
 namespace RailDash.Platform;
 
-/// <summary>The physics step: integrates bodies, resolves contacts and reports contacts and triggers.</summary>
+/// <summary>
+/// The physics step: integrates bodies, resolves contacts and reports contacts and triggers.
+/// </summary>
+/// <remarks>
+/// A step reads every collider where its transform has put it (moves made between steps are
+/// teleports), moves each dynamic body by its velocity and gravity in substeps short enough that it
+/// cannot pass through a wall, pushes it out of the solid colliders it sinks into along the shortest
+/// way out and takes away the part of its velocity that points into them. Then it finds the pairs
+/// that touch (solid, within <see cref="ContactSkin"/>, at least one side dynamic) or overlap (a
+/// trigger with any collider, at least one side with a rigid body of any kind) and calls Enter once,
+/// Stay at every step, and Exit once when they part. Each side hears of it on the components of the
+/// collider's object and, when the rigid body sits on another object, on that object's components
+/// too; only components that have started and are enabled on an active object are called, in the
+/// order the pairs began, the collider registered first hearing first. No per-step allocation once
+/// the lists have grown; no threads.
+/// </remarks>
 public sealed class PhysicsWorld
 {
+    /// <summary>
+    /// A resting body stays in contact while it is this close, so a capsule that shrinks a little or a
+    /// body that hovers on a surface with gravity off keeps getting Stay.
+    /// </summary>
+    public const float ContactSkin = 0.02f;
+    /// <summary>Extra room around a moving body's path when looking for what it may meet.</summary>
+    const float SweepMargin = 0.05f;
+    /// <summary>Penetration smaller than this is left alone, so rounding does not make bodies shiver.</summary>
+    const float PushTolerance = 1e-5f;
+    const float MaxSubstepTravel = 0.25f;
+    const float MinSubstepTravel = 0.005f;
+    const int MaxSubsteps = 64;
+    const int ResolvePasses = 4;
+
     public Vector3 Gravity = new(0, -9.81f, 0);
+
+    // Every registered collider, kept sorted by the near end of its bounds along z.
+    Collider[] sorted = new Collider[64];
+    int sortedCount;
+    bool anyRemoved;
+    int nextId = 1;
+    int step;
+
+    readonly List<Rigidbody> bodies = new();
+    readonly List<Collider> openStatic = new(64);
+    readonly List<Collider> openBodies = new(8);
+    readonly List<CandidatePair> candidates = new(64);
+    // Pairs in progress, in the order they began.
+    readonly List<ContactPair> pairs = new(64);
+    readonly Dictionary<long, ContactPair> pairIndex = new();
+    readonly Stack<ContactPair> pool = new();
+    readonly List<ContactPair> events = new(64);
+    readonly Transform[] chain = new Transform[32];
+
+    /// <summary>Colliders registered (woken and not destroyed), whether taking part or not.</summary>
+    internal int ColliderCount => sortedCount;
+    /// <summary>Pairs in progress.</summary>
+    internal int PairCount => pairs.Count;
+    internal int PooledPairs => pool.Count;
+
+    // ---- registry -------------------------------------------------------------------------------
+
+    internal void Add(Collider c)
+    {
+        if (c.registered) return;
+        c.world = this;
+        c.id = nextId++;
+        c.registered = true;
+        c.live = false;
+        if (sortedCount == sorted.Length) Array.Resize(ref sorted, sorted.Length * 2);
+        sorted[sortedCount++] = c;
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (!c.registered) return;
+        DropPairs(c);
+        c.registered = false;
+        c.live = false;
+        c.body = null;
+        anyRemoved = true;
+    }
+
+    internal void Add(Rigidbody b)
+    {
+        if (b.registered) return;
+        b.registered = true;
+        bodies.Add(b);
+    }
+
+    internal void Remove(Rigidbody b)
+    {
+        if (!b.registered) return;
+        b.registered = false;
+        bodies.Remove(b);
+    }
+
+    /// <summary>A collider was switched off: its pairs end without an exit call.</summary>
+    internal void DropPairs(Collider c)
+    {
+        if (c.pairCount == 0) return;
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var p = pairs[i];
+            if (p.Dropped || (p.A != c && p.B != c)) continue;
+            p.Dropped = true;
+            pairIndex.Remove(p.Key);
+            p.A.pairCount--;
+            p.B.pairCount--;
+        }
+    }
+
+    void CompactRegistry()
+    {
+        int kept = 0;
+        for (int i = 0; i < sortedCount; i++)
+            if (sorted[i].registered) sorted[kept++] = sorted[i];
+        Array.Clear(sorted, kept, sortedCount - kept);
+        sortedCount = kept;
+        anyRemoved = false;
+    }
+
+    // ---- the step -------------------------------------------------------------------------------
 
     /// <summary>One step of <paramref name="dt"/> seconds of scaled time.</summary>
     internal void Step(float dt)
     {
+        step++;
+        if (anyRemoved) CompactRegistry();
+        PrepareBodies();
+        PrepareColliders();
+        PredictBodies(dt);
+        SortByZ();
+        Sweep();
+        MoveBodies(dt);
+        Detect();
+        CollectEvents();
+        Dispatch();
+    }
+
+    void PrepareBodies()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            b.live = b.Stage != LifeStage.Destroyed && b.gameObject.activeInHierarchy;
+            b.dynamic = b.live && !b.isKinematic;
+            b.stepVelocity = b.velocity;
+            b.colliders.Clear();
+            b.solids.Clear();
+            b.obstacles.Clear();
+        }
+    }
+
+    void PrepareColliders()
+    {
+        var skin = new Vector3(ContactSkin * 0.5f);
+        for (int i = 0; i < sortedCount; i++)
+        {
+            var c = sorted[i];
+            c.live = false;
+            c.body = null;
+            if (!c.enabled || c.Stage == LifeStage.Destroyed) continue;
+            if (!ResolvePose(c.transform, out var position, out var rotation, out var scale)) continue;
+            c.shape = c.ToWorld(position, rotation, scale);
+            // A shape made of NaNs would poison the sort; it simply takes no part.
+            if (!float.IsFinite(c.shape.Min.X + c.shape.Min.Y + c.shape.Min.Z + c.shape.Max.X + c.shape.Max.Y + c.shape.Max.Z)) continue;
+            c.live = true;
+            c.boundsMin = c.shape.Min - skin;
+            c.boundsMax = c.shape.Max + skin;
+            var body = FindBody(c.transform);
+            c.body = body;
+            if (body == null) continue;
+            body.colliders.Add(c);
+            if (body.dynamic && !c.isTrigger) body.solids.Add(c);
+        }
+    }
+
+    /// <summary>
+    /// World position, rotation and scale by one walk up the parents, in the same arithmetic as
+    /// <see cref="Transform"/>; false when the object or a parent is inactive.
+    /// </summary>
+    bool ResolvePose(Transform t, out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        int depth = 0;
+        for (var x = t; x != null; x = x.parent)
+        {
+            var obj = x.gameObject;
+            if (!obj.activeSelf || obj.destroyed)
+            {
+                position = default;
+                rotation = default;
+                scale = default;
+                return false;
+            }
+            if (depth < chain.Length) chain[depth] = x;
+            depth++;
+        }
+        if (depth > chain.Length)
+        {
+            position = t.position;
+            rotation = t.rotation;
+            scale = t.lossyScale;
+            return true;
+        }
+        var root = chain[depth - 1];
+        position = root.localPosition;
+        rotation = root.localRotation;
+        scale = root.localScale;
+        for (int i = depth - 2; i >= 0; i--)
+        {
+            var x = chain[i];
+            var local = x.localPosition * scale;
+            position += rotation.IsIdentity ? local : Vector3.Transform(local, rotation);
+            rotation = rotation.IsIdentity ? x.localRotation : rotation * x.localRotation;
+            scale *= x.localScale;
+        }
+        return true;
+    }
+
+    Rigidbody? FindBody(Transform t)
+    {
+        if (bodies.Count == 0) return null;
+        for (var x = t; x != null; x = x.parent)
+        {
+            var obj = x.gameObject;
+            for (int i = 0; i < bodies.Count; i++)
+                if (bodies[i].live && bodies[i].gameObject == obj) return bodies[i];
+        }
+        return null;
+    }
+
+    /// <summary>Gravity into each dynamic body's velocity; its bounds grow to cover the path it may take.</summary>
+    void PredictBodies(float dt)
+    {
+        var margin = new Vector3(SweepMargin);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (!b.dynamic) continue;
+            var v = b.velocity;
+            if (b.useGravity) v += Gravity * dt;
+            b.stepVelocity = v;
+            var travel = v * dt;
+            for (int k = 0; k < b.colliders.Count; k++)
+            {
+                var c = b.colliders[k];
+                c.boundsMin = Vector3.Min(c.boundsMin, c.boundsMin + travel) - margin;
+                c.boundsMax = Vector3.Max(c.boundsMax, c.boundsMax + travel) + margin;
+            }
+        }
+    }
+
+    /// <summary>Insertion sort: between steps the order barely changes, so this is close to one pass.</summary>
+    void SortByZ()
+    {
+        for (int i = 0; i < sortedCount; i++)
+        {
+            var c = sorted[i];
+            c.sortKey = c.live ? c.boundsMin.Z : float.PositiveInfinity;
+        }
+        for (int i = 1; i < sortedCount; i++)
+        {
+            var c = sorted[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, sorted[j]))
+            {
+                sorted[j + 1] = sorted[j];
+                j--;
+            }
+            sorted[j + 1] = c;
+        }
+    }
+
+    static bool Before(Collider a, Collider b) => a.sortKey < b.sortKey || (a.sortKey == b.sortKey && a.id < b.id);
+
+    /// <summary>
+    /// Sweep along z. Colliders without a body are only ever compared with colliders of bodies, so the
+    /// static track costs one pass however much of it overlaps itself.
+    /// </summary>
+    void Sweep()
+    {
+        candidates.Clear();
+        openStatic.Clear();
+        openBodies.Clear();
+        for (int i = 0; i < sortedCount; i++)
+        {
+            var c = sorted[i];
+            // Colliders taking no part sort last.
+            if (!c.live) break;
+            float z = c.boundsMin.Z;
+            if (c.body == null)
+            {
+                Scan(openBodies, c, z);
+                openStatic.Add(c);
+            }
+            else
+            {
+                Scan(openStatic, c, z);
+                Scan(openBodies, c, z);
+                openBodies.Add(c);
+            }
+        }
+        openStatic.Clear();
+        openBodies.Clear();
+    }
+
+    void Scan(List<Collider> open, Collider c, float z)
+    {
+        int kept = 0;
+        for (int k = 0; k < open.Count; k++)
+        {
+            var o = open[k];
+            if (o.boundsMax.Z < z) continue;
+            open[kept++] = o;
+            if (o.boundsMax.X < c.boundsMin.X || o.boundsMin.X > c.boundsMax.X) continue;
+            if (o.boundsMax.Y < c.boundsMin.Y || o.boundsMin.Y > c.boundsMax.Y) continue;
+            Consider(o, c);
+        }
+        if (kept < open.Count) open.RemoveRange(kept, open.Count - kept);
+    }
+
+    void Consider(Collider o, Collider c)
+    {
+        var ob = o.body;
+        var cb = c.body;
+        // The colliders of one body never meet each other.
+        if (ob != null && ob == cb) return;
+        if (o.isTrigger || c.isTrigger)
+        {
+            candidates.Add(new CandidatePair(o, c, true));
+            return;
+        }
+        if ((ob != null && ob.dynamic) || (cb != null && cb.dynamic))
+            candidates.Add(new CandidatePair(o, c, false));
+    }
+
+    void MoveBodies(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (!b.dynamic) continue;
+            for (int k = 0; k < candidates.Count; k++)
+            {
+                var pair = candidates[k];
+                if (pair.IsTrigger) continue;
+                Collider other;
+                if (pair.A.body == b) other = pair.B;
+                else if (pair.B.body == b) other = pair.A;
+                else continue;
+                if (!b.obstacles.Contains(other)) b.obstacles.Add(other);
+            }
+            Move(b, dt);
+        }
+    }
+
+    void Move(Rigidbody b, float dt)
+    {
+        var v = b.stepVelocity;
+        // Moving at the mean of the velocities before and after gravity traces the exact parabola,
+        // so a jump reaches the height its numbers promise whatever the step.
+        var moving = b.useGravity ? v - Gravity * (0.5f * dt) : v;
+        int substeps = 1;
+        if (b.solids.Count > 0)
+        {
+            float thinnest = float.PositiveInfinity;
+            for (int k = 0; k < b.solids.Count; k++) thinnest = MathF.Min(thinnest, b.solids[k].shape.SmallestHalfExtent);
+            // Never move more than half the body's thinnest half-extent at once: it then cannot reach
+            // past the middle of anything it enters, so it is always pushed back out the near side.
+            float maxTravel = Math.Clamp(0.5f * thinnest, MinSubstepTravel, MaxSubstepTravel);
+            float travel = MathF.Max(Largest(v), Largest(moving)) * dt;
+            float needed = MathF.Ceiling(travel / maxTravel);
+            if (needed > 1) substeps = needed >= MaxSubsteps ? MaxSubsteps : (int)needed;
+        }
+        float h = dt / substeps;
+        var moved = Vector3.Zero;
+        for (int s = 0; s < substeps; s++)
+        {
+            var d = moving * h;
+            Shift(b, d);
+            moved += d;
+            Resolve(b, ref v, ref moving, ref moved);
+        }
+        if (moved != Vector3.Zero) b.transform.position += moved;
+        b.velocity = v;
+    }
+
+    static float Largest(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+
+    void Resolve(Rigidbody b, ref Vector3 v, ref Vector3 moving, ref Vector3 moved)
+    {
+        if (b.obstacles.Count == 0) return;
+        for (int pass = 0; pass < ResolvePasses; pass++)
+        {
+            bool pushed = false;
+            for (int k = 0; k < b.obstacles.Count; k++)
+            {
+                var o = b.obstacles[k];
+                for (int m = 0; m < b.solids.Count; m++)
+                {
+                    float distance = ShapeMath.SignedDistance(b.solids[m].shape, o.shape, out var normal);
+                    if (distance >= -PushTolerance) continue;
+                    var push = normal * -distance;
+                    Shift(b, push);
+                    moved += push;
+                    pushed = true;
+                    v = WithoutInto(v, normal);
+                    moving = WithoutInto(moving, normal);
+                }
+            }
+            if (!pushed) break;
+        }
+    }
+
+    static Vector3 WithoutInto(Vector3 v, Vector3 normal)
+    {
+        float into = Vector3.Dot(v, normal);
+        return into < 0 ? v - normal * into : v;
+    }
+
+    static void Shift(Rigidbody b, Vector3 delta)
+    {
+        for (int k = 0; k < b.colliders.Count; k++) b.colliders[k].shape.Translate(delta);
+    }
+
+    static Vector3 VelocityOf(Collider c) => c.body?.stepVelocity ?? Vector3.Zero;
+
+    void Detect()
+    {
+        for (int k = 0; k < candidates.Count; k++)
+        {
+            var cand = candidates[k];
+            var a = cand.A;
+            var b = cand.B;
+            float distance = ShapeMath.SignedDistance(a.shape, b.shape, out var normal);
+            if (distance > (cand.IsTrigger ? 0f : ContactSkin)) continue;
+            long key = ContactPair.MakeKey(a.id, b.id, cand.IsTrigger);
+            if (!pairIndex.TryGetValue(key, out var p))
+            {
+                p = pool.Count > 0 ? pool.Pop() : new ContactPair();
+                p.A = a;
+                p.B = b;
+                p.IsTrigger = cand.IsTrigger;
+                p.Key = key;
+                p.EnteredStep = step;
+                p.ForA.gameObject = b.gameObject;
+                p.ForA.collider = b;
+                p.ForB.gameObject = a.gameObject;
+                p.ForB.collider = a;
+                pairs.Add(p);
+                pairIndex.Add(key, p);
+                a.pairCount++;
+                b.pairCount++;
+            }
+            p.SeenStep = step;
+            if (!cand.IsTrigger)
+            {
+                var va = VelocityOf(a);
+                var vb = VelocityOf(b);
+                p.ForA.normal = normal;
+                p.ForA.relativeVelocity = vb - va;
+                p.ForB.normal = -normal;
+                p.ForB.relativeVelocity = va - vb;
+            }
+        }
+        candidates.Clear();
+    }
+
+    void CollectEvents()
+    {
+        events.Clear();
+        int kept = 0;
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var p = pairs[i];
+            if (p.Dropped)
+            {
+                Release(p);
+                continue;
+            }
+            if (p.SeenStep == step)
+            {
+                p.Phase = p.EnteredStep == step ? ContactPhase.Enter : ContactPhase.Stay;
+                pairs[kept++] = p;
+            }
+            else
+            {
+                p.Phase = ContactPhase.Exit;
+                pairIndex.Remove(p.Key);
+                p.A.pairCount--;
+                p.B.pairCount--;
+            }
+            events.Add(p);
+        }
+        if (kept < pairs.Count) pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+
+    void Dispatch()
+    {
+        var engine = Engine.Current;
+        for (int i = 0; i < events.Count; i++)
+        {
+            var p = events[i];
+            Tell(engine, p, p.A, p.B, p.ForA);
+            Tell(engine, p, p.B, p.A, p.ForB);
+        }
+        for (int i = 0; i < events.Count; i++)
+            if (events[i].Phase == ContactPhase.Exit) Release(events[i]);
+        events.Clear();
+    }
+
+    void Release(ContactPair p)
+    {
+        p.Reset();
+        pool.Push(p);
+    }
+
+    static void Tell(Engine engine, ContactPair p, Collider self, Collider other, Collision collision)
+    {
+        var obj = self.gameObject;
+        Deliver(engine, obj, p, other, collision);
+        var body = self.body;
+        if (body != null && body.gameObject != obj) Deliver(engine, body.gameObject, p, other, collision);
+    }
+
+    static void Deliver(Engine engine, GameObject obj, ContactPair p, Collider other, Collision collision)
+    {
+        var list = obj.components;
+        // A component added by a callback has not started and is skipped by the stage test.
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (p.Dropped) return;
+            var c = list[i];
+            if (c.Stage != LifeStage.Started || !c.isActiveAndEnabled) continue;
+            try
+            {
+                if (p.IsTrigger)
+                {
+                    if (p.Phase == ContactPhase.Enter) c.OnTriggerEnter(other);
+                    else if (p.Phase == ContactPhase.Stay) c.OnTriggerStay(other);
+                    else c.OnTriggerExit(other);
+                }
+                else
+                {
+                    if (p.Phase == ContactPhase.Enter) c.OnCollisionEnter(collision);
+                    else if (p.Phase == ContactPhase.Stay) c.OnCollisionStay(collision);
+                    else c.OnCollisionExit(collision);
+                }
+            }
+            catch (Exception e)
+            {
+                engine.ReportException(e, c);
+            }
+        }
     }
 }
