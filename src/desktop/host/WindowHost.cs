@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Platform = RailDash.Platform;
+
+namespace RailDash.Desktop;
+
+/// <summary>
+/// Runs the game in a resizable window: each frame it feeds the mouse and keys to the engine, runs
+/// the engine's frame with the measured frame time (drawing at stage 7) and paces itself to the
+/// game's target frame rate. F11 toggles full screen, F12 saves a screenshot into the data folder.
+/// </summary>
+public sealed class WindowHost
+{
+    readonly Platform.GameDefinition game;
+    readonly DesktopOptions options;
+    readonly InputMapper input = new();
+    Platform.Engine engine = null!;
+    GameRenderer renderer = null!;
+    string dataDirectory = "";
+    string? captureTo;
+    bool minimised;
+
+    public WindowHost(Platform.GameDefinition game, DesktopOptions options)
+    {
+        this.game = game;
+        this.options = options;
+    }
+
+    public static int Run(Platform.GameDefinition game, DesktopOptions options) => new WindowHost(game, options).Run();
+
+    public int Run()
+    {
+        try
+        {
+            dataDirectory = Platform.DataFolder.Resolve(options.DataDirectory);
+        }
+        catch (Platform.DataFolderException e)
+        {
+            Console.Error.WriteLine($"raildash: {e.Message}");
+            return 1;
+        }
+        Platform.Log.OpenFile(Path.Combine(dataDirectory, "game.log"));
+        try
+        {
+            return RunWindow();
+        }
+        finally
+        {
+            Platform.Log.CloseFile();
+        }
+    }
+
+    int RunWindow()
+    {
+        engine = new Platform.Engine(new Platform.EngineOptions
+        {
+            Scenes = game.Scenes,
+            Exceptions = Platform.ExceptionPolicy.LogAndContinue,
+            Prefs = Platform.PreferenceStore.Open(dataDirectory),
+            Settings = Platform.GameSettings.Load(dataDirectory),
+            Seed = options.Seed ?? Environment.TickCount,
+            DataDirectory = dataDirectory,
+            QuickStart = options.QuickStart,
+        });
+        engine.Ui.Textures.DataDirectory = dataDirectory;
+        engine.Services.Opener = Platform.DesktopOpener.Open;
+        engine.Services.Clipboard = static text => Raylib.SetClipboardText(text);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "RailDash");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("raildash: cannot open a window (is a display available?)");
+            return 1;
+        }
+        // Escape is the game's pause key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        int fps = engine.Services.TargetFrameRate;
+        Raylib.SetTargetFPS(fps);
+
+        var audio = RaylibAudioBackend.TryOpen();
+        if (audio != null) engine.Audio.SetBackend(audio);
+        SoundBank.RegisterAll(engine.Audio);
+
+        renderer = new GameRenderer(engine, FontCache.FindSystemFont());
+        try
+        {
+            engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            game.Configure?.Invoke(engine);
+            engine.Draw = DrawFrame;
+            engine.Boot(0);
+            Loop(ref fps);
+            if (options.ScreenshotPath != null) DrawOnly(options.ScreenshotPath);
+        }
+        finally
+        {
+            engine.Draw = null;
+            renderer.Dispose();
+            engine.Audio.Shutdown();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    void Loop(ref int fps)
+    {
+        var watch = Stopwatch.StartNew();
+        double last = watch.Elapsed.TotalSeconds;
+        int frames = 0;
+        while (!Raylib.WindowShouldClose() && !engine.Services.QuitRequested)
+        {
+            if (options.Frames is int limit && frames >= limit) break;
+            double now = watch.Elapsed.TotalSeconds;
+            float measured = frames == 0 ? 1f / Math.Max(1, fps) : (float)(now - last);
+            last = now;
+
+            input.Update(engine.Input);
+            if (input.FullScreenToggled) Raylib.ToggleBorderlessWindowed();
+            if (input.ScreenshotWanted) captureTo = ScreenshotName();
+            TrackMinimise();
+
+            engine.Frame(options.FrameTime ?? measured);
+            engine.Audio.Update();
+            frames++;
+
+            if (engine.Services.TargetFrameRate != fps)
+            {
+                fps = engine.Services.TargetFrameRate;
+                Raylib.SetTargetFPS(fps);
+            }
+        }
+    }
+
+    void DrawFrame(Platform.Engine e)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        renderer.Draw(e, w, h);
+        if (captureTo != null)
+        {
+            if (GameRenderer.SaveScreen(captureTo)) Platform.Log.Info($"screenshot saved to {captureTo}");
+            captureTo = null;
+        }
+        Raylib.EndDrawing();
+    }
+
+    // The last frame once more, written out before the window closes.
+    void DrawOnly(string path)
+    {
+        captureTo = path;
+        DrawFrame(engine);
+    }
+
+    string ScreenshotName()
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string path = Path.Combine(dataDirectory, $"screenshot-{stamp}.png");
+        for (int n = 2; File.Exists(path); n++) path = Path.Combine(dataDirectory, $"screenshot-{stamp}-{n}.png");
+        return path;
+    }
+
+    // A minimised window is the desktop's paused application.
+    void TrackMinimise()
+    {
+        bool now = Raylib.IsWindowMinimized();
+        if (now == minimised) return;
+        minimised = now;
+        engine.BroadcastApplicationPause(now);
+    }
+}

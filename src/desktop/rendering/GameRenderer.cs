@@ -1,0 +1,75 @@
+using Raylib_cs;
+using Platform = RailDash.Platform;
+
+namespace RailDash.Desktop;
+
+/// <summary>
+/// Draws one frame of the game into the window: the scene, the UI canvases, the host's notices and
+/// whatever overlay the host adds on top (the ad cards hook in here). Owns every GPU resource the
+/// drawing needs and unloads them when disposed. Needs an open window.
+/// </summary>
+public sealed class GameRenderer : IDisposable
+{
+    const double NoticeSeconds = 2.5;
+
+    readonly TextureCache textures = new();
+    readonly FontCache fonts;
+    readonly SceneRenderer scene;
+    readonly UiRenderer ui;
+
+    public GameRenderer(Platform.Engine engine, string? fontPath)
+    {
+        fonts = new FontCache(fontPath);
+        scene = new SceneRenderer(textures, engine.Ui.Textures);
+        ui = new UiRenderer(fonts, textures);
+    }
+
+    /// <summary>Drawn over everything else, for full-window cards and banners.</summary>
+    public Action<Platform.Engine, int, int>? Overlay { get; set; }
+
+    public int ShapesDrawn => scene.ShapesDrawn;
+
+    /// <summary>Draws the frame between the caller's BeginDrawing and EndDrawing.</summary>
+    public void Draw(Platform.Engine engine, int width, int height)
+    {
+        scene.Draw(engine, width, height);
+        ui.Draw(engine, width, height);
+        var services = engine.Services;
+        if (services.ShareNotice != null)
+        {
+            double age = engine.Clock.UnscaledTime - services.ShareNoticeAt;
+            if (age >= 0 && age < NoticeSeconds) ui.DrawNotice(services.ShareNotice, width, height, (float)Math.Min(1.0, (NoticeSeconds - age) * 2));
+        }
+        Overlay?.Invoke(engine, width, height);
+        textures.EndFrame();
+        fonts.EndFrame();
+    }
+
+    /// <summary>Writes what has been drawn so far this frame to a PNG file; false (logged) when it cannot.</summary>
+    public static bool SaveScreen(string path)
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Platform.Log.Error($"cannot write screenshot {path}: {e.Message}");
+            return false;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok) Platform.Log.Error($"cannot write screenshot {path}");
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        ui.Dispose();
+        scene.Dispose();
+        fonts.Dispose();
+        textures.Dispose();
+    }
+}

@@ -1,0 +1,83 @@
+namespace RailDash.Desktop;
+
+/// <summary>
+/// A text label broken into lines for one pixel size and width; worked out again only when the text,
+/// the size or the width changes, so steady labels cost no allocation.
+/// </summary>
+public sealed class LabelLayout
+{
+    public readonly record struct Line(int Start, int Length, float Width);
+
+    public string? Text;
+    public float Pixels;
+    public float MaxWidth;
+    public bool Wrap;
+    public FontCache.Face? Face;
+    public readonly List<Line> Lines = new(2);
+    /// <summary>Frame the label was last drawn in (stale layouts are dropped).</summary>
+    public int LastUsed;
+
+    public bool Matches(string text, float pixels, float maxWidth, bool wrap, FontCache.Face face)
+        => ReferenceEquals(text, Text) && pixels == Pixels && maxWidth == MaxWidth && wrap == Wrap && face == Face;
+
+    public void Build(string text, float pixels, float maxWidth, bool wrap, FontCache.Face face, float spacing)
+    {
+        Text = text;
+        Pixels = pixels;
+        MaxWidth = maxWidth;
+        Wrap = wrap;
+        Face = face;
+        Lines.Clear();
+        int lineStart = 0, lastBreak = -1;
+        float width = 0, widthAtBreak = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char ch = text[i];
+            if (ch == '\n')
+            {
+                Lines.Add(new Line(lineStart, i - lineStart, width));
+                lineStart = i + 1;
+                lastBreak = -1;
+                width = 0;
+                continue;
+            }
+            if (char.IsLowSurrogate(ch)) continue;
+            float advance = Advance(face, Codepoint(text, i), pixels) + spacing;
+            if (wrap && width + advance > maxWidth && i > lineStart && ch != ' ')
+            {
+                if (lastBreak > lineStart)
+                {
+                    // Break at the last space; the space itself is dropped.
+                    Lines.Add(new Line(lineStart, lastBreak - lineStart, widthAtBreak));
+                    width -= widthAtBreak + Advance(face, ' ', pixels) + spacing;
+                    lineStart = lastBreak + 1;
+                }
+                else
+                {
+                    Lines.Add(new Line(lineStart, i - lineStart, width));
+                    lineStart = i;
+                    width = 0;
+                }
+                lastBreak = -1;
+            }
+            if (ch == ' ')
+            {
+                lastBreak = i;
+                widthAtBreak = width;
+            }
+            width += advance;
+        }
+        Lines.Add(new Line(lineStart, text.Length - lineStart, width));
+    }
+
+    public static int Codepoint(string text, int i)
+        => char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? char.ConvertToUtf32(text[i], text[i + 1]) : text[i];
+
+    public static unsafe float Advance(FontCache.Face face, int codepoint, float pixels)
+    {
+        int index = face.Glyph.TryGetValue(codepoint, out int g) ? g : face.Fallback;
+        var font = face.Font;
+        int adv = font.Glyphs[index].AdvanceX;
+        return (adv != 0 ? adv : font.Recs[index].Width) * pixels / face.Size;
+    }
+}

@@ -1,0 +1,289 @@
+using System.Numerics;
+using Raylib_cs;
+using Platform = RailDash.Platform;
+
+namespace RailDash.Desktop;
+
+/// <summary>
+/// Draws the scene through the main camera: a sky, every visible shape lit by the scene's light with
+/// fog, and a soft shadow on the ground under moving bodies. Shapes the visibility pass found outside
+/// the view volume or beyond their layer's cull distance are skipped.
+/// The world is left-handed, the drawing right-handed: every position and rotation is mirrored in z on
+/// the way, so what lies at +x in the world is on the right of the picture.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    static readonly Platform.Light DefaultLight = new();
+    static readonly Comparison<(float, Platform.ShapeRenderer)> FarthestFirst = static (a, b) => b.Item1.CompareTo(a.Item1);
+
+    readonly LitShader shader = new();
+    readonly ShapeMeshes meshes = new();
+    readonly TextureCache textures;
+    readonly Platform.TextureLibrary library;
+    Material material;
+
+    readonly List<Platform.ShapeRenderer> opaque = new(4096);
+    readonly List<(float, Platform.ShapeRenderer)> transparent = new(256);
+    readonly List<Platform.Rigidbody> bodies = new(16);
+    readonly List<Platform.ShapeRenderer> casters = new(16);
+    readonly List<Platform.BoxCollider> grounds = new(512);
+    Texture2D whiteTexture;
+
+    /// <summary>Shapes drawn in the last frame (capsules count once).</summary>
+    public int ShapesDrawn { get; private set; }
+
+    public unsafe SceneRenderer(TextureCache textures, Platform.TextureLibrary library)
+    {
+        this.textures = textures;
+        this.library = library;
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    public void Draw(Platform.Engine engine, int width, int height)
+    {
+        ShapesDrawn = 0;
+        var cam = Platform.Camera.main;
+        if (cam == null)
+        {
+            Raylib.ClearBackground(new Color(20, 24, 32, 255));
+            return;
+        }
+        Collect(engine);
+        var light = FindLight(engine) ?? DefaultLight;
+        DrawSky(cam, light, width, height);
+
+        var ct = cam.transform;
+        var eye = Platform.Camera.Mirror(ct.position);
+        var camera = new Camera3D
+        {
+            Position = eye,
+            Target = eye + Platform.Camera.Mirror(ct.forward),
+            Up = Platform.Camera.Mirror(ct.up),
+            FovY = cam.orthographic ? cam.orthographicSize * 2f : cam.fieldOfView,
+            Projection = cam.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(Math.Max(0.01f, cam.nearClipPlane), Math.Max(cam.nearClipPlane + 0.1f, cam.farClipPlane));
+        Raylib.BeginMode3D(camera);
+
+        Vector3 lightDir = light == DefaultLight ? Vector3.Normalize(new Vector3(-0.35f, -1f, -0.45f)) : Platform.Camera.Mirror(light.transform.forward);
+        shader.SetFrame(lightDir, RayColor.Rgb(light.color, light.intensity), RayColor.Rgb(light.ambient), eye,
+            new Vector2(light.fogStart, light.fogEnd), RayColor.Rgb(light.fogColor));
+
+        for (int i = 0; i < opaque.Count; i++) DrawShape(opaque[i]);
+        DrawShadows();
+        if (transparent.Count > 0)
+        {
+            var camPos = ct.position;
+            for (int i = 0; i < transparent.Count; i++)
+                transparent[i] = (Vector3.DistanceSquared(transparent[i].Item2.transform.position, camPos), transparent[i].Item2);
+            transparent.Sort(FarthestFirst);
+            for (int i = 0; i < transparent.Count; i++) DrawShape(transparent[i].Item2);
+        }
+        Raylib.EndMode3D();
+        opaque.Clear();
+        transparent.Clear();
+        bodies.Clear();
+        casters.Clear();
+        grounds.Clear();
+    }
+
+    void Collect(Platform.Engine engine)
+    {
+        var all = engine.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            switch (all[i])
+            {
+                case Platform.ShapeRenderer r when r.isVisible && r.isActiveAndEnabled:
+                    if (r.color.a < 0.999f) transparent.Add((0f, r));
+                    else opaque.Add(r);
+                    if (r.castsShadow) casters.Add(r);
+                    break;
+                case Platform.Rigidbody b when b.isActiveAndEnabled:
+                    bodies.Add(b);
+                    break;
+                case Platform.BoxCollider c when !c.isTrigger && c.isActiveAndEnabled:
+                    grounds.Add(c);
+                    break;
+            }
+        }
+    }
+
+    static Platform.Light? FindLight(Platform.Engine engine)
+    {
+        var all = engine.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Platform.Light l && l.isActiveAndEnabled) return l;
+        return null;
+    }
+
+    static void DrawSky(Platform.Camera cam, Platform.Light light, int width, int height)
+    {
+        var horizon = RayColor.From(light.fogColor);
+        var top = RayColor.From(cam.backgroundColor);
+        var ct = cam.transform;
+        var flat = new Vector3(ct.forward.X, 0, ct.forward.Z);
+        if (flat.LengthSquared() < 1e-6f)
+        {
+            Raylib.ClearBackground(top);
+            return;
+        }
+        // Where the horizon meets the screen: a far point straight ahead at eye height.
+        var far = ct.position + Vector3.Normalize(flat) * (cam.farClipPlane * 0.9f);
+        var s = cam.WorldToScreenPoint(far, width, height);
+        int horizonY = (int)Math.Clamp(height - s.Y, 0, height);
+        Raylib.ClearBackground(horizon);
+        if (horizonY > 0) Raylib.DrawRectangleGradientV(0, 0, width, horizonY, top, horizon);
+    }
+
+    unsafe void DrawShape(Platform.ShapeRenderer r)
+    {
+        var t = r.transform;
+        var q = t.rotation;
+        // The rotation mirrored in z: the same turn seen in the right-handed drawing space.
+        var rot = new Quaternion(-q.X, -q.Y, q.Z, q.W);
+        var scale = r.size * t.lossyScale;
+        var center = Platform.Camera.Mirror(t.TransformPoint(r.offset));
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RayColor.From(r.color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = ShapeTexture(r);
+        shader.SetLit(r.lit);
+        var place = Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(center);
+        switch (r.shape)
+        {
+            case Platform.ShapeKind.Box:
+                Draw(meshes.Box, Matrix4x4.CreateScale(scale) * place);
+                break;
+            case Platform.ShapeKind.Sphere:
+                Draw(meshes.Sphere, Matrix4x4.CreateScale(scale) * place);
+                break;
+            case Platform.ShapeKind.Cylinder:
+                Draw(meshes.Cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(scale) * place);
+                break;
+            case Platform.ShapeKind.Plane:
+                Draw(meshes.Plane, Matrix4x4.CreateScale(scale.X, 1f, scale.Z) * place);
+                break;
+            case Platform.ShapeKind.Capsule:
+                // A body and two round caps, so the caps stay round however tall the capsule is.
+                float cap = Math.Min(Math.Min(scale.X, scale.Z), scale.Y);
+                float body = scale.Y - cap;
+                if (body > 0.001f) Draw(meshes.Cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(scale.X, body, scale.Z) * place);
+                Draw(meshes.Hemisphere, Matrix4x4.CreateScale(scale.X, cap, scale.Z) * Matrix4x4.CreateTranslation(0, body * 0.5f, 0) * place);
+                Draw(meshes.Hemisphere, Matrix4x4.CreateScale(scale.X, cap, scale.Z) * Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0, -body * 0.5f, 0) * place);
+                break;
+        }
+        ShapesDrawn++;
+    }
+
+    void Draw(Mesh mesh, Matrix4x4 model) => Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
+
+    Texture2D ShapeTexture(Platform.ShapeRenderer r)
+    {
+        if (r.texture == null) return whiteTexture;
+        var source = library.Get(r.texture);
+        return source != null && textures.TryGet(source, out var tex) ? tex : whiteTexture;
+    }
+
+    unsafe void DrawShadows()
+    {
+        if (bodies.Count == 0 && casters.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        shader.SetLit(false);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = whiteTexture;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            Footprint(b, out var foot, out float radius);
+            Shadow(foot, radius, b.transform);
+        }
+        for (int i = 0; i < casters.Count; i++)
+        {
+            var r = casters[i];
+            var t = r.transform;
+            var scale = r.size * t.lossyScale;
+            var c = t.TransformPoint(r.offset);
+            Shadow(new Vector3(c.X, c.Y - scale.Y * 0.5f, c.Z), 0.5f * Math.Max(scale.X, scale.Z), t);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    static void Footprint(Platform.Rigidbody b, out Vector3 foot, out float radius)
+    {
+        var t = b.transform;
+        var s = t.lossyScale;
+        var capsule = b.GetComponent<Platform.CapsuleCollider>();
+        if (capsule != null)
+        {
+            var c = t.TransformPoint(capsule.center);
+            foot = new Vector3(c.X, c.Y - capsule.height * 0.5f * s.Y, c.Z);
+            radius = capsule.radius * Math.Max(s.X, s.Z);
+            return;
+        }
+        var sphere = b.GetComponent<Platform.SphereCollider>();
+        if (sphere != null)
+        {
+            var c = t.TransformPoint(sphere.center);
+            foot = new Vector3(c.X, c.Y - sphere.radius * s.Y, c.Z);
+            radius = sphere.radius * Math.Max(s.X, s.Z);
+            return;
+        }
+        var box = b.GetComponent<Platform.BoxCollider>();
+        if (box != null)
+        {
+            var c = t.TransformPoint(box.center);
+            foot = new Vector3(c.X, c.Y - box.size.Y * 0.5f * s.Y, c.Z);
+            radius = 0.5f * Math.Max(box.size.X * s.X, box.size.Z * s.Z);
+            return;
+        }
+        foot = t.position;
+        radius = 0.5f;
+    }
+
+    unsafe void Shadow(Vector3 foot, float radius, Platform.Transform owner)
+    {
+        if (!GroundBelow(foot, owner, out float ground)) return;
+        float lift = foot.Y - ground;
+        if (lift > 12f) return;
+        float fade = Math.Clamp(1f - lift / 12f, 0.15f, 1f);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color((byte)0, (byte)0, (byte)0, (byte)(110 * fade));
+        float size = radius * (1f + lift * 0.08f);
+        var at = Platform.Camera.Mirror(new Vector3(foot.X, ground + 0.03f, foot.Z));
+        Draw(meshes.Disc, Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(at));
+    }
+
+    // The highest solid box top under the point and not above it (the body's own colliders aside).
+    bool GroundBelow(Vector3 foot, Platform.Transform owner, out float ground)
+    {
+        ground = float.MinValue;
+        for (int i = 0; i < grounds.Count; i++)
+        {
+            var c = grounds[i];
+            var t = c.transform;
+            if (t.IsChildOf(owner)) continue;
+            var center = t.TransformPoint(c.center);
+            var half = c.size * t.lossyScale * 0.5f;
+            half = Vector3.Abs(half);
+            if (foot.X < center.X - half.X || foot.X > center.X + half.X || foot.Z < center.Z - half.Z || foot.Z > center.Z + half.Z) continue;
+            float top = center.Y + half.Y;
+            if (top <= foot.Y + 0.25f && top > ground) ground = top;
+        }
+        return ground > float.MinValue;
+    }
+
+    public void Dispose()
+    {
+        shader.Dispose();
+        meshes.Dispose();
+        // The material's shader is ours; only its map array belongs to the material.
+        UnloadMaterialMaps();
+    }
+
+    unsafe void UnloadMaterialMaps()
+    {
+        Raylib.MemFree(material.Maps);
+        material.Maps = null;
+    }
+}

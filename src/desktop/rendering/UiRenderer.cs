@@ -1,0 +1,267 @@
+using System.Numerics;
+using Raylib_cs;
+using Platform = RailDash.Platform;
+
+namespace RailDash.Desktop;
+
+/// <summary>
+/// Draws the UI canvases over the scene: images with their colour, sprite and fill amount, text in the
+/// TrueType font at its real pixel size, sliders, and buttons that look lighter under the pointer and
+/// darker while pressed. Children of scroll views are clipped to the view.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    const int LayoutSweepFrames = 600;
+    static readonly Platform.Color ButtonFace = Platform.Color.FromBytes(40, 110, 220);
+
+    readonly FontCache fonts;
+    readonly TextureCache textures;
+    readonly Dictionary<Platform.Text, LabelLayout> layouts = new();
+    readonly List<Platform.Text> staleLayouts = new();
+    int frame;
+    int screenHeight;
+    Platform.ScreenRect currentClip;
+    bool clipping;
+
+    public UiRenderer(FontCache fonts, TextureCache textures)
+    {
+        this.fonts = fonts;
+        this.textures = textures;
+    }
+
+    /// <summary>Draws every canvas; the draw list is laid out afresh for this screen size.</summary>
+    public void Draw(Platform.Engine engine, int width, int height)
+    {
+        frame++;
+        screenHeight = height;
+        var ui = engine.Ui;
+        ui.CollectDrawList(engine, width, height);
+        var list = ui.DrawList;
+        var screen = new Platform.ScreenRect(0, 0, width, height);
+        currentClip = screen;
+        clipping = false;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            SetClip(e.Clip, screen);
+            if (e.Rect.width <= 0 || e.Rect.height <= 0) continue;
+            switch (e.Widget)
+            {
+                case Platform.Image image:
+                    DrawImage(image, e.Rect, e.UnitScale);
+                    break;
+                case Platform.Text text:
+                    DrawText(text, e.Rect, e.UnitScale);
+                    break;
+                case Platform.Button button when button.GetComponent<Platform.Image>() == null:
+                    DrawRect(e.Rect, RayColor.Tinted(ButtonFace, button.StateColor), 12f * e.UnitScale);
+                    break;
+                case Platform.Slider slider:
+                    DrawSlider(slider, e.Rect, e.UnitScale);
+                    break;
+            }
+        }
+        if (clipping) Raylib.EndScissorMode();
+        if (frame % LayoutSweepFrames == 0) SweepLayouts();
+    }
+
+    void SetClip(Platform.ScreenRect clip, Platform.ScreenRect screen)
+    {
+        if (clip == currentClip) return;
+        if (clipping) Raylib.EndScissorMode();
+        currentClip = clip;
+        clipping = clip != screen;
+        if (clipping) Raylib.BeginScissorMode((int)clip.x, (int)(screenHeight - clip.yMax), (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
+    }
+
+    // Screen rectangles count y up from the bottom; the window counts down from the top.
+    Rectangle ToWindow(Platform.ScreenRect r) => new(r.x, screenHeight - r.yMax, r.width, r.height);
+
+    void DrawRect(Platform.ScreenRect r, Color color, float radius)
+    {
+        var rect = ToWindow(r);
+        if (color.A == 0) return;
+        if (radius <= 0.5f) Raylib.DrawRectangleRec(rect, color);
+        else Raylib.DrawRectangleRounded(rect, Math.Min(1f, 2f * radius / Math.Max(1f, Math.Min(rect.Width, rect.Height))), 6, color);
+    }
+
+    void DrawImage(Platform.Image image, Platform.ScreenRect r, float unit)
+    {
+        var tint = image.color;
+        var button = image.GetComponent<Platform.Button>();
+        if (button != null && button.isActiveAndEnabled) tint = Mul(tint, button.StateColor);
+        float fill = image.fillAmount;
+        if (fill <= 0f) return;
+        var color = RayColor.From(tint);
+        if (color.A == 0) return;
+        bool textured = false;
+        Texture2D tex = default;
+        if (image.sprite != null) textured = textures.TryGet(image.sprite.texture, out tex);
+
+        if (textured && image.preserveAspect && tex.Width > 0 && tex.Height > 0)
+        {
+            float aspect = tex.Width / (float)tex.Height;
+            float w = r.width, h = r.height;
+            if (w / h > aspect) w = h * aspect; else h = w / aspect;
+            r = new Platform.ScreenRect(r.x + (r.width - w) * 0.5f, r.y + (r.height - h) * 0.5f, w, h);
+        }
+
+        if (image.fillMethod == Platform.FillMethod.Radial360 && fill < 1f)
+        {
+            var c = ToWindow(r);
+            var center = new Vector2(c.X + c.Width * 0.5f, c.Y + c.Height * 0.5f);
+            Raylib.DrawCircleSector(center, Math.Min(c.Width, c.Height) * 0.5f, -90f, -90f + 360f * fill, 48, color);
+            return;
+        }
+
+        // The filled part, and the same part of the sprite.
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        if (fill < 1f)
+        {
+            if (image.fillMethod == Platform.FillMethod.Horizontal)
+            {
+                float w = r.width * fill;
+                if (image.fillOrigin == 0) { r = r with { width = w }; u1 = fill; }
+                else { r = r with { x = r.xMax - w, width = w }; u0 = 1 - fill; }
+            }
+            else
+            {
+                float h = r.height * fill;
+                if (image.fillOrigin == 0) { r = r with { height = h }; v0 = 1 - fill; }
+                else { r = r with { y = r.yMax - h, height = h }; v1 = fill; }
+            }
+        }
+        if (!textured)
+        {
+            DrawRect(r, color, image.cornerRadius * unit);
+            return;
+        }
+        var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
+        Raylib.DrawTexturePro(tex, src, ToWindow(r), Vector2.Zero, 0f, color);
+    }
+
+    static Platform.Color Mul(Platform.Color a, Platform.Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
+
+    void DrawSlider(Platform.Slider s, Platform.ScreenRect r, float unit)
+    {
+        float radius = Math.Min(r.width, r.height) * 0.5f;
+        DrawRect(r, RayColor.From(s.backgroundColor), radius);
+        float t = s.normalizedValue;
+        var fill = s.direction switch
+        {
+            Platform.SliderDirection.LeftToRight => r with { width = r.width * t },
+            Platform.SliderDirection.RightToLeft => r with { x = r.xMax - r.width * t, width = r.width * t },
+            Platform.SliderDirection.BottomToTop => r with { height = r.height * t },
+            _ => r with { y = r.yMax - r.height * t, height = r.height * t },
+        };
+        if (t > 0) DrawRect(fill, RayColor.From(s.fillColor), Math.Min(radius, Math.Min(fill.width, fill.height) * 0.5f));
+        if (!s.showHandle) return;
+        bool across = s.direction is Platform.SliderDirection.LeftToRight or Platform.SliderDirection.RightToLeft;
+        var end = across
+            ? new Vector2(s.direction == Platform.SliderDirection.LeftToRight ? fill.xMax : fill.x, r.y + r.height * 0.5f)
+            : new Vector2(r.x + r.width * 0.5f, s.direction == Platform.SliderDirection.BottomToTop ? fill.yMax : fill.y);
+        float handle = Math.Max(6f * unit, (across ? r.height : r.width) * 0.8f);
+        Raylib.DrawCircleV(new Vector2(end.X, screenHeight - end.Y), handle, RayColor.From(s.handleColor));
+    }
+
+    void DrawText(Platform.Text label, Platform.ScreenRect r, float unit)
+    {
+        string text = label.text;
+        if (string.IsNullOrEmpty(text) || label.color.a <= 0) return;
+        float pixels = Math.Max(1f, label.fontSize * unit);
+        var face = fonts.For(pixels);
+        float spacing = fonts.IsBuiltin ? pixels / 10f : 0f;
+        if (!layouts.TryGetValue(label, out var layout))
+        {
+            layout = new LabelLayout();
+            layouts[label] = layout;
+        }
+        if (!layout.Matches(text, pixels, r.width, label.wrap, face)) layout.Build(text, pixels, r.width, label.wrap, face, spacing);
+        layout.LastUsed = frame;
+
+        float lineHeight = pixels * 1.12f;
+        float total = lineHeight * (layout.Lines.Count - 1) + pixels;
+        int column = (int)label.alignment % 3, row = (int)label.alignment / 3;
+        // Window y of the first line's top.
+        float top = row switch
+        {
+            0 => screenHeight - r.yMax,
+            1 => screenHeight - r.yMax + (r.height - total) * 0.5f,
+            _ => screenHeight - r.y - total,
+        };
+        var color = RayColor.From(label.color);
+        var shade = new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.7f));
+        float o = Math.Max(1f, pixels / 18f);
+        for (int li = 0; li < layout.Lines.Count; li++)
+        {
+            var line = layout.Lines[li];
+            float x = column switch
+            {
+                0 => r.x,
+                1 => r.x + (r.width - line.Width) * 0.5f,
+                _ => r.xMax - line.Width,
+            };
+            float y = top + li * lineHeight;
+            if (label.outline)
+            {
+                DrawLine(text, line, face, pixels, spacing, x - o, y, shade);
+                DrawLine(text, line, face, pixels, spacing, x + o, y, shade);
+                DrawLine(text, line, face, pixels, spacing, x, y - o, shade);
+                DrawLine(text, line, face, pixels, spacing, x, y + o, shade);
+            }
+            DrawLine(text, line, face, pixels, spacing, x, y, color);
+        }
+    }
+
+    static unsafe void DrawLine(string text, LabelLayout.Line line, FontCache.Face face, float pixels, float spacing, float x, float y, Color color)
+    {
+        var font = face.Font;
+        float scale = pixels / face.Size;
+        float pad = font.GlyphPadding;
+        // Whole pixels when the atlas matches the size, so glyphs land on the pixel grid.
+        x = MathF.Round(x);
+        y = MathF.Round(y);
+        int end = line.Start + line.Length;
+        for (int i = line.Start; i < end; i++)
+        {
+            char ch = text[i];
+            if (char.IsLowSurrogate(ch)) continue;
+            int cp = LabelLayout.Codepoint(text, i);
+            int index = face.Glyph.TryGetValue(cp, out int g) ? g : face.Fallback;
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (cp != ' ' && cp != '\t')
+            {
+                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                var dst = new Rectangle(x + (glyph.OffsetX - pad) * scale, y + (glyph.OffsetY - pad) * scale, src.Width * scale, src.Height * scale);
+                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, color);
+            }
+            x += (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) * scale + spacing;
+        }
+    }
+
+    void SweepLayouts()
+    {
+        foreach (var pair in layouts)
+            if (frame - pair.Value.LastUsed > LayoutSweepFrames) staleLayouts.Add(pair.Key);
+        for (int i = 0; i < staleLayouts.Count; i++) layouts.Remove(staleLayouts[i]);
+        staleLayouts.Clear();
+    }
+
+    /// <summary>A short notice at the bottom centre (for instance after the game copied a share text).</summary>
+    public void DrawNotice(string text, int width, int height, float alpha)
+    {
+        float unit = Platform.Canvas.DefaultScaleFactor(width, height);
+        float pixels = 26f * unit;
+        var face = fonts.For(pixels);
+        float spacing = fonts.IsBuiltin ? pixels / 10f : 0f;
+        float w = 0;
+        for (int i = 0; i < text.Length; i++) w += LabelLayout.Advance(face, text[i], pixels) + spacing;
+        float pad = 16f * unit;
+        var box = new Rectangle((width - w) * 0.5f - pad, height - 110f * unit, w + 2 * pad, pixels + pad);
+        Raylib.DrawRectangleRounded(box, 0.5f, 6, new Color((byte)20, (byte)20, (byte)28, (byte)(210 * alpha)));
+        DrawLine(text, new LabelLayout.Line(0, text.Length, w), face, pixels, spacing, box.X + pad, box.Y + pad * 0.5f, new Color((byte)255, (byte)255, (byte)255, (byte)(255 * alpha)));
+    }
+
+    public void Dispose() => layouts.Clear();
+}
