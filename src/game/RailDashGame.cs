@@ -9,5 +9,6 @@ public static class RailDashGame
     {
         Scenes = GameScenes.All,
         GameAssembly = typeof(RailDashGame).Assembly,
+        Runner = static () => Playermuving.player?.gameObject,
     };
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RailDash.Platform;
 
 namespace RailDash.Game;
@@ -7,6 +8,27 @@ public static class GameScene
 {
     public static void Build()
     {
-        new GameObject("World");
+        // The data store first: the runner reads the chosen character at its set-up.
+        new GameObject("managerdata").AddComponent<managerdata>();
+        new GameObject("Manageritem").AddComponent<Manageritem>();
+
+        var sun = new GameObject("Sun");
+        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<Light>();
+
+        TrackBuilder.Build();
+        RunnerBuilder.Build();
+
+        var cam = new GameObject("Main Camera");
+        cam.transform.position = RunnerBuilder.StartPosition + new Vector3(0f, 3.4f, -6.5f);
+        var camera = cam.AddComponent<Camera>();
+        camera.fieldOfView = 60f;
+        camera.farClipPlane = 400f;
+        cam.AddComponent<PlainFollowCamera>();
+
+        var controls = new GameObject("controls");
+        controls.AddComponent<SwipeControls>();
+        controls.AddComponent<input>();
+        controls.AddComponent<KeyRunStarter>();
     }
 }

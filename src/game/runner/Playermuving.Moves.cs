@@ -1,0 +1,323 @@
+using System.Collections;
+using System.Numerics;
+using RailDash.Platform;
+
+namespace RailDash.Game;
+
+// Lane change, jump and roll. Each move is a routine that re-checks what it depends on after every wait.
+public partial class Playermuving
+{
+    static readonly WaitSeconds WaitMilli = Wait.Seconds(0.001f);
+    static readonly WaitSeconds WaitTiny = Wait.Seconds(0.00001f);
+    static readonly WaitSeconds WaitJumpCheck = Wait.Seconds(0.0001f);
+    static readonly WaitSeconds WaitStopCheck = Wait.Seconds(0.02f);
+    static readonly WaitSeconds WaitRoll = Wait.Seconds(0.5f);
+    static readonly WaitSeconds WaitRightAnim = Wait.Seconds(0.3f);
+    static readonly WaitSeconds WaitLeftAnim = Wait.Seconds(0.25f);
+    static readonly WaitSeconds WaitBoardAnim = Wait.Seconds(0.4f);
+
+    static readonly Vector3 StandingCenter = new(0f, -0.08f, 0f);
+    const float StandingHeight = 1.77f;
+    static readonly Vector3 SmallCenter = new(0f, -0.45f, 0f);
+    const float SmallHeight = 1.0f;
+    const float CapsuleRadius = 0.46f;
+
+    const float LaneLeft = -2.5f, LaneMiddle = 0f, LaneRight = 2.5f;
+
+    /// <summary>Lane change toward +x (screen right).</summary>
+    public IEnumerator Muvingleft()
+    {
+        if (delayleftright && transform.position.X >= 2.5f)
+        {
+            yield return null;
+            yield break;
+        }
+        if (speedmuving <= 10.0f) yield break;
+        Soundmanager.soundmanager?.PlaySwipe();
+
+        // Queued lane changes wait here until the one before them has stopped.
+        for (int i = 0; i < 1000; i++)
+        {
+            yield return WaitMilli;
+            if (SidewaysMotionEnded())
+            {
+                rb.velocity = new Vector3(0f, rb.velocity.Y, 0f);
+                break;
+            }
+        }
+
+        poinstart = transform.position.X;
+        if (!(Manageritem.baycoin && Manageritem.baylongcoin)) transform.Translate(0f, 0f, 0.2f);
+        if (rb.velocity.X == 0f) rb.velocity = LaneChangeVelocity(mainvectory);
+
+        stylemuving = 1;
+        StartRoutine(jumptoleftorright(Manageritem.van ? "amintorightvan" : "amintoright"));
+        lastvectoryx = 15.0f;
+        StartRoutine(CheckStop());
+    }
+
+    /// <summary>Lane change toward -x (screen left).</summary>
+    public IEnumerator Muvingright()
+    {
+        if (delayleftright && transform.position.X <= -2.5f)
+        {
+            yield return null;
+            yield break;
+        }
+        if (speedmuving <= 10.0f) yield break;
+        Soundmanager.soundmanager?.PlaySwipe();
+
+        for (int i = 0; i < 1000; i++)
+        {
+            yield return WaitTiny;
+            if (SidewaysMotionEnded())
+            {
+                rb.velocity = new Vector3(0f, rb.velocity.Y, 0f);
+                break;
+            }
+        }
+
+        if (!(Manageritem.baycoin && Manageritem.baylongcoin)) transform.Translate(0f, 0f, 0.2f);
+        poinstart = transform.position.X;
+        if (rb.velocity.X == 0f) rb.velocity = LaneChangeVelocity(-mainvectory);
+
+        stylemuving = 0;
+        StartRoutine(jumptoleftorright(Manageritem.van ? "amintoleftvan" : "amintoleft"));
+        lastvectoryx = -15.0f;
+        StartRoutine(CheckStop());
+    }
+
+    bool SidewaysMotionEnded()
+    {
+        float vx = rb.velocity.X;
+        if (vx >= -1.0f && vx <= 1.0f) return true;
+        if (!(Manageritem.baycoin || Manageritem.giay || Manageritem.baylongcoin)) return false;
+        float x = transform.position.X;
+        return x == LaneLeft || x == LaneRight;
+    }
+
+    // The lateral start velocity depends on the height: a hop on a roof, a drop when higher up.
+    Vector3 LaneChangeVelocity(float lateral)
+    {
+        float y = transform.position.Y;
+        if (y <= 3.9f) return new Vector3(lateral, rb.velocity.Y, 0f);
+        if (y < 4.3f) return new Vector3(lateral, 5.0f, 0f);
+        bool flying = Manageritem.baycoin || Manageritem.baylongcoin;
+        return new Vector3(lateral, flying ? 0f : -3.5f, 0f);
+    }
+
+    /// <summary>Ends a lane change once the runner is a lane away from where it started.</summary>
+    public IEnumerator CheckStop()
+    {
+        for (int pass = 0; pass < 20; pass++)
+        {
+            float vx = rb.velocity.X;
+            if (vx > -1.0f && vx < 1.0f)
+            {
+                if (stylemuving == 1) rb.velocity = new Vector3(15.0f, 0f, 0f);
+                else if (stylemuving == 0) rb.velocity = new Vector3(-15.0f, 0f, 0f);
+            }
+            yield return WaitStopCheck;
+
+            var p = transform.position;
+            float x = Math.Clamp(p.X, poinstart - 2.5f, poinstart + 2.5f);
+            if (x != p.X) transform.position = new Vector3(x, p.Y, p.Z);
+            if (MathF.Abs(x - poinstart) >= 2.5f)
+            {
+                rb.velocity = Vector3.Zero;
+                StartRoutine(backtotruposison());
+                yield break;
+            }
+            if (touchtheship)
+            {
+                touchtheship = false;
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>Snaps the runner to the nearest lane once its sideways motion has stopped.</summary>
+    public IEnumerator backtotruposison()
+    {
+        for (int pass = 0; pass < 300; pass++)
+        {
+            yield return Wait.PhysicsStep;
+            float vx = rb.velocity.X;
+            if (vx >= -1.0f && vx <= 1.0f)
+            {
+                var p = transform.position;
+                transform.position = new Vector3(NearestLane(p.X), p.Y, p.Z);
+                break;
+            }
+        }
+        if (transform.rotation != Quaternion.Identity) transform.rotation = Quaternion.Identity;
+    }
+
+    /// <summary>The lane nearest to x; a tie goes to the lane further toward -x.</summary>
+    public static float NearestLane(float x)
+    {
+        float toLeft = MathF.Abs(x - LaneLeft);
+        float toMiddle = MathF.Abs(x - LaneMiddle);
+        float toRight = MathF.Abs(x - LaneRight);
+        if (toLeft <= toMiddle && toLeft <= toRight) return LaneLeft;
+        if (toMiddle <= toRight) return LaneMiddle;
+        return LaneRight;
+    }
+
+    /// <summary>Plays the sideways animation of a lane change for its length.</summary>
+    public IEnumerator jumptoleftorright(string stylemuving)
+    {
+        string flag;
+        WaitSeconds wait;
+        switch (stylemuving)
+        {
+            case "amintoright": flag = "muvinftoright"; wait = WaitRightAnim; break;
+            case "amintoleft": flag = "muvingtolef"; wait = WaitLeftAnim; break;
+            case "amintorightvan": flag = "phaitruot"; wait = WaitBoardAnim; break;
+            case "amintoleftvan": flag = "traitruot"; wait = WaitBoardAnim; break;
+            default: yield break;
+        }
+        animationPlayer?.SetBool(flag, true);
+        yield return wait;
+        animationPlayer?.SetBool(flag, false);
+    }
+
+    /// <summary>After a side hit while moving toward +x: back to where the lane change began.</summary>
+    public IEnumerator backlastpositionright()
+    {
+        for (int i = 0; i < 1000; i++)
+        {
+            yield return WaitMilli;
+            var p = transform.position;
+            float x = Math.Clamp(p.X, poinstart, poinstart + 2.5f);
+            if (x != p.X) transform.position = new Vector3(x, p.Y, p.Z);
+            if (x <= poinstart)
+            {
+                rb.velocity = Vector3.Zero;
+                yield break;
+            }
+        }
+        rb.velocity = Vector3.Zero;
+    }
+
+    /// <summary>After a side hit while moving toward -x: back to where the lane change began.</summary>
+    public IEnumerator backlastpositionleft()
+    {
+        for (int i = 0; i < 1000; i++)
+        {
+            yield return WaitMilli;
+            var p = transform.position;
+            float x = Math.Clamp(p.X, poinstart - 2.5f, poinstart);
+            if (x != p.X) transform.position = new Vector3(x, p.Y, p.Z);
+            if (x >= poinstart)
+            {
+                rb.velocity = Vector3.Zero;
+                yield break;
+            }
+        }
+        rb.velocity = Vector3.Zero;
+    }
+
+    /// <summary>Jumps, if a jump is allowed now; the next contact allows the next one.</summary>
+    public void Jump()
+    {
+        if (Manageritem.baylongcoin || Manageritem.baycoin || !alowjupm) return;
+        animationPlayer?.SetBool("cash", false);
+        animationPlayer?.SetBool("die", false);
+        alowjupm = false;
+        transform.Translate(0f, 0f, 0.2f);
+        Soundmanager.soundmanager?.PlaySwipe();
+        jupamin();
+        emty.emtyplayer?.jump();
+        if (Manageritem.giay)
+        {
+            rb.velocity = new Vector3(0f, 27.0f, 0f);
+            Physics.gravity = new Vector3(0f, -15.0f, 0f);
+            StartRoutine(delayforjumpdow());
+        }
+        else
+        {
+            rb.velocity = new Vector3(0f, 15.0f, 0f);
+            Physics.gravity = new Vector3(0f, -40.0f, 0f);
+        }
+        animationPlayer?.SetBool("down", false);
+        StartRoutine(FixJump());
+    }
+
+    /// <summary>Re-imposes the take-off until the body is really rising.</summary>
+    public IEnumerator FixJump()
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            yield return WaitJumpCheck;
+            if (rb.velocity.Y > 1.0f)
+            {
+                alowjupm = false;
+                yield break;
+            }
+            rb.velocity = new Vector3(0f, 15.0f, 0f);
+        }
+    }
+
+    /// <summary>The jump-shoe jump stops at height 7 and falls under a gentler gravity.</summary>
+    public IEnumerator delayforjumpdow()
+    {
+        for (int i = 0; i < 200; i++)
+        {
+            yield return WaitMilli;
+            if (transform.position.Y >= 7.0f)
+            {
+                rb.velocity = Vector3.Zero;
+                Physics.gravity = new Vector3(0f, -9.8f, 0f);
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>Roll: pushed down with the small capsule for half a second.</summary>
+    public IEnumerator Muvingdow()
+    {
+        Soundmanager.soundmanager?.PlaySwipe();
+        if (Manageritem.baylongcoin || Manageritem.baycoin) yield break;
+        bool shoes = Manageritem.giay;
+        animationPlayer?.SetBool("die", false);
+        SetCapsuleSmall();
+        if (Manageritem.van)
+        {
+            downvan?.SetActive(true);
+            SetVan(false);
+            animationPlayer?.SetBool("downhavevan", true);
+        }
+        else
+        {
+            animationPlayer?.SetBool("nam", true);
+        }
+        rb.velocity = new Vector3(0f, shoes ? -15.0f : -10.0f, 0f);
+
+        yield return WaitRoll;
+
+        // With shoes on the capsule stays small.
+        if (!shoes) SetCapsuleStanding();
+        if (Manageritem.van)
+        {
+            SetVan(true);
+            downvan?.SetActive(false);
+        }
+        animationPlayer?.SetBool("nam", false);
+        animationPlayer?.SetBool("downhavevan", false);
+    }
+
+    /// <summary>The capsule for rolling and for running in jump shoes.</summary>
+    public void SetCapsuleSmall() => ShapeCapsule(SmallCenter, SmallHeight);
+
+    public void SetCapsuleStanding() => ShapeCapsule(StandingCenter, StandingHeight);
+
+    void ShapeCapsule(Vector3 center, float height)
+    {
+        var capsule = GetComponent<CapsuleCollider>();
+        if (capsule == null) return;
+        capsule.center = center;
+        capsule.radius = CapsuleRadius;
+        capsule.height = height;
+    }
+}

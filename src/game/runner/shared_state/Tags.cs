@@ -1,0 +1,35 @@
+namespace RailDash.Game;
+
+/// <summary>Tags carried by the world's templates; compared exactly and case-sensitively.</summary>
+public static class Tags
+{
+    // Solid bodies.
+    public const string Wall = "wall";
+    public const string Mai = "mai";
+    public const string Die = "die";
+    public const string Ship = "ship";
+    public const string Shipnotdie = "shipnotdie";
+    public const string Thanhchan = "thanhchan";
+    public const string Cau = "cau";
+    public const string Headship = "headship";
+    public const string Taungang = "taungang";
+    public const string Taucat = "taucat";
+    public const string Upcamera = "upcamera";
+
+    // Trigger volumes: zones.
+    public const string Backmap = "backmap";
+    public const string Dowleft = "dowleft";
+    public const string Down = "down";
+
+    // Trigger volumes: coins and pickups.
+    public const string Coin = "coin";
+    public const string Iteamgiay = "iteamgiay";
+    public const string X2coin = "x2coin";
+    public const string Namcham = "namcham";
+    public const string Bay = "bay";
+    public const string Baycao = "baycao";
+    public const string Hopqua = "hopqua";
+    public const string Key = "key";
+    public const string Van = "van";
+    public const string Hidecoin = "hidecoin";
+}

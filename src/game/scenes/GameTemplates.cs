@@ -1,0 +1,19 @@
+using System.Numerics;
+using RailDash.Platform;
+
+namespace RailDash.Game;
+
+/// <summary>Templates of objects the game scene makes while it runs.</summary>
+public static class GameTemplates
+{
+    /// <summary>The sparkle left where a coin was collected.</summary>
+    public static readonly Template Destroicoin = new("destroicoin", static () =>
+    {
+        var root = new GameObject("destroicoin");
+        var gold = Color.FromBytes(255, 225, 80, 200);
+        Shapes.Add(root.transform, "flash", ShapeKind.Sphere, new Vector3(0.6f), Vector3.Zero, gold, lit: false);
+        Shapes.Add(root.transform, "ray1", ShapeKind.Box, new Vector3(0.08f, 0.9f, 0.08f), Vector3.Zero, gold, lit: false);
+        Shapes.Add(root.transform, "ray2", ShapeKind.Box, new Vector3(0.9f, 0.08f, 0.08f), Vector3.Zero, gold, lit: false);
+        return root;
+    });
+}

@@ -1,0 +1,15 @@
+using System.Collections;
+using RailDash.Platform;
+
+namespace RailDash.Game;
+
+/// <summary>The game scene's screen component. Only what the runner already calls exists so far.</summary>
+public partial class UImanager : Component
+{
+    /// <summary>Hover-board timer bar; both arguments are ignored.</summary>
+    public IEnumerator delayslideritem(int value, string nameitem)
+    {
+        // The bar and its 30-second count arrive with the in-run HUD.
+        yield break;
+    }
+}

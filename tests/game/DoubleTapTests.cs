@@ -1,0 +1,128 @@
+using System.Numerics;
+using RailDash.Platform;
+
+namespace RailDash.Game.Tests;
+
+/// <summary>The double tap that puts the runner on a board from the stock.</summary>
+public class DoubleTapTests
+{
+    static readonly Vector2 TapPoint = new(640f, 300f);
+
+    static GameHarness Running(int boards)
+    {
+        var store = new PreferenceStore(null);
+        store.SetInt("van", boards);
+        var game = new GameHarness(store);
+        game.StartRun();
+        UImanager.getvan = true;
+        return game;
+    }
+
+    static bool OnBoard(GameHarness game) => game.Runner.skateprincess1!.activeSelf;
+
+    /// <summary>Two presses the given number of frames apart, the first released in between.</summary>
+    static void DoubleTap(GameHarness game, int framesApart)
+    {
+        game.Engine.Input.PushPress(TapPoint);
+        game.Frame();
+        game.Engine.Input.PushRelease(TapPoint);
+        game.Frame(framesApart - 1);
+        game.Engine.Input.PushPress(TapPoint);
+        game.Frame();
+        game.Engine.Input.PushRelease(TapPoint);
+        game.Frame(3);
+    }
+
+    [Theory]
+    [InlineData(12, 1, true, 0)]   // 0.2 s apart, one board in stock: it is used
+    [InlineData(15, 1, false, 1)]  // 0.25 s apart: too slow
+    [InlineData(12, 0, false, 0)]  // quick enough, but no board in stock
+    public void A_double_tap_within_02_s_uses_a_board_from_the_stock(int framesApart, int boards, bool onBoard, int left)
+    {
+        var game = Running(boards);
+        DoubleTap(game, framesApart);
+        Assert.Equal(onBoard, OnBoard(game));
+        Assert.Equal(left, managerdata.manager!.getvan());
+        Assert.Equal(onBoard, game.Runner.animationPlayer!.GetBool("van"));
+    }
+
+    [Fact]
+    public void Further_taps_within_the_reset_window_do_not_use_another_board()
+    {
+        var game = Running(3);
+        DoubleTap(game, 6);
+        Assert.Equal(2, managerdata.manager!.getvan());
+
+        // Measured against the first tap of the window: too late.
+        game.Seconds(0.2f);
+        DoubleTap(game, 6);
+        Assert.Equal(2, managerdata.manager.getvan());
+
+        // After the 1.0 s window a new double tap counts again.
+        game.Seconds(1.0f);
+        DoubleTap(game, 6);
+        Assert.Equal(1, managerdata.manager.getvan());
+    }
+
+    [Fact]
+    public void Space_and_a_double_click_count_as_a_double_tap_once_per_window()
+    {
+        var game = Running(3);
+        game.Key(Key.Space);
+        game.Frame(2);
+        Assert.Equal(2, managerdata.manager!.getvan());
+
+        game.Seconds(0.25f);
+        game.Key(Key.Space);
+        game.Frame(2);
+        Assert.Equal(2, managerdata.manager.getvan());
+
+        game.Seconds(1.0f);
+        game.Engine.Input.PushDoubleClick();
+        game.Frame(3);
+        Assert.Equal(1, managerdata.manager.getvan());
+    }
+
+    [Fact]
+    public void A_double_click_made_of_two_quick_clicks_uses_one_board()
+    {
+        var game = Running(3);
+        game.Engine.Input.PushPress(TapPoint);
+        game.Frame();
+        game.Engine.Input.PushRelease(TapPoint);
+        game.Frame(5);
+        // The host reports the double click on the second press.
+        game.Engine.Input.PushPress(TapPoint);
+        game.Engine.Input.PushDoubleClick();
+        game.Frame();
+        game.Engine.Input.PushRelease(TapPoint);
+        game.Frame(3);
+        Assert.Equal(2, managerdata.manager!.getvan());
+    }
+
+    [Theory]
+    [InlineData("not running")]
+    [InlineData("no double tap yet")]
+    [InlineData("flying")]
+    [InlineData("paused")]
+    [InlineData("high")]
+    public void The_double_tap_is_ignored_when_a_board_may_not_start(string state)
+    {
+        var game = Running(1);
+        switch (state)
+        {
+            case "not running": Playermuving.isplay = false; break;
+            case "no double tap yet": UImanager.getvan = false; break;
+            case "flying": Manageritem.baycoin = true; break;
+            case "paused": Time.timeScale = 0f; break;
+            case "high":
+                game.Runner.rb.useGravity = false;
+                game.PlaceRunner(0f, y: 11f);
+                break;
+        }
+        DoubleTap(game, 6);
+        game.Key(Key.Space);
+        game.Frame(2);
+        Assert.Equal(1, managerdata.manager!.getvan());
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using RailDash.Platform;
+
+namespace RailDash.Game.Tests;
+
+/// <summary>
+/// Boots the game headless from a clean class-level state and plays it frame by frame, as a player
+/// would: pointer presses, drags and releases in screen pixels, keys, time.
+/// </summary>
+public sealed class GameHarness
+{
+    static readonly StaticSnapshot Snapshot = StaticSnapshot.Take(typeof(RailDashGame).Assembly);
+
+    public const float Dt = 1f / 60f;
+    public static readonly Vector2 Centre = new(640f, 360f);
+
+    public Engine Engine { get; }
+
+    public GameHarness(PreferenceStore? prefs = null, int scene = 1, int width = 1280, int height = 720)
+    {
+        Snapshot.Restore();
+        Engine = new Engine(new EngineOptions { Scenes = GameScenes.All, Seed = 1, Prefs = prefs });
+        Engine.Input.SetScreenSize(width, height);
+        Engine.Boot(scene);
+        // The first frame runs every set-up.
+        Frame();
+    }
+
+    public Playermuving Runner => Playermuving.player ?? throw new InvalidOperationException("no runner registered");
+    public Vector3 RunnerPosition => Runner.transform.position;
+    public CapsuleCollider Capsule => Runner.GetComponent<CapsuleCollider>()!;
+
+    public void Frame(int count = 1)
+    {
+        for (int i = 0; i < count; i++) Engine.Frame(Dt);
+    }
+
+    public void Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds / Dt - 0.001f));
+
+    /// <summary>A run in progress at full speed, as the start-of-play sequence leaves it.</summary>
+    public void StartRun(float speed = 15f)
+    {
+        Playermuving.isplay = true;
+        Playermuving.speedmuving = speed;
+    }
+
+    public void PlaceRunner(float x, float? y = null, float? z = null)
+    {
+        var p = RunnerPosition;
+        Runner.transform.position = new Vector3(x, y ?? p.Y, z ?? p.Z);
+    }
+
+    /// <summary>Press, one frame; drag to the end point, one frame; release, one frame.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        Engine.Input.PushPress(from);
+        Frame();
+        Engine.Input.PushMove(to);
+        Frame();
+        Engine.Input.PushRelease(to);
+        Frame();
+    }
+
+    public void Drag(Vector2 delta) => Drag(Centre, Centre + delta);
+
+    public void Tap(Vector2 at)
+    {
+        Engine.Input.PushPress(at);
+        Frame();
+        Engine.Input.PushRelease(at);
+        Frame();
+    }
+
+    public void Key(Key key)
+    {
+        Engine.Input.PushKeyDown(key);
+        Frame();
+        Engine.Input.PushKeyUp(key);
+        Frame();
+    }
+
+    public GameObject Find(string name) => Engine.FindAny(name) ?? throw new InvalidOperationException($"no object {name}");
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using RailDash.Platform;
+
+namespace RailDash.Game.Tests;
+
+public class RunnerTests
+{
+    [Theory]
+    [InlineData(1.0f, 659)]
+    [InlineData(1.05f, 738)]
+    public void Score_after_100_units_is_weighted_by_the_time_scale(float timeScale, int expected)
+    {
+        var game = new GameHarness();
+        game.StartRun();
+        float origin = game.Runner.savethetranformcheckformuvingvoin;
+        game.PlaceRunner(0f, z: origin + 100f);
+        Time.timeScale = timeScale;
+
+        // The score is taken before the frame's forward move.
+        game.Frame();
+
+        Assert.Equal(expected, UImanager.coinmuving);
+    }
+
+    [Fact]
+    public void A_run_moves_runner_and_marker_forward_and_the_score_follows_the_distance()
+    {
+        var game = new GameHarness();
+        var marker = game.Runner.checkdie!;
+        float startZ = game.RunnerPosition.Z, markerZ = marker.transform.position.Z;
+        game.StartRun();
+
+        game.Frame(120);
+
+        // Two seconds at 15 units per second.
+        Assert.Equal(startZ + 30f, game.RunnerPosition.Z, 0.05f);
+        Assert.Equal(markerZ + 30f, marker.transform.position.Z, 0.05f);
+        // 6.591 points per unit at time scale 1, one frame behind the move.
+        float scored = game.RunnerPosition.Z - 0.25f - game.Runner.savethetranformcheckformuvingvoin;
+        Assert.InRange(UImanager.coinmuving, (int)(scored * 6.591f) - 1, (int)(scored * 6.591f) + 1);
+        // The model runs one unit below the runner.
+        Assert.True(Vector3.Distance(game.RunnerPosition - new Vector3(0f, 1f, 0f), game.Runner.playermodol!.transform.position) < 1e-4f);
+    }
+
+    [Fact]
+    public void A_run_keeps_the_runner_inside_the_playing_field()
+    {
+        var game = new GameHarness();
+        game.StartRun();
+        game.PlaceRunner(-6f);
+        game.Frame();
+        Assert.Equal(-3.5f, game.RunnerPosition.X);
+
+        // High up, x is held inside the outer lanes as well.
+        game.PlaceRunner(-6f, y: 30f);
+        game.Frame();
+        Assert.Equal((-2.5f, 25f), (game.RunnerPosition.X, game.RunnerPosition.Y));
+
+        // After a flight the runner is held inside the outer lanes.
+        game.Runner.delayleftright = true;
+        game.PlaceRunner(3.4f);
+        game.Frame();
+        Assert.Equal(2.5f, game.RunnerPosition.X);
+    }
+
+    [Fact]
+    public void Without_a_run_a_runner_below_078_is_lifted_to_08_in_the_same_frame()
+    {
+        var game = new GameHarness();
+        // Off the track bed, so nothing but the runner's own rule lifts it.
+        game.PlaceRunner(5f, y: 0.5f);
+
+        game.Frame();
+
+        Assert.Equal(0.8f, game.RunnerPosition.Y);
+        Assert.Equal(0, UImanager.coinmuving);
+    }
+
+    [Fact]
+    public void While_a_board_is_active_the_model_is_not_replaced()
+    {
+        var game = new GameHarness();
+        game.StartRun();
+        Manageritem.van = true;
+        var model = game.Runner.playermodol!.transform;
+        model.localPosition = new Vector3(0f, -0.7f, 0f);
+
+        game.Frame(3);
+
+        Assert.Equal(new Vector3(0f, -0.7f, 0f), model.localPosition);
+    }
+
+    [Theory]
+    [InlineData("princess1", "tagettranformgiayleftgirl")]
+    [InlineData("nvchinh", "tagettranformgiayleft")]
+    [InlineData("nvgau", "tagettranformgiayleftgau")]
+    [InlineData("nvchinhblue", "tagettranformgiayleftgirl")]
+    [InlineData("nvgaugreen", "tagettranformgiayleftgirl")]
+    [InlineData("vampire", "tagettranformgiayleftgirl")]
+    public void The_chosen_character_alone_is_shown_and_wears_the_shoes_of_its_skeleton(string character, string leftPoint)
+    {
+        var prefs = new PreferenceStore(null);
+        prefs.SetString("nowcharacter", character);
+        var game = new GameHarness(prefs);
+        var runner = game.Runner;
+
+        Assert.Equal(character, runner.playermodol!.name);
+        Assert.Single(runner.Allplayer, m => m!.activeSelf);
+        Assert.Same(runner.playermodol.GetComponent<Animator>(), runner.animationPlayer);
+        Assert.Equal(leftPoint, runner.giayleft!.transform.parent!.name);
+        Assert.Equal(leftPoint.Replace("left", "right"), runner.giayrigh!.transform.parent!.name);
+    }
+
+    [Fact]
+    public void An_unknown_character_name_leaves_every_model_hidden_and_the_model_unchanged()
+    {
+        var prefs = new PreferenceStore(null);
+        prefs.SetString("nowcharacter", "nobody");
+        var game = new GameHarness(prefs);
+        var runner = game.Runner;
+
+        Assert.DoesNotContain(runner.Allplayer, m => m!.activeSelf);
+        Assert.Equal("princess1", runner.playermodol!.name);
+        Assert.Equal(ObjectNames.Player, runner.giayleft!.transform.parent!.name);
+    }
+
+    [Fact]
+    public void Every_board_mount_shows_only_the_chosen_board()
+    {
+        var prefs = new PreferenceStore(null);
+        prefs.SetString("selectedvan", "vantron");
+        var game = new GameHarness(prefs);
+        var runner = game.Runner;
+
+        var lists = new[]
+        {
+            runner.vantranformlistprincess1, runner.vantranformlistprincess2, runner.vantranformlistprincess3,
+            runner.vantranformlistprincess4, runner.vantranformdownlist,
+        };
+        foreach (var list in lists)
+        {
+            Assert.Equal(3, list.Count);
+            foreach (var board in list) Assert.Equal(board!.name == "vantron", board.activeSelf);
+        }
+
+        // Going back to the menu collects the mounts afresh instead of growing the lists.
+        runner.loadinganimation();
+        Assert.Equal(3, runner.vantranformlistprincess1.Count);
+    }
+
+    [Fact]
+    public void The_scene_holds_all_27_characters_as_children_of_the_runner()
+    {
+        var game = new GameHarness();
+        var runner = game.Runner;
+        Assert.Equal(CharacterNames.All.Length, runner.Allplayer.Count);
+        foreach (var name in CharacterNames.All)
+            Assert.NotNull(runner.transform.Find(name));
+        Assert.NotNull(runner.head);
+        Assert.Same(runner.GetComponent<Rigidbody>(), runner.rb);
+    }
+}
