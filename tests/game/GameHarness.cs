@@ -79,5 +79,14 @@ public sealed class GameHarness
         Frame();
     }
 
+    /// <summary>Boots the game scene without running a frame: nothing has had its first-frame set-up.</summary>
+    public static Engine BootOnly()
+    {
+        Snapshot.Restore();
+        var engine = new Engine(new EngineOptions { Scenes = GameScenes.All, Seed = 1 });
+        engine.Boot(1);
+        return engine;
+    }
+
     public GameObject Find(string name) => Engine.FindAny(name) ?? throw new InvalidOperationException($"no object {name}");
 }

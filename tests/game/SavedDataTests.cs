@@ -136,3 +136,44 @@ public class SavedDataTests
         Assert.Equal(price, managerdata.manager!.Getprice(level));
     }
 }
+
+public class SavedDataFileTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "raildash-data-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void Every_write_is_on_disk_at_once()
+    {
+        new GameHarness(PreferenceStore.Open(dir));
+        var data = managerdata.manager!;
+
+        data.savecoin(120);
+        data.Setnowcharacter("owl");
+        data.savemuving(4321);
+
+        // What a restart right now would read.
+        var reopened = PreferenceStore.Open(dir);
+        Assert.Equal((120, "owl", 4321), (reopened.GetInt("coin"), reopened.GetString("nowcharacter"), reopened.GetInt("coinmuving")));
+        Assert.Equal(1, reopened.GetInt("setting"));
+    }
+
+    [Fact]
+    public void A_corrupt_file_is_kept_aside_and_the_game_starts_from_the_defaults()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, PreferenceStore.FileName), "{\"coin\": 900, \"key\": ");
+
+        var game = new GameHarness(PreferenceStore.Open(dir));
+
+        Assert.Equal((0, 1, "princess1"), (managerdata.manager!.Getcoin(), managerdata.manager.getsetting(), managerdata.manager.Getnowcharacter()));
+        Assert.Equal("princess1", game.Runner.playermodol!.name);
+        Assert.Single(Directory.GetFiles(dir, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(0, PreferenceStore.Open(dir).GetInt("coin"));
+        Assert.True(PreferenceStore.Open(dir).HasKey("nowcharacter"));
+    }
+}

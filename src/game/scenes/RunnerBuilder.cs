@@ -31,9 +31,11 @@ public static class RunnerBuilder
         var runner = obj.AddComponent<Playermuving>();
         var t = obj.transform;
 
-        // A small volume at head height; what meets it is decided by the world's volumes.
+        // A small volume at head height. Its own kinematic body keeps what it meets to itself, so a
+        // coin touching both it and the capsule reaches the runner's handlers once.
         var head = new GameObject(ObjectNames.Head, t);
         head.transform.localPosition = new Vector3(0f, 0.55f, 0f);
+        head.AddComponent<Rigidbody>().isKinematic = true;
         var headCollider = head.AddComponent<SphereCollider>();
         headCollider.radius = 0.2f;
         headCollider.isTrigger = true;

@@ -1,0 +1,64 @@
+using RailDash.Platform;
+
+namespace RailDash.Game.Tests;
+
+public class SceneTests
+{
+    [Fact]
+    public void The_game_starts_at_the_loading_screen_and_reaches_the_game_scene_with_the_runner()
+    {
+        var game = new GameHarness(scene: 0);
+        Assert.Null(Playermuving.player);
+
+        game.Frame(2);
+
+        Assert.Equal(1, SceneManager.LoadedSceneIndex);
+        Assert.Same(GameObject.Find(ObjectNames.Player), RailDashGame.Definition.Runner());
+        Assert.False(Playermuving.isplay);
+        Assert.NotNull(Camera.main);
+    }
+
+    [Fact]
+    public void Before_the_runner_sets_itself_up_the_registered_reference_is_null()
+    {
+        var engine = GameHarness.BootOnly();
+        Assert.Null(Playermuving.player);
+        Assert.NotNull(managerdata.manager);
+        engine.Frame(GameHarness.Dt);
+        Assert.NotNull(Playermuving.player);
+    }
+
+    [Fact]
+    public void A_scene_reload_keeps_class_level_values_and_the_runner_resets_only_its_own()
+    {
+        var game = new GameHarness();
+        game.StartRun(22f);
+        Camerafolow.speed = 4f;
+        Perencamera.heightDamping = 100f;
+        Manageritem.box = true;
+        Manageritem.giay = true;
+        var before = Playermuving.player;
+
+        SceneManager.LoadScene(1);
+        game.Frame(2);
+
+        Assert.NotSame(before, Playermuving.player);
+        Assert.False(Playermuving.isplay);
+        Assert.Equal((22f, 4f, 100f), (Playermuving.speedmuving, Camerafolow.speed, Perencamera.heightDamping));
+        // The power-up owner clears its flags for the new scene, all but the mystery box.
+        Assert.True(Manageritem.box);
+        Assert.False(Manageritem.giay);
+    }
+
+    [Fact]
+    public void Enter_starts_a_run_while_the_start_of_play_is_not_built()
+    {
+        var game = new GameHarness();
+        game.Key(Key.Enter);
+        Assert.True(Playermuving.isplay);
+        Assert.True(game.Runner.animationPlayer!.GetBool("play"));
+        float z = game.RunnerPosition.Z;
+        game.Seconds(1f);
+        Assert.Equal(z + 15f, game.RunnerPosition.Z, 0.3f);
+    }
+}
