@@ -25,9 +25,15 @@ public partial class Playermuving
     const float LaneLeft = -2.5f, LaneMiddle = 0f, LaneRight = 2.5f;
 
     /// <summary>Lane change toward +x (screen right).</summary>
-    public IEnumerator Muvingleft()
+    public IEnumerator Muvingleft() => LaneChange(1, WaitMilli);
+
+    /// <summary>Lane change toward -x (screen left).</summary>
+    public IEnumerator Muvingright() => LaneChange(-1, WaitTiny);
+
+    IEnumerator LaneChange(int side, WaitSeconds poll)
     {
-        if (delayleftright && transform.position.X >= 2.5f)
+        // Just after a flight, no further outward from an outer lane.
+        if (delayleftright && side * transform.position.X >= 2.5f)
         {
             yield return null;
             yield break;
@@ -38,7 +44,7 @@ public partial class Playermuving
         // Queued lane changes wait here until the one before them has stopped.
         for (int i = 0; i < 1000; i++)
         {
-            yield return WaitMilli;
+            yield return poll;
             if (SidewaysMotionEnded())
             {
                 rb.velocity = new Vector3(0f, rb.velocity.Y, 0f);
@@ -46,44 +52,17 @@ public partial class Playermuving
             }
         }
 
+        // The small step forward does not change x, so the start point is the same either way round.
         poinstart = transform.position.X;
         if (!(Manageritem.baycoin && Manageritem.baylongcoin)) transform.Translate(0f, 0f, 0.2f);
-        if (rb.velocity.X == 0f) rb.velocity = LaneChangeVelocity(mainvectory);
+        if (rb.velocity.X == 0f) rb.velocity = LaneChangeVelocity(side * mainvectory);
 
-        stylemuving = 1;
-        StartRoutine(jumptoleftorright(Manageritem.van ? "amintorightvan" : "amintoright"));
-        lastvectoryx = 15.0f;
-        StartRoutine(CheckStop());
-    }
-
-    /// <summary>Lane change toward -x (screen left).</summary>
-    public IEnumerator Muvingright()
-    {
-        if (delayleftright && transform.position.X <= -2.5f)
-        {
-            yield return null;
-            yield break;
-        }
-        if (speedmuving <= 10.0f) yield break;
-        Soundmanager.soundmanager?.PlaySwipe();
-
-        for (int i = 0; i < 1000; i++)
-        {
-            yield return WaitTiny;
-            if (SidewaysMotionEnded())
-            {
-                rb.velocity = new Vector3(0f, rb.velocity.Y, 0f);
-                break;
-            }
-        }
-
-        if (!(Manageritem.baycoin && Manageritem.baylongcoin)) transform.Translate(0f, 0f, 0.2f);
-        poinstart = transform.position.X;
-        if (rb.velocity.X == 0f) rb.velocity = LaneChangeVelocity(-mainvectory);
-
-        stylemuving = 0;
-        StartRoutine(jumptoleftorright(Manageritem.van ? "amintoleftvan" : "amintoleft"));
-        lastvectoryx = -15.0f;
+        stylemuving = side > 0 ? 1 : 0;
+        string animation = side > 0
+            ? (Manageritem.van ? "amintorightvan" : "amintoright")
+            : (Manageritem.van ? "amintoleftvan" : "amintoleft");
+        StartRoutine(jumptoleftorright(animation));
+        lastvectoryx = side * 15.0f;
         StartRoutine(CheckStop());
     }
 
