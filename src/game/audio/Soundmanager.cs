@@ -16,8 +16,5 @@ public partial class Soundmanager : Component
     // Read afresh on every call: toggling the switch takes effect at the next sound.
     static bool SoundOn() => managerdata.manager != null && managerdata.manager.getsetting() == 1;
 
-    static void Play(GameObject? source)
-    {
-        // Audio sources come with the sound backend; until then a sound object is only a name.
-    }
+    static void Play(GameObject? sound) => sound?.GetComponent<AudioSource>()?.Play();
 }
