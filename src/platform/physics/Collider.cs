@@ -28,11 +28,11 @@ public abstract class Collider : Component
     internal bool registered;
     internal bool live;
     internal WorldShape shape;
-    internal Vector3 boundsMin, boundsMax;
-    internal float sortKey;
     internal Rigidbody? body;
     internal int pairCount;
-    internal int markStep;
+    /// <summary>Enabled on an active object, as the engine's enable and disable calls say.</summary>
+    internal bool switchedOn;
+    internal Transform cachedTransform = null!;
 
     /// <summary>The nearest rigid body up the parent chain, if any.</summary>
     public Rigidbody? attachedRigidbody
@@ -57,9 +57,19 @@ public abstract class Collider : Component
         return position + (rotation.IsIdentity ? local : Vector3.Transform(local, rotation));
     }
 
-    public override void Awake() => Engine.Current.Physics.Add(this);
+    public override void Awake()
+    {
+        cachedTransform = transform;
+        Engine.Current.Physics.Add(this);
+    }
 
-    public override void OnDisable() => world?.DropPairs(this);
+    public override void OnEnable() => switchedOn = true;
+
+    public override void OnDisable()
+    {
+        switchedOn = false;
+        world?.DropPairs(this);
+    }
 
     public override void OnDestroy() => world?.Remove(this);
 }

@@ -14,8 +14,9 @@ namespace RailDash.Platform;
 /// trigger with any collider, at least one side with a rigid body of any kind) and calls Enter once,
 /// Stay at every step, and Exit once when they part. Each side hears of it on the components of the
 /// collider's object and, when the rigid body sits on another object, on that object's components
-/// too; only components that have started and are enabled on an active object are called, in the
-/// order the pairs began, the collider registered first hearing first. No per-step allocation once
+/// too; only components enabled on an active object are called (one woken since the last frame gets
+/// its Start first, so no callback comes before Start), in the order the pairs began, the collider
+/// registered first hearing first. No per-step allocation once
 /// the lists have grown; no threads.
 /// </remarks>
 public sealed class PhysicsWorld
@@ -37,15 +38,17 @@ public sealed class PhysicsWorld
     public Vector3 Gravity = new(0, -9.81f, 0);
 
     // Every registered collider, kept sorted by the near end of its bounds along z.
-    Collider[] sorted = new Collider[64];
+    BroadPhaseEntry[] sorted = new BroadPhaseEntry[64];
     int sortedCount;
     bool anyRemoved;
     int nextId = 1;
     int step;
 
     readonly List<Rigidbody> bodies = new();
-    readonly List<Collider> openStatic = new(64);
-    readonly List<Collider> openBodies = new(8);
+    // Indices into the sorted entries whose z range is still open during the sweep.
+    int[] openStatic = new int[64];
+    int[] openBodies = new int[8];
+    int openStaticCount, openBodiesCount;
     readonly List<CandidatePair> candidates = new(64);
     // Pairs in progress, in the order they began.
     readonly List<ContactPair> pairs = new(64);
@@ -70,7 +73,7 @@ public sealed class PhysicsWorld
         c.registered = true;
         c.live = false;
         if (sortedCount == sorted.Length) Array.Resize(ref sorted, sorted.Length * 2);
-        sorted[sortedCount++] = c;
+        sorted[sortedCount++] = new BroadPhaseEntry { Key = float.PositiveInfinity, Id = c.id, Collider = c };
     }
 
     internal void Remove(Collider c)
@@ -116,7 +119,7 @@ public sealed class PhysicsWorld
     {
         int kept = 0;
         for (int i = 0; i < sortedCount; i++)
-            if (sorted[i].registered) sorted[kept++] = sorted[i];
+            if (sorted[i].Collider.registered) sorted[kept++] = sorted[i];
         Array.Clear(sorted, kept, sortedCount - kept);
         sortedCount = kept;
         anyRemoved = false;
@@ -129,9 +132,8 @@ public sealed class PhysicsWorld
     {
         step++;
         if (anyRemoved) CompactRegistry();
-        PrepareBodies();
-        PrepareColliders();
-        PredictBodies(dt);
+        PrepareBodies(dt);
+        PrepareColliders(dt);
         SortByZ();
         Sweep();
         MoveBodies(dt);
@@ -140,70 +142,89 @@ public sealed class PhysicsWorld
         Dispatch();
     }
 
-    void PrepareBodies()
+    /// <summary>Which bodies take part; gravity goes into each dynamic body's velocity.</summary>
+    void PrepareBodies(float dt)
     {
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
             b.live = b.Stage != LifeStage.Destroyed && b.gameObject.activeInHierarchy;
             b.dynamic = b.live && !b.isKinematic;
-            b.stepVelocity = b.velocity;
+            b.stepVelocity = b.dynamic && b.useGravity ? b.velocity + Gravity * dt : b.velocity;
             b.colliders.Clear();
             b.solids.Clear();
             b.obstacles.Clear();
         }
     }
 
-    void PrepareColliders()
+    /// <summary>
+    /// Shapes and bounds of every collider that takes part. A dynamic body's bounds cover the path it
+    /// may take in this step, so the sweep finds what it may meet on the way.
+    /// </summary>
+    void PrepareColliders(float dt)
     {
         var skin = new Vector3(ContactSkin * 0.5f);
+        var margin = new Vector3(SweepMargin);
         for (int i = 0; i < sortedCount; i++)
         {
-            var c = sorted[i];
+            ref var e = ref sorted[i];
+            var c = e.Collider;
+            e.Live = false;
+            e.Key = float.PositiveInfinity;
             c.live = false;
             c.body = null;
-            if (!c.enabled || c.Stage == LifeStage.Destroyed) continue;
-            if (!ResolvePose(c.transform, out var position, out var rotation, out var scale)) continue;
+            if (!c.switchedOn) continue;
+            var t = c.cachedTransform;
+            ResolvePose(t, out var position, out var rotation, out var scale);
             c.shape = c.ToWorld(position, rotation, scale);
+            var min = c.shape.Min - skin;
+            var max = c.shape.Max + skin;
             // A shape made of NaNs would poison the sort; it simply takes no part.
-            if (!float.IsFinite(c.shape.Min.X + c.shape.Min.Y + c.shape.Min.Z + c.shape.Max.X + c.shape.Max.Y + c.shape.Max.Z)) continue;
+            if (!float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z)) continue;
+            var body = FindBody(t);
+            if (body != null)
+            {
+                c.body = body;
+                body.colliders.Add(c);
+                if (body.dynamic)
+                {
+                    if (!c.isTrigger) body.solids.Add(c);
+                    var travel = body.stepVelocity * dt;
+                    min = Vector3.Min(min, min + travel) - margin;
+                    max = Vector3.Max(max, max + travel) + margin;
+                }
+            }
             c.live = true;
-            c.boundsMin = c.shape.Min - skin;
-            c.boundsMax = c.shape.Max + skin;
-            var body = FindBody(c.transform);
-            c.body = body;
-            if (body == null) continue;
-            body.colliders.Add(c);
-            if (body.dynamic && !c.isTrigger) body.solids.Add(c);
+            e.Live = true;
+            e.HasBody = body != null;
+            e.Min = min;
+            e.Max = max;
+            e.Key = min.Z;
         }
     }
 
-    /// <summary>
-    /// World position, rotation and scale by one walk up the parents, in the same arithmetic as
-    /// <see cref="Transform"/>; false when the object or a parent is inactive.
-    /// </summary>
-    bool ResolvePose(Transform t, out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    /// <summary>World position, rotation and scale by one walk up the parents, in the same arithmetic as <see cref="Transform"/>.</summary>
+    void ResolvePose(Transform t, out Vector3 position, out Quaternion rotation, out Vector3 scale)
     {
+        var parent = t.parent;
+        if (parent == null)
+        {
+            position = t.localPosition;
+            rotation = t.localRotation;
+            scale = t.localScale;
+            return;
+        }
         int depth = 0;
         for (var x = t; x != null; x = x.parent)
         {
-            var obj = x.gameObject;
-            if (!obj.activeSelf || obj.destroyed)
+            if (depth == chain.Length)
             {
-                position = default;
-                rotation = default;
-                scale = default;
-                return false;
+                position = t.position;
+                rotation = t.rotation;
+                scale = t.lossyScale;
+                return;
             }
-            if (depth < chain.Length) chain[depth] = x;
-            depth++;
-        }
-        if (depth > chain.Length)
-        {
-            position = t.position;
-            rotation = t.rotation;
-            scale = t.lossyScale;
-            return true;
+            chain[depth++] = x;
         }
         var root = chain[depth - 1];
         position = root.localPosition;
@@ -217,7 +238,6 @@ public sealed class PhysicsWorld
             rotation = rotation.IsIdentity ? x.localRotation : rotation * x.localRotation;
             scale *= x.localScale;
         }
-        return true;
     }
 
     Rigidbody? FindBody(Transform t)
@@ -225,56 +245,35 @@ public sealed class PhysicsWorld
         if (bodies.Count == 0) return null;
         for (var x = t; x != null; x = x.parent)
         {
-            var obj = x.gameObject;
             for (int i = 0; i < bodies.Count; i++)
-                if (bodies[i].live && bodies[i].gameObject == obj) return bodies[i];
-        }
-        return null;
-    }
-
-    /// <summary>Gravity into each dynamic body's velocity; its bounds grow to cover the path it may take.</summary>
-    void PredictBodies(float dt)
-    {
-        var margin = new Vector3(SweepMargin);
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            if (!b.dynamic) continue;
-            var v = b.velocity;
-            if (b.useGravity) v += Gravity * dt;
-            b.stepVelocity = v;
-            var travel = v * dt;
-            for (int k = 0; k < b.colliders.Count; k++)
             {
-                var c = b.colliders[k];
-                c.boundsMin = Vector3.Min(c.boundsMin, c.boundsMin + travel) - margin;
-                c.boundsMax = Vector3.Max(c.boundsMax, c.boundsMax + travel) + margin;
+                var b = bodies[i];
+                if (b.live && b.cachedTransform == x) return b;
             }
         }
+        return null;
     }
 
     /// <summary>Insertion sort: between steps the order barely changes, so this is close to one pass.</summary>
     void SortByZ()
     {
-        for (int i = 0; i < sortedCount; i++)
-        {
-            var c = sorted[i];
-            c.sortKey = c.live ? c.boundsMin.Z : float.PositiveInfinity;
-        }
+        var a = sorted;
         for (int i = 1; i < sortedCount; i++)
         {
-            var c = sorted[i];
+            if (!Before(a[i], a[i - 1])) continue;
+            var e = a[i];
             int j = i - 1;
-            while (j >= 0 && Before(c, sorted[j]))
+            do
             {
-                sorted[j + 1] = sorted[j];
+                a[j + 1] = a[j];
                 j--;
             }
-            sorted[j + 1] = c;
+            while (j >= 0 && Before(e, a[j]));
+            a[j + 1] = e;
         }
     }
 
-    static bool Before(Collider a, Collider b) => a.sortKey < b.sortKey || (a.sortKey == b.sortKey && a.id < b.id);
+    static bool Before(in BroadPhaseEntry a, in BroadPhaseEntry b) => a.Key < b.Key || (a.Key == b.Key && a.Id < b.Id);
 
     /// <summary>
     /// Sweep along z. Colliders without a body are only ever compared with colliders of bodies, so the
@@ -283,43 +282,49 @@ public sealed class PhysicsWorld
     void Sweep()
     {
         candidates.Clear();
-        openStatic.Clear();
-        openBodies.Clear();
+        openStaticCount = 0;
+        openBodiesCount = 0;
         for (int i = 0; i < sortedCount; i++)
         {
-            var c = sorted[i];
+            ref var e = ref sorted[i];
             // Colliders taking no part sort last.
-            if (!c.live) break;
-            float z = c.boundsMin.Z;
-            if (c.body == null)
+            if (!e.Live) break;
+            if (!e.HasBody)
             {
-                Scan(openBodies, c, z);
-                openStatic.Add(c);
+                Scan(openBodies, ref openBodiesCount, i);
+                Open(ref openStatic, ref openStaticCount, i);
             }
             else
             {
-                Scan(openStatic, c, z);
-                Scan(openBodies, c, z);
-                openBodies.Add(c);
+                Scan(openStatic, ref openStaticCount, i);
+                Scan(openBodies, ref openBodiesCount, i);
+                Open(ref openBodies, ref openBodiesCount, i);
             }
         }
-        openStatic.Clear();
-        openBodies.Clear();
     }
 
-    void Scan(List<Collider> open, Collider c, float z)
+    static void Open(ref int[] open, ref int count, int index)
     {
+        if (count == open.Length) Array.Resize(ref open, open.Length * 2);
+        open[count++] = index;
+    }
+
+    /// <summary>Compares entry <paramref name="index"/> with the open ones, closing those it has passed.</summary>
+    void Scan(int[] open, ref int count, int index)
+    {
+        ref var e = ref sorted[index];
         int kept = 0;
-        for (int k = 0; k < open.Count; k++)
+        for (int k = 0; k < count; k++)
         {
-            var o = open[k];
-            if (o.boundsMax.Z < z) continue;
-            open[kept++] = o;
-            if (o.boundsMax.X < c.boundsMin.X || o.boundsMin.X > c.boundsMax.X) continue;
-            if (o.boundsMax.Y < c.boundsMin.Y || o.boundsMin.Y > c.boundsMax.Y) continue;
-            Consider(o, c);
+            int oi = open[k];
+            ref var o = ref sorted[oi];
+            if (o.Max.Z < e.Min.Z) continue;
+            open[kept++] = oi;
+            if (o.Max.X < e.Min.X || o.Min.X > e.Max.X) continue;
+            if (o.Max.Y < e.Min.Y || o.Min.Y > e.Max.Y) continue;
+            Consider(o.Collider, e.Collider);
         }
-        if (kept < open.Count) open.RemoveRange(kept, open.Count - kept);
+        count = kept;
     }
 
     void Consider(Collider o, Collider c)
@@ -529,12 +534,21 @@ public sealed class PhysicsWorld
     static void Deliver(Engine engine, GameObject obj, ContactPair p, Collider other, Collision collision)
     {
         var list = obj.components;
-        // A component added by a callback has not started and is skipped by the stage test.
-        for (int i = 0; i < list.Count; i++)
+        // A component added by a callback hears of the next step, not of this one.
+        for (int i = 0, n = list.Count; i < n && i < list.Count; i++)
         {
             if (p.Dropped) return;
             var c = list[i];
-            if (c.Stage != LifeStage.Started || !c.isActiveAndEnabled) continue;
+            if (!c.isActiveAndEnabled || c.Stage == LifeStage.Created) continue;
+            if (c.Stage == LifeStage.Awake)
+            {
+                // Woken since the last frame (activated or made by game code): it starts now rather
+                // than miss its first contact. The engine's pending starts skip it afterwards.
+                c.Stage = LifeStage.Started;
+                engine.Invoke(c, static x => x.Start());
+                if (p.Dropped) return;
+                if (!c.isActiveAndEnabled) continue;
+            }
             try
             {
                 if (p.IsTrigger)

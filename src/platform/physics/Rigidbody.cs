@@ -25,10 +25,12 @@ public sealed class Rigidbody : Component
     internal readonly List<Collider> solids = new(2);
     internal readonly List<Collider> obstacles = new(8);
 
+    internal Transform cachedTransform = null!;
     PhysicsWorld? world;
 
     public override void Awake()
     {
+        cachedTransform = transform;
         world = Engine.Current.Physics;
         world.Add(this);
     }

@@ -12,8 +12,15 @@ public sealed class ContactLog : Component
     public readonly List<int> AtStep = new();
     public Vector3 LastEnterNormal;
 
+    bool started;
+    /// <summary>Set when a call came before Start.</summary>
+    public bool CalledBeforeStart;
+
+    public override void Start() => started = true;
+
     void Add(string call, string other)
     {
+        if (!started) CalledBeforeStart = true;
         Entries.Add((call, other));
         AtStep.Add(Engine.Current.Clock.PhysicsSteps);
     }

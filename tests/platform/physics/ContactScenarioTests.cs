@@ -163,6 +163,29 @@ public sealed class ContactScenarioTests
             new[] { ("runner", "ground", ""), ("ground", "runner", "") },
             s => Assert.True(s.Position.Y < -2)),
 
+        ["colliders under an inactive parent take no part until the parent is activated"] = new(
+            s =>
+            {
+                var holder = s.Add(new GameObject("holder"));
+                var coin = s.Add(s.Rig.Sphere("coin", new Vector3(0, 1, 1.2f), 0.5f));
+                coin.transform.SetParent(holder.transform);
+                holder.SetActive(false);
+                var late = s.Add(new GameObject("late", holder.transform));
+                late.transform.position = new Vector3(0, 1, 1.5f);
+                late.AddComponent<SphereCollider>().isTrigger = true;
+                var rb = s.Rig.Runner(new Vector3(0, 1, 0));
+                rb.useGravity = false;
+                s.Add(rb.gameObject);
+            },
+            30,
+            (s, i) =>
+            {
+                if (i == 0) s.Body.velocity = new Vector3(0, 0, 2.5f);
+                if (i == 20) s["holder"].SetActive(true);
+            },
+            new[] { ("runner", "coin", "TE coin, TS coin*"), ("runner", "late", "TE late, TS late*"), ("coin", "runner", "TE runner, TS runner*") },
+            s => Assert.Equal(PhysicsRig.Log(s["runner"]).AtStep[0], 20)),
+
         ["switching the ground's collider off and on again drops the contact without exit and enters anew"] = new(
             s => { s.Add(s.Rig.Ground()); s.Add(s.Rig.Runner(new Vector3(0, PhysicsRig.StandingBottom, 0)).gameObject); Physics.gravity = new Vector3(0, -40, 0); },
             20, (s, i) => { if (i == 5 || i == 7) s["ground"].GetComponent<BoxCollider>()!.enabled = i == 7; },
@@ -252,6 +275,8 @@ public sealed class ContactScenarioTests
         scene.Rig.Steps(row.Steps, row.BeforeStep == null ? null : i => row.BeforeStep(scene, i));
         foreach (var (receiver, about, expected) in row.Logs)
             Assert.Equal(expected, PhysicsRig.Log(scene[receiver]).About(about));
+        foreach (var obj in scene.Objects.Values)
+            Assert.False(obj.GetComponent<ContactLog>()?.CalledBeforeStart == true, $"{obj.name} heard a call before its Start");
         row.Check?.Invoke(scene);
     }
 
