@@ -12,12 +12,12 @@ namespace RailDash.Platform;
 /// way out and takes away the part of its velocity that points into them. Then it finds the pairs
 /// that touch (solid, within <see cref="ContactSkin"/>, at least one side dynamic) or overlap (a
 /// trigger with any collider, at least one side with a rigid body of any kind) and calls Enter once,
-/// Stay at every step, and Exit once when they part. Each side hears of it on the components of the
-/// collider's object and, when the rigid body sits on another object, on that object's components
-/// too; only components enabled on an active object are called (one woken since the last frame gets
-/// its Start first, so no callback comes before Start), in the order the pairs began, the collider
-/// registered first hearing first. No per-step allocation once
-/// the lists have grown; no threads.
+/// Stay at every step, and Exit once when they part (a collider switched off drops its pairs without
+/// Exit, see <see cref="Collider"/>). Each side hears of it on the components of the collider's object
+/// and, when the rigid body sits on another object, on that object's components too. Only components
+/// enabled on an active object are called; one woken since the last frame gets its Start first, so
+/// no call comes before Start. Calls go in the order the pairs began, the collider registered first
+/// hearing first. Nothing is allocated per step once the lists have grown; no threads.
 /// </remarks>
 public sealed class PhysicsWorld
 {
