@@ -58,6 +58,8 @@ public sealed class GameRenderer : IDisposable
             Platform.Log.Error($"cannot write screenshot {path}: {e.Message}");
             return false;
         }
+        // Shapes and text still waiting in the draw batch would be missing from the picture.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

@@ -4,9 +4,11 @@ using Raylib_cs;
 namespace RailDash.Desktop;
 
 /// <summary>
-/// Our shape shader: one directional light, ambient light brighter from above, and distance fog.
-/// Lighting and fog are worked out per vertex, which keeps the software rasteriser of a virtual
-/// display fast; the shapes are flat-faced enough that it shows little. Owns the GPU shader.
+/// Our shape shader, drawn instanced: each instance's model matrix carries the shape's colour in its
+/// otherwise constant bottom row (alpha above 1.5 marks an unlit shape). One directional light and an
+/// ambient term brighter from above are worked out per vertex (the faces are flat, so this is exact
+/// for boxes and close for the rest, and keeps the software rasteriser of a virtual display fast);
+/// distance fog is worked out per pixel, as large faces such as the ground need. Owns the GPU shader.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -15,29 +17,33 @@ public sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        uniform vec3 eye;
-        uniform vec2 fogRange;
-        uniform float lit;
         out vec2 fragTexCoord;
         out vec3 fragLight;
-        out float fragFog;
+        out vec3 fragWorld;
+        out vec4 fragColor;
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
-            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            mat4 m = instanceTransform;
+            vec4 tint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            float unlit = step(1.5, tint.a);
+            tint.a -= 2.0 * unlit;
+            // Rotation times scale: the normal goes through the rotation and the inverse scale.
+            vec3 s = vec3(dot(m[0].xyz, m[0].xyz), dot(m[1].xyz, m[1].xyz), dot(m[2].xyz, m[2].xyz));
+            vec3 n = normalize(mat3(m) * (vertexNormal / max(s, vec3(1e-8))));
             float diffuse = max(dot(n, -lightDir), 0.0);
             vec3 sky = ambient * (0.8 + 0.2 * n.y);
-            fragLight = mix(vec3(1.0), sky + lightColor * diffuse, lit);
-            float d = distance(world.xyz, eye);
-            fragFog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragLight = mix(sky + lightColor * diffuse, vec3(1.0), unlit);
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            fragColor = tint;
             fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * world;
         }
         """;
 
@@ -45,35 +51,36 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragLight;
-        in float fragFog;
+        in vec3 fragWorld;
+        in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+        uniform vec3 eye;
+        uniform vec2 fogRange;
         uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 baseColor = texture(texture0, fragTexCoord) * colDiffuse;
-            finalColor = vec4(mix(baseColor.rgb * fragLight, fogColor, fragFog), baseColor.a);
+            vec4 baseColor = texture(texture0, fragTexCoord) * fragColor;
+            float fog = clamp((distance(fragWorld, eye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(baseColor.rgb * fragLight, fogColor, fog), baseColor.a);
         }
         """;
 
-    readonly int lightDirLoc, lightColorLoc, ambientLoc, eyeLoc, fogRangeLoc, fogColorLoc, litLoc;
-    float currentLit = -1;
+    readonly int lightDirLoc, lightColorLoc, ambientLoc, eyeLoc, fogRangeLoc, fogColorLoc;
 
     public Shader Shader { get; }
 
     public unsafe LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        // This build of the library feeds instance matrices to the attribute at the model-matrix slot.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
         lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
         eyeLoc = Raylib.GetShaderLocation(Shader, "eye");
         fogRangeLoc = Raylib.GetShaderLocation(Shader, "fogRange");
         fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
-        litLoc = Raylib.GetShaderLocation(Shader, "lit");
     }
 
     public bool IsValid => Raylib.IsShaderValid(Shader);
@@ -87,17 +94,6 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, eyeLoc, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogRangeLoc, fogRange, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, fogColorLoc, fogColor, ShaderUniformDataType.Vec3);
-        currentLit = -1;
-        SetLit(true);
-    }
-
-    /// <summary>Lit shapes take the light; unlit ones show their colour as it is (still fogged).</summary>
-    public void SetLit(bool lit)
-    {
-        float v = lit ? 1f : 0f;
-        if (v == currentLit) return;
-        currentLit = v;
-        Raylib.SetShaderValue(Shader, litLoc, v, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -29,6 +29,16 @@ public sealed class SceneRenderer : IDisposable
     readonly List<Platform.BoxCollider> grounds = new(512);
     Texture2D whiteTexture;
 
+    // Opaque untextured shapes by mesh, drawn once each per frame; the single batch serves one-off draws.
+    readonly InstanceBatch boxes = new(), spheres = new(), cylinders = new(), planes = new(), caps = new(), discs = new(), single = new();
+    readonly InstanceBatch spheresLow = new(), cylindersLow = new(), capsLow = new();
+    /// <summary>Shapes smaller than this many pixels across are drawn with the coarse meshes.</summary>
+    public const float CoarseBelowPixels = 24f;
+    // Pixels per unit of size at unit distance, for the frame's camera.
+    float pixelsPerUnit;
+    Vector3 eyeWorld;
+    bool perspective;
+
     /// <summary>Shapes drawn in the last frame (capsules count once).</summary>
     public int ShapesDrawn { get; private set; }
 
@@ -71,15 +81,36 @@ public sealed class SceneRenderer : IDisposable
         shader.SetFrame(lightDir, RayColor.Rgb(light.color, light.intensity), RayColor.Rgb(light.ambient), eye,
             new Vector2(light.fogStart, light.fogEnd), RayColor.Rgb(light.fogColor));
 
-        for (int i = 0; i < opaque.Count; i++) DrawShape(opaque[i]);
+        perspective = !cam.orthographic;
+        eyeWorld = ct.position;
+        pixelsPerUnit = perspective
+            ? height / (2f * MathF.Tan(cam.fieldOfView * MathF.PI / 360f))
+            : height / (2f * Math.Max(0.01f, cam.orthographicSize));
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            var r = opaque[i];
+            if (r.texture != null && ShapeTexture(r) is var tex && tex.Id != whiteTexture.Id) DrawAlone(r, tex);
+            else if (IsSmall(r)) AddShape(r, boxes, spheresLow, cylindersLow, planes, capsLow);
+            else AddShape(r, boxes, spheres, cylinders, planes, caps);
+        }
+        SetTexture(whiteTexture);
+        boxes.Draw(meshes.Box, material);
+        spheres.Draw(meshes.Sphere, material);
+        cylinders.Draw(meshes.Cylinder, material);
+        planes.Draw(meshes.Plane, material);
+        caps.Draw(meshes.Hemisphere, material);
+        spheresLow.Draw(meshes.SphereLow, material);
+        cylindersLow.Draw(meshes.CylinderLow, material);
+        capsLow.Draw(meshes.HemisphereLow, material);
         DrawShadows();
         if (transparent.Count > 0)
         {
+            // Back to front, one at a time, so each blends over what lies behind it.
             var camPos = ct.position;
             for (int i = 0; i < transparent.Count; i++)
                 transparent[i] = (Vector3.DistanceSquared(transparent[i].Item2.transform.position, camPos), transparent[i].Item2);
             transparent.Sort(FarthestFirst);
-            for (int i = 0; i < transparent.Count; i++) DrawShape(transparent[i].Item2);
+            for (int i = 0; i < transparent.Count; i++) DrawAlone(transparent[i].Item2, ShapeTexture(transparent[i].Item2));
         }
         Raylib.EndMode3D();
         opaque.Clear();
@@ -138,45 +169,95 @@ public sealed class SceneRenderer : IDisposable
         if (horizonY > 0) Raylib.DrawRectangleGradientV(0, 0, width, horizonY, top, horizon);
     }
 
-    unsafe void DrawShape(Platform.ShapeRenderer r)
+    bool IsSmall(Platform.ShapeRenderer r)
     {
+        if (r.shape == Platform.ShapeKind.Box || r.shape == Platform.ShapeKind.Plane) return false;
         var t = r.transform;
-        var q = t.rotation;
-        // The rotation mirrored in z: the same turn seen in the right-handed drawing space.
-        var rot = new Quaternion(-q.X, -q.Y, q.Z, q.W);
-        var scale = r.size * t.lossyScale;
-        var center = Platform.Camera.Mirror(t.TransformPoint(r.offset));
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RayColor.From(r.color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = ShapeTexture(r);
-        shader.SetLit(r.lit);
-        var place = Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(center);
+        var s = r.size * t.lossyScale;
+        float extent = Math.Max(Math.Abs(s.X), Math.Max(Math.Abs(s.Y), Math.Abs(s.Z)));
+        float across = extent * pixelsPerUnit;
+        if (perspective) across /= Math.Max(0.01f, Vector3.Distance(t.position, eyeWorld));
+        return across < CoarseBelowPixels;
+    }
+
+    unsafe void SetTexture(Texture2D texture) => material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+
+    // A shape with its own texture or with see-through colour: its own draw calls.
+    void DrawAlone(Platform.ShapeRenderer r, Texture2D texture)
+    {
+        SetTexture(texture);
+        AddShape(r, single, single, single, single, single);
+        var mesh = r.shape switch
+        {
+            Platform.ShapeKind.Sphere => meshes.Sphere,
+            Platform.ShapeKind.Cylinder => meshes.Cylinder,
+            Platform.ShapeKind.Plane => meshes.Plane,
+            _ => meshes.Box,
+        };
+        if (r.shape == Platform.ShapeKind.Capsule)
+        {
+            // Its body and caps went into one batch; draw the body, then the caps with their mesh.
+            AddCapsule(r, single, null);
+            single.Draw(meshes.Cylinder, material);
+            AddCapsule(r, null, single);
+            single.Draw(meshes.Hemisphere, material);
+        }
+        else single.Draw(mesh, material);
+        SetTexture(whiteTexture);
+    }
+
+    void AddShape(Platform.ShapeRenderer r, InstanceBatch box, InstanceBatch sphere, InstanceBatch cylinder, InstanceBatch plane, InstanceBatch cap)
+    {
+        if (r.shape == Platform.ShapeKind.Capsule)
+        {
+            if (box != single) AddCapsule(r, cylinder, cap);
+            return;
+        }
+        Place(r, out var scale, out var place);
         switch (r.shape)
         {
             case Platform.ShapeKind.Box:
-                Draw(meshes.Box, Matrix4x4.CreateScale(scale) * place);
+                box.Add(Matrix4x4.CreateScale(scale) * place, r.color, r.lit);
                 break;
             case Platform.ShapeKind.Sphere:
-                Draw(meshes.Sphere, Matrix4x4.CreateScale(scale) * place);
+                sphere.Add(Matrix4x4.CreateScale(scale) * place, r.color, r.lit);
                 break;
             case Platform.ShapeKind.Cylinder:
-                Draw(meshes.Cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(scale) * place);
+                cylinder.Add(Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(scale) * place, r.color, r.lit);
                 break;
             case Platform.ShapeKind.Plane:
-                Draw(meshes.Plane, Matrix4x4.CreateScale(scale.X, 1f, scale.Z) * place);
-                break;
-            case Platform.ShapeKind.Capsule:
-                // A body and two round caps, so the caps stay round however tall the capsule is.
-                float cap = Math.Min(Math.Min(scale.X, scale.Z), scale.Y);
-                float body = scale.Y - cap;
-                if (body > 0.001f) Draw(meshes.Cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(scale.X, body, scale.Z) * place);
-                Draw(meshes.Hemisphere, Matrix4x4.CreateScale(scale.X, cap, scale.Z) * Matrix4x4.CreateTranslation(0, body * 0.5f, 0) * place);
-                Draw(meshes.Hemisphere, Matrix4x4.CreateScale(scale.X, cap, scale.Z) * Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0, -body * 0.5f, 0) * place);
+                plane.Add(Matrix4x4.CreateScale(scale.X, 1f, scale.Z) * place, r.color, r.lit);
                 break;
         }
         ShapesDrawn++;
     }
 
-    void Draw(Mesh mesh, Matrix4x4 model) => Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
+    // A body and two round caps, so the caps stay round however tall the capsule is.
+    void AddCapsule(Platform.ShapeRenderer r, InstanceBatch? body, InstanceBatch? cap)
+    {
+        Place(r, out var scale, out var place);
+        float d = Math.Min(Math.Min(scale.X, scale.Z), scale.Y);
+        float length = scale.Y - d;
+        if (body != null && length > 0.001f)
+            body.Add(Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(scale.X, length, scale.Z) * place, r.color, r.lit);
+        if (cap != null)
+        {
+            cap.Add(Matrix4x4.CreateScale(scale.X, d, scale.Z) * Matrix4x4.CreateTranslation(0, length * 0.5f, 0) * place, r.color, r.lit);
+            cap.Add(Matrix4x4.CreateScale(scale.X, d, scale.Z) * Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0, -length * 0.5f, 0) * place, r.color, r.lit);
+        }
+        if (body != null) ShapesDrawn++;
+    }
+
+    // Rotation and position in drawing space: mirrored in z, the same turn seen right-handed.
+    static void Place(Platform.ShapeRenderer r, out Vector3 scale, out Matrix4x4 place)
+    {
+        var t = r.transform;
+        var q = t.rotation;
+        var rot = new Quaternion(-q.X, -q.Y, q.Z, q.W);
+        scale = r.size * t.lossyScale;
+        var center = Platform.Camera.Mirror(t.TransformPoint(r.offset));
+        place = Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(center);
+    }
 
     Texture2D ShapeTexture(Platform.ShapeRenderer r)
     {
@@ -190,8 +271,6 @@ public sealed class SceneRenderer : IDisposable
         if (bodies.Count == 0 && casters.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        shader.SetLit(false);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = whiteTexture;
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
@@ -206,6 +285,7 @@ public sealed class SceneRenderer : IDisposable
             var c = t.TransformPoint(r.offset);
             Shadow(new Vector3(c.X, c.Y - scale.Y * 0.5f, c.Z), 0.5f * Math.Max(scale.X, scale.Z), t);
         }
+        discs.Draw(meshes.Disc, material);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
@@ -242,16 +322,15 @@ public sealed class SceneRenderer : IDisposable
         radius = 0.5f;
     }
 
-    unsafe void Shadow(Vector3 foot, float radius, Platform.Transform owner)
+    void Shadow(Vector3 foot, float radius, Platform.Transform owner)
     {
         if (!GroundBelow(foot, owner, out float ground)) return;
         float lift = foot.Y - ground;
         if (lift > 12f) return;
         float fade = Math.Clamp(1f - lift / 12f, 0.15f, 1f);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color((byte)0, (byte)0, (byte)0, (byte)(110 * fade));
         float size = radius * (1f + lift * 0.08f);
         var at = Platform.Camera.Mirror(new Vector3(foot.X, ground + 0.03f, foot.Z));
-        Draw(meshes.Disc, Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(at));
+        discs.Add(Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(at), new Platform.Color(0, 0, 0, 0.43f * fade), false);
     }
 
     // The highest solid box top under the point and not above it (the body's own colliders aside).

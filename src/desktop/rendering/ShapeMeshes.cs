@@ -4,7 +4,8 @@ namespace RailDash.Desktop;
 
 /// <summary>
 /// One unit-sized mesh per primitive, uploaded once: a box of side 1, a sphere and a cylinder of
-/// diameter 1, a 1 x 1 plane, a hemisphere for capsule caps and a disc of radius 1 for shadows.
+/// diameter 1, a 1 x 1 plane, a hemisphere for capsule caps and a disc of radius 1 for shadows,
+/// and coarse spheres, cylinders and caps for small distant shapes.
 /// The only owner of these GPU meshes.
 /// </summary>
 public sealed class ShapeMeshes : IDisposable
@@ -17,6 +18,10 @@ public sealed class ShapeMeshes : IDisposable
     /// <summary>The upper half of a sphere of diameter 1, flat side at y 0.</summary>
     public Mesh Hemisphere { get; } = Raylib.GenMeshHemiSphere(0.5f, 6, 18);
     public Mesh Disc { get; } = Raylib.GenMeshPoly(20, 1f);
+    /// <summary>Coarse versions for shapes a few pixels across, where the round ones cost most.</summary>
+    public Mesh SphereLow { get; } = Raylib.GenMeshSphere(0.5f, 6, 8);
+    public Mesh CylinderLow { get; } = Raylib.GenMeshCylinder(0.5f, 1f, 8);
+    public Mesh HemisphereLow { get; } = Raylib.GenMeshHemiSphere(0.5f, 3, 8);
 
     public void Dispose()
     {
@@ -26,5 +31,8 @@ public sealed class ShapeMeshes : IDisposable
         Raylib.UnloadMesh(Plane);
         Raylib.UnloadMesh(Hemisphere);
         Raylib.UnloadMesh(Disc);
+        Raylib.UnloadMesh(SphereLow);
+        Raylib.UnloadMesh(CylinderLow);
+        Raylib.UnloadMesh(HemisphereLow);
     }
 }
