@@ -13,6 +13,10 @@ public sealed class Engine
 
     readonly List<GameObject> objects = new();
     readonly List<Component> components = new();
+    // Only components that override a per-frame hook are called for it; most scene parts override none.
+    readonly List<Component> updaters = new();
+    readonly List<Component> lateUpdaters = new();
+    readonly List<Component> fixedUpdaters = new();
     readonly List<Component> pendingStart = new();
     readonly List<Component> pendingWake = new();
     readonly List<DestroyRequest> destroyQueue = new();
@@ -85,7 +89,7 @@ public sealed class Engine
             Clock.DeltaTime = Clock.FixedStep;
             for (int s = 0; s < steps; s++)
             {
-                CallStarted(static c => c.FixedUpdate());
+                CallStarted(fixedUpdaters, static c => c.FixedUpdate());
                 Physics.Step(Clock.FixedStep);
                 Clock.CountPhysicsStep();
                 Scheduler.RunPhysicsWaits();
@@ -95,13 +99,13 @@ public sealed class Engine
 
         // 4. Start, then Update.
         RunPendingStarts();
-        CallStarted(static c => c.Update());
+        CallStarted(updaters, static c => c.Update());
 
         // 5. Routines waiting for the next frame or for a time.
         Scheduler.RunFrameWaits();
 
         // 6. LateUpdate.
-        CallStarted(static c => c.LateUpdate());
+        CallStarted(lateUpdaters, static c => c.LateUpdate());
 
         // 7. Visibility, then the host draws or records.
         Visibility.Update(this);
@@ -123,12 +127,12 @@ public sealed class Engine
         if (anyDestroyed) Compact();
     }
 
-    void CallStarted(Action<Component> call)
+    void CallStarted(List<Component> list, Action<Component> call)
     {
         // New components join at the end and wait for their Start, so the count is fixed up front.
-        for (int i = 0, n = components.Count; i < n; i++)
+        for (int i = 0, n = list.Count; i < n; i++)
         {
-            var c = components[i];
+            var c = list[i];
             if (c.Stage == LifeStage.Started && c.isActiveAndEnabled) Invoke(c, call);
         }
     }
@@ -178,6 +182,10 @@ public sealed class Engine
     internal void RegisterComponent(Component c)
     {
         components.Add(c);
+        var hooks = FrameHookCache.Of(c.GetType());
+        if ((hooks & FrameHooks.Update) != 0) updaters.Add(c);
+        if ((hooks & FrameHooks.LateUpdate) != 0) lateUpdaters.Add(c);
+        if ((hooks & FrameHooks.FixedUpdate) != 0) fixedUpdaters.Add(c);
         if (buildDepth > 0) pendingWake.Add(c);
         else Wake(c);
     }
@@ -359,6 +367,9 @@ public sealed class Engine
         anyDestroyed = false;
         objects.RemoveAll(static o => o.destroyed);
         components.RemoveAll(static c => c.Stage == LifeStage.Destroyed);
+        updaters.RemoveAll(static c => c.Stage == LifeStage.Destroyed);
+        lateUpdaters.RemoveAll(static c => c.Stage == LifeStage.Destroyed);
+        fixedUpdaters.RemoveAll(static c => c.Stage == LifeStage.Destroyed);
         pendingStart.RemoveAll(static c => c.Stage == LifeStage.Destroyed);
         Scheduler.Compact();
     }

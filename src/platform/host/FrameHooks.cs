@@ -1,0 +1,11 @@
+namespace RailDash.Platform;
+
+/// <summary>The per-frame hooks a component type can override.</summary>
+[Flags]
+internal enum FrameHooks
+{
+    None = 0,
+    Update = 1,
+    LateUpdate = 2,
+    FixedUpdate = 4,
+}
