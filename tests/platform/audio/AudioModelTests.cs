@@ -1,0 +1,59 @@
+namespace RailDash.Platform.Tests;
+
+/// <summary>Audio sources on the silent backend keep time as the real one would.</summary>
+public sealed class AudioModelTests
+{
+    static AudioSource? source;
+
+    static void Scene()
+    {
+        source = new GameObject("coin").AddComponent<AudioSource>();
+        source.clip = AudioClip.Create("blip", new float[44100], 1, 44100);
+    }
+
+    [Fact]
+    public void A_clip_plays_for_its_length_over_its_pitch_and_a_pause_holds_it()
+    {
+        var e = new EngineFixture(Scene);
+        source!.pitch = 2f;
+        source.Play();
+        e.Frames(20);
+        Assert.True(source.isPlaying);
+        source.Pause();
+        e.Frames(60);
+        Assert.False(source.isPlaying);
+        source.UnPause();
+        e.Frames(5);
+        Assert.True(source.isPlaying);
+        // Half a second at pitch 2 is the whole one-second clip.
+        e.Frames(10);
+        Assert.False(source.isPlaying);
+    }
+
+    [Fact]
+    public void A_looping_source_keeps_playing_until_stopped_or_its_object_is_deactivated()
+    {
+        var e = new EngineFixture(Scene);
+        source!.loop = true;
+        source.Play();
+        e.Frames(200);
+        Assert.True(source.isPlaying);
+
+        source.gameObject.SetActive(false);
+        Assert.False(source.isPlaying);
+    }
+
+    [Fact]
+    public void An_unknown_clip_name_gives_a_silent_stand_in_and_a_known_one_the_registered_clip()
+    {
+        var e = new EngineFixture(Scene);
+        var audio = e.Engine.Audio;
+        var music = new AudioClip("music", 16f);
+        audio.Register(music);
+
+        Assert.Same(music, audio.GetClip("music"));
+        var missing = audio.GetClip("nothing");
+        Assert.Equal(AudioSystem.StandInLength, missing.length);
+        Assert.Same(missing, audio.GetClip("nothing"));
+    }
+}
