@@ -71,6 +71,9 @@ public static class Program
                 GameRenderer.SaveScreen(Path.Combine(outDir, "ours.png"));
                 Raylib.EndDrawing();
             };
+            // Hold the play button down so the picture shows its pressed look.
+            var play = Platform.GameObject.Find("btnplay")!.GetComponent<Platform.Image>()!;
+            engine.Input.PushPress(play.ScreenRect(1280, 720).Center);
             engine.Frame(1f / 60f);
             bare.Capture = Path.Combine(outDir, "bare.png");
             bare.DrawMeshes();

@@ -82,7 +82,11 @@ public sealed class FontCache : IDisposable
         if (!faces.TryGetValue(size, out var face))
         {
             if (faces.Count >= MaxSizes) EvictOldest();
-            face = Describe(Raylib.LoadFontEx(path!, size, size > 64 ? smallSet : fullSet, size > 64 ? smallSet.Length : fullSet.Length), size);
+            // A glyph or two taller than the size is normal for accented capitals; the library warns per glyph.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            var font = Raylib.LoadFontEx(path!, size, size > 64 ? smallSet : fullSet, size > 64 ? smallSet.Length : fullSet.Length);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            face = Describe(font, size);
             Raylib.SetTextureFilter(face.Font.Texture, TextureFilter.Bilinear);
             faces[size] = face;
         }
