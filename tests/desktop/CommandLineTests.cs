@@ -54,6 +54,23 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Without_a_display_the_window_refuses_with_a_message_and_does_not_crash()
+    {
+        string dir = Directory.CreateTempSubdirectory("raildash-cli-").FullName;
+        try
+        {
+            var run = WindowRun.Start(new[] { "--frames", "3", "--data-dir", dir }, underXvfb: false, withoutDisplay: true);
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.Contains("display", run.Errors);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_executable_runs_a_headless_script()
     {
         string dir = Directory.CreateTempSubdirectory("raildash-cli-").FullName;

@@ -23,7 +23,7 @@ public static class WindowRun
     /// <summary>The executable copied next to the tests (the desktop project is a reference).</summary>
     static string Dll => Path.Combine(AppContext.BaseDirectory, "raildash.dll");
 
-    public static Result Start(IEnumerable<string> args, bool underXvfb, int timeoutSeconds = 120)
+    public static Result Start(IEnumerable<string> args, bool underXvfb, int timeoutSeconds = 120, bool withoutDisplay = false)
     {
         var info = new ProcessStartInfo
         {
@@ -32,6 +32,11 @@ public static class WindowRun
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        if (withoutDisplay)
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
         if (underXvfb)
         {
             info.FileName = XvfbRun!;

@@ -66,6 +66,12 @@ public sealed class WindowHost
         engine.Services.Opener = Platform.DesktopOpener.Open;
         engine.Services.Clipboard = static text => Raylib.SetClipboardText(text);
 
+        // The window library crashes outright when it finds no display, so look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("raildash: no display to open a window on (DISPLAY is not set); use --headless --script FILE to run without one");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "RailDash");
