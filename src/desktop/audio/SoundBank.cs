@@ -93,15 +93,7 @@ public static class SoundBank
     static float[] MakeSiren()
     {
         var buf = Synth.Buffer(2.4f);
-        double phase = 0;
-        for (int i = 0; i < buf.Length; i++)
-        {
-            float t = i / (float)Synth.Rate;
-            float f = 720f + 260f * MathF.Sin(2 * MathF.PI * 0.85f * t - MathF.PI / 2);
-            phase += 2 * Math.PI * f / Synth.Rate;
-            float env = MathF.Min(1f, t / 0.05f) * MathF.Min(1f, (2.4f - t) / 0.3f);
-            buf[i] = Synth.Soft((float)phase, 2f) * env;
-        }
+        Synth.Sweep(buf, static t => 720f + 260f * MathF.Sin(2 * MathF.PI * 0.85f * t - MathF.PI / 2), 2f, 1f, 0.05f, 0.3f);
         return Synth.Normalise(buf, 0.6f);
     }
 
@@ -147,18 +139,11 @@ public static class SoundBank
         return Synth.Normalise(buf, 0.6f);
     }
 
+    // A rising sweep with a slight vibrato, and a sparkle of high notes on top.
     static float[] MakeRevive()
     {
         var buf = Synth.Buffer(0.9f);
-        double phase = 0;
-        for (int i = 0; i < buf.Length; i++)
-        {
-            float t = i / (float)Synth.Rate;
-            float f = 300f * MathF.Pow(4f, t / 0.9f) * (1f + 0.02f * MathF.Sin(2 * MathF.PI * 9f * t));
-            phase += 2 * Math.PI * f / Synth.Rate;
-            float env = MathF.Min(1f, t / 0.02f) * MathF.Min(1f, (0.9f - t) / 0.25f);
-            buf[i] = Synth.Soft((float)phase, 1.5f) * env * 0.6f;
-        }
+        Synth.Sweep(buf, static t => 300f * MathF.Pow(4f, t / 0.9f) * (1f + 0.02f * MathF.Sin(2 * MathF.PI * 9f * t)), 1.5f, 0.6f, 0.02f, 0.25f);
         for (int k = 0; k < 5; k++) Synth.Tone(buf, 0.3f + k * 0.1f, 0.3f, Synth.Note(88 + k * 2), Synth.Note(88 + k * 2), 0.25f, 10f);
         return Synth.Normalise(buf, 0.7f);
     }

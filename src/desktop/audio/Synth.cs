@@ -60,6 +60,23 @@ public static class Synth
         buf[i] += v;
     }
 
+    /// <summary>
+    /// Fills the buffer with a tone whose frequency follows a curve over time (seconds to hertz), with
+    /// a fade in and a fade out of the given lengths.
+    /// </summary>
+    public static void Sweep(float[] buf, Func<float, float> hertzAt, float hardness, float gain, float fadeIn, float fadeOut)
+    {
+        double phase = 0;
+        float length = buf.Length / (float)Rate;
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float t = i / (float)Rate;
+            phase += 2 * Math.PI * hertzAt(t) / Rate;
+            float env = MathF.Min(1f, t / fadeIn) * MathF.Min(1f, (length - t) / fadeOut);
+            buf[i] += Soft((float)phase, hardness) * env * gain;
+        }
+    }
+
     /// <summary>Scales the buffer so its loudest sample is at the given peak.</summary>
     public static float[] Normalise(float[] buf, float peak)
     {

@@ -26,17 +26,6 @@ public sealed class Button : Widget
     public void Click()
     {
         if (!interactable || !isActiveAndEnabled) return;
-        var engine = Engine.Current;
-        for (int i = 0; i < onClick.Count; i++)
-        {
-            try
-            {
-                onClick[i]();
-            }
-            catch (Exception e)
-            {
-                engine.ReportException(e, this);
-            }
-        }
+        WidgetEvents.Raise(onClick, this);
     }
 }

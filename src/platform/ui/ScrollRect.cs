@@ -79,19 +79,7 @@ public sealed class ScrollRect : Widget
     void Notify()
     {
         if (onValueChanged.Count == 0) return;
-        var pos = normalizedPosition;
-        var engine = Engine.Current;
-        for (int i = 0; i < onValueChanged.Count; i++)
-        {
-            try
-            {
-                onValueChanged[i](pos);
-            }
-            catch (Exception e)
-            {
-                engine.ReportException(e, this);
-            }
-        }
+        WidgetEvents.Raise(onValueChanged, normalizedPosition, this);
     }
 
     public override void LateUpdate()

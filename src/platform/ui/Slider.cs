@@ -63,18 +63,7 @@ public sealed class Slider : Widget
         if (next == current) return;
         current = next;
         if (onValueChanged.Count == 0 || Stage == LifeStage.Destroyed) return;
-        var engine = Engine.Current;
-        for (int i = 0; i < onValueChanged.Count; i++)
-        {
-            try
-            {
-                onValueChanged[i](current);
-            }
-            catch (Exception e)
-            {
-                engine.ReportException(e, this);
-            }
-        }
+        WidgetEvents.Raise(onValueChanged, current, this);
     }
 
     internal void SetFromPointer(ScreenRect rect, System.Numerics.Vector2 pointer)
