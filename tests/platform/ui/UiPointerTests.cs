@@ -177,6 +177,23 @@ public sealed class UiPointerTests
     }
 
     [Fact]
+    public void A_flick_keeps_the_content_moving_after_the_release_until_it_comes_to_rest()
+    {
+        var e = Boot();
+        Press(e, 250, 670);
+        Move(e, 235, 670);
+        Move(e, 215, 670);
+        Release(e, 215, 670);
+        float released = content!.ScreenRect(1280, 720).x;
+
+        e.Frames(5);
+        Assert.True(content.ScreenRect(1280, 720).x < released - 1, "no coasting after the flick");
+        e.Frames(600);
+
+        Assert.Equal(Vector2.Zero, scroll!.velocity);
+    }
+
+    [Fact]
     public void A_press_on_no_widget_taps_the_nearest_scene_object_under_it()
     {
         var e = Boot();
