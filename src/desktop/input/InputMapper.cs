@@ -39,12 +39,20 @@ public sealed class InputMapper
     public bool ScreenshotWanted { get; private set; }
 
     /// <summary>Pushes what the window saw since the last frame into the engine's input.</summary>
-    public void Update(Platform.InputState input)
+    /// <param name="gameSeesInput">False while something over the game (an ad card) takes the pointer and keys.</param>
+    public void Update(Platform.InputState input, bool gameSeesInput = true)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         input.SetScreenSize(w, h);
         var m = Raylib.GetMousePosition();
         var p = new Vector2(m.X, h - m.Y);
+        if (!gameSeesInput)
+        {
+            FullScreenToggled = Raylib.IsKeyPressed(KeyboardKey.F11);
+            ScreenshotWanted = Raylib.IsKeyPressed(KeyboardKey.F12);
+            LetGo(input, p);
+            return;
+        }
         if (p != last)
         {
             input.PushMove(p);
@@ -75,5 +83,14 @@ public sealed class InputMapper
             if (Raylib.IsKeyPressed(Keys[i].from)) input.PushKeyDown(Keys[i].to);
             if (Raylib.IsKeyReleased(Keys[i].from)) input.PushKeyUp(Keys[i].to);
         }
+    }
+
+    // Nothing stays held in the game while it cannot see the pointer and keys.
+    void LetGo(Platform.InputState input, Vector2 p)
+    {
+        if (input.PointerHeld) input.PushRelease(p);
+        for (int i = 0; i < Keys.Length; i++)
+            if (input.KeyHeld(Keys[i].to)) input.PushKeyUp(Keys[i].to);
+        lastPressAt = double.NegativeInfinity;
     }
 }

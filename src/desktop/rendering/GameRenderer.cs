@@ -5,7 +5,7 @@ namespace RailDash.Desktop;
 
 /// <summary>
 /// Draws one frame of the game into the window: the scene, the UI canvases, the host's notices and
-/// whatever overlay the host adds on top (the ad cards hook in here). Owns every GPU resource the
+/// the ad SDK stand-in's house cards, and whatever overlay the host adds on top. Owns every GPU resource the
 /// drawing needs and unloads them when disposed. Needs an open window.
 /// </summary>
 public sealed class GameRenderer : IDisposable
@@ -16,12 +16,14 @@ public sealed class GameRenderer : IDisposable
     readonly FontCache fonts;
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
+    readonly AdCardRenderer ads;
 
     public GameRenderer(Platform.Engine engine, string? fontPath)
     {
         fonts = new FontCache(fontPath);
         scene = new SceneRenderer(textures, engine.Ui.Textures);
         ui = new UiRenderer(fonts, textures);
+        ads = new AdCardRenderer(fonts, engine.Settings.Get(Platform.GameSettings.ProductName, "RailDash"));
     }
 
     /// <summary>Drawn over everything else, for full-window cards and banners.</summary>
@@ -40,6 +42,7 @@ public sealed class GameRenderer : IDisposable
             double age = engine.Clock.UnscaledTime - services.ShareNoticeAt;
             if (age >= 0 && age < NoticeSeconds) ui.DrawNotice(services.ShareNotice, width, height, (float)Math.Min(1.0, (NoticeSeconds - age) * 2));
         }
+        ads.Draw(engine, width, height);
         Overlay?.Invoke(engine, width, height);
         textures.EndFrame();
         fonts.EndFrame();
