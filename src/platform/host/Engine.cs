@@ -156,6 +156,17 @@ public sealed class Engine
         pendingStart.RemoveRange(kept, pendingStart.Count - kept);
     }
 
+    /// <summary>
+    /// Runs Start now for a component woken since the last frame, so that a callback of this frame
+    /// (a physics contact, say) never reaches it before its Start; the pending starts skip it later.
+    /// </summary>
+    internal void EnsureStarted(Component c)
+    {
+        if (c.Stage != LifeStage.Awake) return;
+        c.Stage = LifeStage.Started;
+        Invoke(c, static x => x.Start());
+    }
+
     /// <summary>Calls a hook on a component under the exception policy.</summary>
     public void Invoke(Component c, Action<Component> call)
     {

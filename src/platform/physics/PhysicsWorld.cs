@@ -543,9 +543,8 @@ public sealed class PhysicsWorld
             if (c.Stage == LifeStage.Awake)
             {
                 // Woken since the last frame (activated or made by game code): it starts now rather
-                // than miss its first contact. The engine's pending starts skip it afterwards.
-                c.Stage = LifeStage.Started;
-                engine.Invoke(c, static x => x.Start());
+                // than miss its first contact.
+                engine.EnsureStarted(c);
                 if (p.Dropped) return;
                 if (!c.isActiveAndEnabled) continue;
             }
