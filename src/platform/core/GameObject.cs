@@ -154,7 +154,5 @@ public sealed class GameObject
 
     public static void Destroy(Component? component, float delay = 0f) { if (component != null) Engine.Current.RequestDestroy(component, delay); }
 
-    internal void SetActiveSilently(bool value) => activeSelfValue = value;
-
     public override string ToString() => name;
 }

@@ -61,7 +61,5 @@ public sealed class SceneList
         return -1;
     }
 
-    internal AsyncOperation? PendingAsync => pendingAsync;
-
     internal Action Builder(int index) => builders[index];
 }

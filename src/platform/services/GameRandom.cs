@@ -3,11 +3,9 @@ namespace RailDash.Platform;
 /// <summary>The game's seeded random source. Integer ranges include both ends.</summary>
 public sealed class GameRandom
 {
-    System.Random random;
+    readonly System.Random random;
 
     public GameRandom(int seed) => random = new System.Random(seed);
-
-    public void Reseed(int seed) => random = new System.Random(seed);
 
     /// <summary>A random integer from min to max, both included ("0 to 12" can give 0 and 12).</summary>
     public int Range(int min, int max)
