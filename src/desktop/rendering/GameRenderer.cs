@@ -10,8 +10,6 @@ namespace RailDash.Desktop;
 /// </summary>
 public sealed class GameRenderer : IDisposable
 {
-    const double NoticeSeconds = 2.5;
-
     readonly TextureCache textures = new();
     readonly FontCache fonts;
     readonly SceneRenderer scene;
@@ -37,10 +35,11 @@ public sealed class GameRenderer : IDisposable
         scene.Draw(engine, width, height);
         ui.Draw(engine, width, height);
         var services = engine.Services;
-        if (services.ShareNotice != null)
+        if (Platform.Share.NoticeVisible)
         {
+            // Fades out over its last half second.
             double age = engine.Clock.UnscaledTime - services.ShareNoticeAt;
-            if (age >= 0 && age < NoticeSeconds) ui.DrawNotice(services.ShareNotice, width, height, (float)Math.Min(1.0, (NoticeSeconds - age) * 2));
+            ui.DrawNotice(services.ShareNotice!, width, height, (float)Math.Min(1.0, (Platform.Share.NoticeSeconds - age) * 2));
         }
         ads.Draw(engine, width, height);
         Overlay?.Invoke(engine, width, height);
