@@ -20,13 +20,18 @@ public sealed class Camera : Component
     {
         get
         {
+            // Asked several times a frame; only enabled cameras are looked at, not every component.
             Camera? best = null;
-            var all = Engine.Current.AllComponents;
-            for (int i = 0; i < all.Count; i++)
-                if (all[i] is Camera c && c.isActiveAndEnabled && (best == null || c.depth > best.depth)) best = c;
+            var enabled = Engine.Current.Visibility.EnabledCameras;
+            for (int i = 0; i < enabled.Count; i++)
+                if (best == null || enabled[i].depth > best.depth) best = enabled[i];
             return best;
         }
     }
+
+    public override void OnEnable() => Engine.Current.Visibility.EnabledCameras.Add(this);
+
+    public override void OnDisable() => Engine.Current.Visibility.EnabledCameras.Remove(this);
 
     /// <summary>
     /// The view matrix (world to camera) in the drawing convention: x right, y up, looking along -z.

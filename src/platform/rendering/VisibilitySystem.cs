@@ -12,6 +12,9 @@ public sealed class VisibilitySystem
 {
     readonly Vector4[] planes = new Vector4[6];
 
+    /// <summary>Cameras that are active and enabled, in the order they were enabled.</summary>
+    internal readonly List<Camera> EnabledCameras = new();
+
     internal void Update(Engine engine)
     {
         var cam = Camera.main;
