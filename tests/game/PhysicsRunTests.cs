@@ -10,6 +10,10 @@ public class PhysicsRunTests
     static readonly Vector2 Up = new(0f, 200f);
     static readonly Vector2 Down = new(0f, -200f);
 
+    // Surface 0.2 plus the standing capsule's 0.965 below the origin, and the rolling capsule's 0.95.
+    const float RestY = 1.165f;
+    const float RollingY = 1.15f;
+
     static GameHarness Running(float x = 0f)
     {
         var game = new GameHarness();
@@ -19,16 +23,15 @@ public class PhysicsRunTests
         return game;
     }
 
-    [PhysicsFact]
+    [Fact]
     public void The_runner_rests_on_the_track_above_the_swipe_height()
     {
         var game = Running();
-        // Surface 0.2 plus the capsule's 0.965 below the origin.
-        Assert.Equal(1.165f, game.RunnerPosition.Y, 0.03f);
+        Assert.Equal(RestY, game.RunnerPosition.Y);
         Assert.True(game.Runner.alowjupm);
     }
 
-    [PhysicsFact]
+    [Fact]
     public void A_swipe_right_moves_one_lane_and_snaps_onto_it()
     {
         var game = Running(-2.5f);
@@ -36,10 +39,10 @@ public class PhysicsRunTests
         game.Seconds(0.6f);
         Assert.Equal(0f, game.RunnerPosition.X);
         Assert.Equal(0f, game.Runner.rb.velocity.X);
-        Assert.Equal(1.165f, game.RunnerPosition.Y, 0.03f);
+        Assert.Equal(RestY, game.RunnerPosition.Y);
     }
 
-    [PhysicsFact]
+    [Fact]
     public void Two_quick_swipes_right_from_the_left_lane_end_in_the_right_lane()
     {
         var game = Running(-2.5f);
@@ -57,20 +60,21 @@ public class PhysicsRunTests
         Assert.Equal(2.5f, game.RunnerPosition.X);
     }
 
-    [PhysicsFact]
-    public void A_swipe_up_rises_about_28_units_lands_and_a_second_swipe_up_jumps_again()
+    [Fact]
+    public void A_swipe_up_rises_28_units_lands_and_a_second_swipe_up_jumps_again()
     {
         var game = Running();
         float rest = game.RunnerPosition.Y;
 
         float peak = Jump(game, out bool landed);
-        Assert.InRange(peak - rest, 2.65f, 2.95f);
+        // 15 up under gravity -40 peaks at 2.8125; the frames sample the arc just below it.
+        Assert.Equal(2.812f, peak - rest, 0.0005f);
         Assert.True(landed);
         Assert.True(game.Runner.alowjupm);
         Assert.False(game.Runner.animationPlayer!.GetBool("jump"));
 
         float second = Jump(game, out landed);
-        Assert.InRange(second - rest, 2.65f, 2.95f);
+        Assert.Equal(2.812f, second - rest, 0.0005f);
         Assert.True(landed);
     }
 
@@ -88,11 +92,11 @@ public class PhysicsRunTests
             game.Frame();
             peak = MathF.Max(peak, game.RunnerPosition.Y);
         }
-        landed = MathF.Abs(game.RunnerPosition.Y - rest) < 0.03f;
+        landed = game.RunnerPosition.Y == rest;
         return peak;
     }
 
-    [PhysicsFact]
+    [Fact]
     public void A_swipe_down_gives_the_small_capsule_for_half_a_second_and_stays_on_the_track()
     {
         var game = Running();
@@ -104,15 +108,15 @@ public class PhysicsRunTests
 
         game.Seconds(0.45f);
         Assert.Equal(1.0f, game.Capsule.height);
-        Assert.InRange(game.RunnerPosition.Y, 1.1f, 1.2f);
+        Assert.Equal(RollingY, game.RunnerPosition.Y);
 
         game.Seconds(0.1f);
         Assert.Equal(1.77f, game.Capsule.height);
         game.Seconds(0.3f);
-        Assert.Equal(1.165f, game.RunnerPosition.Y, 0.03f);
+        Assert.Equal(RestY, game.RunnerPosition.Y);
     }
 
-    [PhysicsFact]
+    [Fact]
     public void A_lane_change_interrupted_by_a_jump_still_ends_on_a_lane()
     {
         var game = Running(0f);
@@ -120,6 +124,6 @@ public class PhysicsRunTests
         game.Drag(Up);
         game.Seconds(2.0f);
         Assert.Equal(2.5f, game.RunnerPosition.X);
-        Assert.Equal(1.165f, game.RunnerPosition.Y, 0.03f);
+        Assert.Equal(RestY, game.RunnerPosition.Y);
     }
 }

@@ -33,34 +33,39 @@ public class RunnerTests
         game.Frame(120);
 
         // Two seconds at 15 units per second.
-        Assert.Equal(startZ + 30f, game.RunnerPosition.Z, 0.05f);
-        Assert.Equal(markerZ + 30f, marker.transform.position.Z, 0.05f);
-        // 6.591 points per unit at time scale 1, one frame behind the move.
-        float scored = game.RunnerPosition.Z - 0.25f - game.Runner.savethetranformcheckformuvingvoin;
-        Assert.InRange(UImanager.coinmuving, (int)(scored * 6.591f) - 1, (int)(scored * 6.591f) + 1);
+        Assert.Equal(startZ + 30f, game.RunnerPosition.Z);
+        Assert.Equal(markerZ + 30f, marker.transform.position.Z);
+        // 6.591 points per unit at time scale 1, one frame (0.25 units) behind the move: 29.75 units.
+        Assert.Equal(196, UImanager.coinmuving);
         // The model runs one unit below the runner.
         Assert.True(Vector3.Distance(game.RunnerPosition - new Vector3(0f, 1f, 0f), game.Runner.playermodol!.transform.position) < 1e-4f);
     }
 
-    [Fact]
-    public void A_run_keeps_the_runner_inside_the_playing_field()
+    [Theory]
+    // On the track bed: held between the fences and above the floor.
+    [InlineData(-6f, 1.165f, false, false, -3.5f, 1.165f)]
+    [InlineData(6f, 0.2f, false, false, 3.5f, 0.5f)]
+    // High up, x is held inside the outer lanes as well, under the ceiling.
+    [InlineData(-6f, 30f, false, false, -2.5f, 25f)]
+    [InlineData(3.4f, 9.5f, false, false, 2.5f, 9.5f)]
+    [InlineData(3.4f, 9f, false, false, 3.4f, 9f)]
+    // After a flight, or while flying: inside the outer lanes and under 15.
+    [InlineData(3.4f, 5f, true, false, 2.5f, 5f)]
+    [InlineData(-3f, 20f, false, true, -2.5f, 15f)]
+    public void A_run_keeps_the_runner_inside_the_playing_field(float x, float y, bool afterFlight, bool flying, float heldX, float heldY)
     {
         var game = new GameHarness();
         game.StartRun();
-        game.PlaceRunner(-6f);
-        game.Frame();
-        Assert.Equal(-3.5f, game.RunnerPosition.X);
+        game.Runner.delayleftright = afterFlight;
+        Manageritem.baycoin = flying;
+        // Held in the air, so only the run's own limits move it.
+        game.Runner.rb.useGravity = false;
+        game.Runner.rb.velocity = Vector3.Zero;
+        game.PlaceRunner(x, y);
 
-        // High up, x is held inside the outer lanes as well.
-        game.PlaceRunner(-6f, y: 30f);
         game.Frame();
-        Assert.Equal((-2.5f, 25f), (game.RunnerPosition.X, game.RunnerPosition.Y));
 
-        // After a flight the runner is held inside the outer lanes.
-        game.Runner.delayleftright = true;
-        game.PlaceRunner(3.4f);
-        game.Frame();
-        Assert.Equal(2.5f, game.RunnerPosition.X);
+        Assert.Equal((heldX, heldY), (game.RunnerPosition.X, game.RunnerPosition.Y));
     }
 
     [Fact]

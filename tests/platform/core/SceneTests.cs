@@ -42,10 +42,11 @@ public class SceneTests
             f.Frames(1);
             progress.Add(op.progress);
         }
+        // A tenth of the way to 0.9 each frame; the scene switches at the end of the tenth.
         Assert.True(op.isDone);
+        Assert.Equal(10, progress.Count);
+        for (int i = 0; i < 9; i++) Assert.Equal(0.09f * (i + 1), progress[i], 1e-5f);
         Assert.Equal(1f, progress[^1]);
-        Assert.True(progress.Count > 3);
-        Assert.Equal(progress.OrderBy(p => p), progress);
         Assert.NotNull(GameObject.Find("second"));
     }
 
