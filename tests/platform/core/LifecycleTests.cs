@@ -6,7 +6,7 @@ namespace RailDash.Platform.Tests;
 public class LifecycleTests
 {
     [Fact]
-    public void StartFollowsEveryAwakeOfTheFrameAndPrecedesTheFirstUpdate()
+    public void Start_follows_every_awake_of_the_frame_and_precedes_the_first_update()
     {
         var f = new EngineFixture(() =>
         {
@@ -21,7 +21,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void TemplateChildrenExistWhenAwakeRuns()
+    public void Template_children_exist_when_awake_runs()
     {
         var seen = new List<int>();
         var template = new Template("pair", () =>
@@ -43,7 +43,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void InactiveObjectsWakeOnFirstActivation()
+    public void Inactive_objects_wake_on_first_activation()
     {
         GameObject hidden = null!;
         var f = new EngineFixture(() =>
@@ -60,7 +60,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestructionLandsAtTheEndOfTheFrame()
+    public void Destruction_lands_at_the_end_of_the_frame()
     {
         GameObject target = null!;
         var f = new EngineFixture(() =>
@@ -92,7 +92,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DelayedDestructionCountsGameTimeAndTheFirstRequestWins()
+    public void Delayed_destruction_counts_game_time_and_the_first_request_wins()
     {
         GameObject a = null!;
         var f = new EngineFixture(() => a = new GameObject("a"));
@@ -105,7 +105,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void FindSeesOnlyActiveObjectsAndSendMessageNeedsAReceiver()
+    public void Find_sees_only_active_objects_and_send_message_needs_a_receiver()
     {
         GameObject target = null!;
         var f = new EngineFixture(() =>

@@ -19,7 +19,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void FirstStepRunsInsideTheStartCall()
+    public void First_step_runs_inside_the_start_call()
     {
         Boot();
         var steps = new List<int>();
@@ -60,7 +60,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void TimedWaitsFollowTheTimeScaleAndRealWaitsDoNot()
+    public void Timed_waits_follow_the_time_scale_and_real_waits_do_not()
     {
         var f = Boot();
         var scaled = new List<int>();
@@ -90,7 +90,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void PhysicsStepsRunEveryFiftiethOfAScaledSecond()
+    public void Physics_steps_run_every_fiftieth_of_a_scaled_second()
     {
         var f = Boot();
         var stepped = new List<int>();
@@ -101,7 +101,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void EndOfFrameRoutinesRunAfterLateUpdateOfTheSameFrame()
+    public void End_of_frame_routines_run_after_late_update_of_the_same_frame()
     {
         var f = Boot();
         var frames = new List<int>();
@@ -135,7 +135,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void DisablingOnlyTheComponentLeavesItsRoutinesRunning()
+    public void Disabling_only_the_component_leaves_its_routines_running()
     {
         var f = Boot();
         var steps = new List<int>();

@@ -32,7 +32,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void AnAsynchronousLoadReportsProgressThenSwitches()
+    public void An_asynchronous_load_reports_progress_then_switches()
     {
         var f = new EngineFixture(() => { }, () => new GameObject("second"));
         var op = SceneManager.LoadSceneAsync(1);
@@ -51,7 +51,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void AnUnknownSceneIsRefusedAtOnce()
+    public void An_unknown_scene_is_refused_at_once()
     {
         new EngineFixture(() => { });
         Assert.Throws<ArgumentOutOfRangeException>(() => SceneManager.LoadScene(7));

@@ -10,7 +10,7 @@ public class TransformTests
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void EulerAnglesTurnForwardTowardPlusXAndRoundTrip()
+    public void Euler_angles_turn_forward_toward_plus_x_and_round_trip()
     {
         new EngineFixture(() => { });
         var o = new GameObject("o");
@@ -24,7 +24,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void ReparentingKeepsTheWorldPositionOrTheLocalOne()
+    public void Reparenting_keeps_the_world_position_or_the_local_one()
     {
         new EngineFixture(() => { });
         var parent = new GameObject("p");
@@ -42,7 +42,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void LookAtAndTranslateUseOwnAxes()
+    public void Look_at_and_translate_use_own_axes()
     {
         new EngineFixture(() => { });
         var o = new GameObject("o");

@@ -33,7 +33,7 @@ public class AutomationTests : IDisposable
     }
 
     [Fact]
-    public void EveryCommandDrivesTheGameAndDumpsItsState()
+    public void Every_command_drives_the_game_and_dumps_its_state()
     {
         var (code, lines, errors) = Run("""
             # menu scene first
@@ -94,7 +94,7 @@ public class AutomationTests : IDisposable
     }
 
     [Fact]
-    public void UntilWaitsForASceneAndTheRunnerIsReported()
+    public void Until_waits_for_a_scene_and_the_runner_is_reported()
     {
         var (code, lines, errors) = Run("""
             call ScriptGame.manager.Run true
@@ -137,7 +137,7 @@ public class AutomationTests : IDisposable
     }
 
     [Fact]
-    public void AnUntilThatNeverHoldsExitsThree()
+    public void An_until_that_never_holds_exits_three()
     {
         var (code, _, errors) = Run("until ScriptGame.mode play timeout 0.5");
         Assert.Equal(3, code);
@@ -145,7 +145,7 @@ public class AutomationTests : IDisposable
     }
 
     [Fact]
-    public void AnUnusableDataFolderIsAClearError()
+    public void An_unusable_data_folder_is_a_clear_error()
     {
         string file = Path.Combine(dataDir, "not-a-folder");
         File.WriteAllText(file, "");
