@@ -101,6 +101,33 @@ public class DoubleTapTests
     }
 
     [Theory]
+    [InlineData(1, 0.25f, true)]   // just after the game's 0.2 s would have timed it
+    [InlineData(1, 0.95f, true)]   // still inside the second that a tap keeps the detector armed
+    [InlineData(1, 0.5f, false)]   // the swipe's finger still down when Space comes
+    [InlineData(2, 0.3f, true)]    // the second swipe's press was timed as a second tap
+    [InlineData(3, 0.3f, true)]
+    public void Space_after_swipes_starts_a_board_at_the_first_press(int swipes, float secondsAfter, bool released)
+    {
+        var game = Running(3);
+        var end = GameHarness.Centre + new Vector2(0f, 200f);
+        for (int i = 0; i < swipes; i++)
+        {
+            if (i > 0) game.Seconds(0.4f);
+            game.Engine.Input.PushPress(GameHarness.Centre);
+            game.Frame();
+            game.Engine.Input.PushMove(end);
+            game.Frame();
+            if (released || i < swipes - 1) game.Engine.Input.PushRelease(end);
+        }
+        game.Seconds(secondsAfter);
+
+        game.Key(Key.Space);
+        game.Frame(2);
+        Assert.True(OnBoard(game));
+        Assert.Equal(2, managerdata.manager!.getvan());
+    }
+
+    [Theory]
     [InlineData("not running")]
     [InlineData("no double tap yet")]
     [InlineData("flying")]
