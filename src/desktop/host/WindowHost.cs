@@ -121,10 +121,7 @@ public sealed class WindowHost
             float measured = frames == 0 ? 1f / Math.Max(1, fps) : (float)(now - last);
             last = now;
 
-            // A full-window ad takes the pointer and the keys, as an ad on a phone takes the screen.
-            var adsShowing = AdCardRenderer.TakesInput(engine.Services.Ads);
-            if (adsShowing) AdCardRenderer.HandleInput(engine.Services.Ads, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Update(engine.Input, gameSeesInput: !adsShowing);
+            input.Update(engine.Input);
             if (input.FullScreenToggled) Raylib.ToggleBorderlessWindowed();
             if (input.ScreenshotWanted) captureTo = ScreenshotName();
             TrackMinimise();

@@ -73,9 +73,11 @@ public sealed class Engine
     public void Frame(float unscaledSeconds)
     {
         current = this;
-        // 1. Input.
+        // 1. Input. A full-window ad card takes the queued input before the game sees any of it.
+        bool cardTakesInput = AdCardInput.TakesInput(Services.Ads);
+        if (cardTakesInput) AdCardInput.Handle(Services.Ads, Input);
         Services.Pump(this, unscaledSeconds);
-        Input.Poll();
+        Input.Poll(Clock.UnscaledTime, gameSeesInput: !cardTakesInput);
         Ui.ProcessPointer(this);
 
         // 2. Time.
