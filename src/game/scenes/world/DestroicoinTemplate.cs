@@ -3,11 +3,10 @@ using RailDash.Platform;
 
 namespace RailDash.Game;
 
-/// <summary>Templates of objects the game scene makes while it runs.</summary>
-public static class GameTemplates
+/// <summary>The sparkle left where a coin was collected.</summary>
+public static class DestroicoinTemplate
 {
-    /// <summary>The sparkle left where a coin was collected.</summary>
-    public static readonly Template Destroicoin = new("destroicoin", static () =>
+    public static readonly Template Template = new("destroicoin", static () =>
     {
         var root = new GameObject("destroicoin");
         var gold = Color.FromBytes(255, 225, 80, 200);
