@@ -16,8 +16,8 @@ public static class RunnerBoardsBuilder
         // The board under a roll on a board: lower and tilted up at the nose.
         var down = Shapes.Node(t, "downvan", new Vector3(0f, -0.85f, 0f));
         down.transform.localEulerAngles = new Vector3(-8f, 0f, 0f);
-        for (int i = 0; i < BoardModelBuilder.Names.Length; i++)
-            runner.vantranformdownlist.Add(BoardModelBuilder.Build(down.transform, BoardModelBuilder.Names[i], BoardModelBuilder.Mount.Deck));
+        for (int i = 0; i < BoardNames.All.Length; i++)
+            runner.vantranformdownlist.Add(BoardModelBuilder.Build(down.transform, BoardNames.All[i], BoardModelBuilder.Mount.Deck));
         down.SetActive(false);
         runner.downvan = down;
     }
@@ -26,8 +26,8 @@ public static class RunnerBoardsBuilder
     {
         var visual = Shapes.Node(t, visualName, at);
         var holder = Shapes.Node(visual.transform, containerName, Vector3.Zero).transform;
-        for (int i = 0; i < BoardModelBuilder.Names.Length; i++)
-            BoardModelBuilder.Build(holder, BoardModelBuilder.Names[i], mount);
+        for (int i = 0; i < BoardNames.All.Length; i++)
+            BoardModelBuilder.Build(holder, BoardNames.All[i], mount);
         container = holder;
         return visual;
     }

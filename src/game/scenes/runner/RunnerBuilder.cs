@@ -12,9 +12,6 @@ public static class RunnerBuilder
     /// <summary>Where the runner stands when the scene opens; the track surface holds it near y 1.17.</summary>
     public static readonly Vector3 StartPosition = new(0f, 1.2f, 0f);
 
-    // The character's soles sit one unit below the runner's origin.
-    internal static readonly Vector3 ModelOffset = new(0f, -1f, 0f);
-
     public static Playermuving Build()
     {
         var obj = new GameObject(ObjectNames.Player);
@@ -24,9 +21,9 @@ public static class RunnerBuilder
         var body = obj.AddComponent<Rigidbody>();
         body.mass = 1f;
         var capsule = obj.AddComponent<CapsuleCollider>();
-        capsule.center = new Vector3(0f, -0.08f, 0f);
-        capsule.radius = 0.46f;
-        capsule.height = 1.77f;
+        capsule.center = RunnerFigures.StandingCenter;
+        capsule.radius = RunnerFigures.CapsuleRadius;
+        capsule.height = RunnerFigures.StandingHeight;
 
         var runner = obj.AddComponent<Playermuving>();
         var t = obj.transform;

@@ -11,26 +11,26 @@ public static class RunnerCharactersBuilder
 {
     public static void Build(Playermuving runner, Transform t)
     {
-        var looks = CharacterLooks.All;
-        for (int i = 0; i < looks.Length; i++)
+        var names = CharacterNames.All;
+        for (int i = 0; i < names.Length; i++)
         {
-            var figure = CharacterModelBuilder.Build(t, looks[i]);
-            figure.Root.transform.localPosition = RunnerBuilder.ModelOffset;
+            var figure = CharacterModelBuilder.Build(t, names[i], CharacterLooks.Of(names[i]));
+            figure.Root.transform.localPosition = RunnerFigures.ModelOffset;
             runner.Allplayer.Add(figure.Root);
             // Two skeletons have shoe points of their own; the others share the runner's.
-            if (looks[i].Name == "nvchinh")
+            if (names[i] == CharacterNames.Nvchinh)
             {
                 runner.tagettranformgiayleft = ShoePoint(figure.FootLeft, "tagettranformgiayleft", new Vector3(-0.2f, 0f, 0f));
                 runner.tagettranformgiayright = ShoePoint(figure.FootRight, "tagettranformgiayright", new Vector3(-0.2f, 0f, 0f));
             }
-            else if (looks[i].Name == "nvgau")
+            else if (names[i] == CharacterNames.Nvgau)
             {
                 runner.tagettranformgiayleftgau = ShoePoint(figure.FootLeft, "tagettranformgiayleftgau", new Vector3(-0.1f, 0f, 0f));
                 runner.tagettranformgiayrightgau = ShoePoint(figure.FootRight, "tagettranformgiayrightgau", new Vector3(-0.2f, 0f, 0f));
             }
         }
         // The default model until the saved choice is applied at set-up.
-        runner.playermodol = runner.Allplayer[8];
+        runner.playermodol = runner.Allplayer[CharacterNames.IndexOf(CharacterNames.Princess1)];
     }
 
     // A point placed so that the shoe, put at the point plus its offset, lands on the foot.

@@ -8,7 +8,7 @@ public static class RunnerShoesBuilder
 {
     public static void Build(Playermuving runner, Transform t)
     {
-        var points = Shapes.Node(t, "shoepoints", RunnerBuilder.ModelOffset).transform;
+        var points = Shapes.Node(t, "shoepoints", RunnerFigures.ModelOffset).transform;
         runner.tagettranformgiayleftgirl = Shapes.Node(points, "tagettranformgiayleftgirl", new Vector3(-0.22f, 0f, 0f)).transform;
         runner.tagettranformgiayrightgirl = Shapes.Node(points, "tagettranformgiayrightgirl", new Vector3(0.04f, 0.03f, 0f)).transform;
 
@@ -18,7 +18,7 @@ public static class RunnerShoesBuilder
 
     static GameObject Shoe(Transform t, string name, float x)
     {
-        var shoe = Shapes.Node(t, name, RunnerBuilder.ModelOffset + new Vector3(x, 0f, 0f));
+        var shoe = Shapes.Node(t, name, RunnerFigures.ModelOffset + new Vector3(x, 0f, 0f));
         var st = shoe.transform;
         Shapes.Box(st, "boot", new Vector3(0.26f, 0.2f, 0.38f), new Vector3(0f, 0.08f, 0.05f), Shapes.Rgb(60, 230, 90));
         Shapes.Box(st, "spring", new Vector3(0.16f, 0.08f, 0.2f), new Vector3(0f, -0.03f, 0.05f), Shapes.Rgb(250, 250, 250));
