@@ -8,8 +8,8 @@ public static class GameScene
     public static void Build()
     {
         // The data store first: the runner reads the chosen character at its set-up.
-        new GameObject("managerdata").AddComponent<managerdata>();
-        new GameObject("Manageritem").AddComponent<Manageritem>();
+        new GameObject(nameof(managerdata)).AddComponent<managerdata>();
+        new GameObject(nameof(Manageritem)).AddComponent<Manageritem>();
 
         SunBuilder.Build();
         TrackBuilder.Build();

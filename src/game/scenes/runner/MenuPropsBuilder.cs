@@ -8,10 +8,10 @@ public static class MenuPropsBuilder
 {
     public static void Build(Playermuving runner)
     {
-        runner.biinhxit9 = Prop("biinhxit9", new Vector3(-2.6f, 0.45f, -6.2f), Shapes.Rgb(230, 60, 60));
-        runner.biinhxit10 = Prop("biinhxit10", new Vector3(-2.2f, 0.45f, -7.6f), Shapes.Rgb(60, 140, 230));
-        runner.biinhxit11 = Prop("biinhxit11", new Vector3(0.2f, 0.45f, -6.6f), Shapes.Rgb(250, 200, 40));
-        runner.biinhxit12 = Prop("biinhxit12", new Vector3(0.5f, 0.45f, -7.9f), Shapes.Rgb(80, 200, 90));
+        runner.biinhxit9 = Prop(nameof(runner.biinhxit9), new Vector3(-2.6f, 0.45f, -6.2f), Shapes.Rgb(230, 60, 60));
+        runner.biinhxit10 = Prop(nameof(runner.biinhxit10), new Vector3(-2.2f, 0.45f, -7.6f), Shapes.Rgb(60, 140, 230));
+        runner.biinhxit11 = Prop(nameof(runner.biinhxit11), new Vector3(0.2f, 0.45f, -6.6f), Shapes.Rgb(250, 200, 40));
+        runner.biinhxit12 = Prop(nameof(runner.biinhxit12), new Vector3(0.5f, 0.45f, -7.9f), Shapes.Rgb(80, 200, 90));
     }
 
     static GameObject Prop(string name, Vector3 at, Color color)

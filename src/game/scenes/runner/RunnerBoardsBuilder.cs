@@ -8,13 +8,13 @@ public static class RunnerBoardsBuilder
 {
     public static void Build(Playermuving runner, Transform t)
     {
-        runner.skateprincess1 = BoardMount(t, "skateprincess1", "vantranformprincess1", new Vector3(0f, -0.78f, 0f), BoardModelBuilder.Mount.Deck, out runner.vantranformprincess1);
-        runner.skateprincess2 = BoardMount(t, "skateprincess2", "vantranformprincess2", new Vector3(0f, -0.86f, 0f), BoardModelBuilder.Mount.Glow, out runner.vantranformprincess2);
-        runner.skateprincess3 = BoardMount(t, "skateprincess3", "vantranformprincess3", new Vector3(-0.36f, -0.8f, -0.55f), BoardModelBuilder.Mount.ThrusterLeft, out runner.vantranformprincess3);
-        runner.skateprincess4 = BoardMount(t, "skateprincess4", "vantranformprincess4", new Vector3(0.36f, -0.8f, -0.55f), BoardModelBuilder.Mount.ThrusterRight, out runner.vantranformprincess4);
+        runner.skateprincess1 = BoardMount(t, nameof(runner.skateprincess1), nameof(runner.vantranformprincess1), new Vector3(0f, -0.78f, 0f), BoardModelBuilder.Mount.Deck, out runner.vantranformprincess1);
+        runner.skateprincess2 = BoardMount(t, nameof(runner.skateprincess2), nameof(runner.vantranformprincess2), new Vector3(0f, -0.86f, 0f), BoardModelBuilder.Mount.Glow, out runner.vantranformprincess2);
+        runner.skateprincess3 = BoardMount(t, nameof(runner.skateprincess3), nameof(runner.vantranformprincess3), new Vector3(-0.36f, -0.8f, -0.55f), BoardModelBuilder.Mount.ThrusterLeft, out runner.vantranformprincess3);
+        runner.skateprincess4 = BoardMount(t, nameof(runner.skateprincess4), nameof(runner.vantranformprincess4), new Vector3(0.36f, -0.8f, -0.55f), BoardModelBuilder.Mount.ThrusterRight, out runner.vantranformprincess4);
 
         // The board under a roll on a board: lower and tilted up at the nose.
-        var down = Shapes.Node(t, "downvan", new Vector3(0f, -0.85f, 0f));
+        var down = Shapes.Node(t, nameof(runner.downvan), new Vector3(0f, -0.85f, 0f));
         down.transform.localEulerAngles = new Vector3(-8f, 0f, 0f);
         for (int i = 0; i < BoardNames.All.Length; i++)
             runner.vantranformdownlist.Add(BoardModelBuilder.Build(down.transform, BoardNames.All[i], BoardModelBuilder.Mount.Deck));

@@ -42,7 +42,7 @@ public static class RunnerBuilder
         RunnerBoardsBuilder.Build(runner, t);
         PowerUpVisualsBuilder.Build(runner, t);
 
-        runner.checkdie = new GameObject("checkdie");
+        runner.checkdie = new GameObject(nameof(runner.checkdie));
         runner.checkdie.transform.position = StartPosition;
         MenuPropsBuilder.Build(runner);
         runner.destroicoin = DestroicoinTemplate.Template;

@@ -20,13 +20,13 @@ public static class RunnerCharactersBuilder
             // Two skeletons have shoe points of their own; the others share the runner's.
             if (names[i] == CharacterNames.Nvchinh)
             {
-                runner.tagettranformgiayleft = ShoePoint(figure.FootLeft, "tagettranformgiayleft", new Vector3(-0.2f, 0f, 0f));
-                runner.tagettranformgiayright = ShoePoint(figure.FootRight, "tagettranformgiayright", new Vector3(-0.2f, 0f, 0f));
+                runner.tagettranformgiayleft = ShoePoint(figure.FootLeft, nameof(runner.tagettranformgiayleft), new Vector3(-0.2f, 0f, 0f));
+                runner.tagettranformgiayright = ShoePoint(figure.FootRight, nameof(runner.tagettranformgiayright), new Vector3(-0.2f, 0f, 0f));
             }
             else if (names[i] == CharacterNames.Nvgau)
             {
-                runner.tagettranformgiayleftgau = ShoePoint(figure.FootLeft, "tagettranformgiayleftgau", new Vector3(-0.1f, 0f, 0f));
-                runner.tagettranformgiayrightgau = ShoePoint(figure.FootRight, "tagettranformgiayrightgau", new Vector3(-0.2f, 0f, 0f));
+                runner.tagettranformgiayleftgau = ShoePoint(figure.FootLeft, nameof(runner.tagettranformgiayleftgau), new Vector3(-0.1f, 0f, 0f));
+                runner.tagettranformgiayrightgau = ShoePoint(figure.FootRight, nameof(runner.tagettranformgiayrightgau), new Vector3(-0.2f, 0f, 0f));
             }
         }
         // The default model until the saved choice is applied at set-up.

@@ -9,11 +9,11 @@ public static class RunnerShoesBuilder
     public static void Build(Playermuving runner, Transform t)
     {
         var points = Shapes.Node(t, "shoepoints", RunnerFigures.ModelOffset).transform;
-        runner.tagettranformgiayleftgirl = Shapes.Node(points, "tagettranformgiayleftgirl", new Vector3(-0.22f, 0f, 0f)).transform;
-        runner.tagettranformgiayrightgirl = Shapes.Node(points, "tagettranformgiayrightgirl", new Vector3(0.04f, 0.03f, 0f)).transform;
+        runner.tagettranformgiayleftgirl = Shapes.Node(points, nameof(runner.tagettranformgiayleftgirl), new Vector3(-0.22f, 0f, 0f)).transform;
+        runner.tagettranformgiayrightgirl = Shapes.Node(points, nameof(runner.tagettranformgiayrightgirl), new Vector3(0.04f, 0.03f, 0f)).transform;
 
-        runner.giayleft = Shoe(t, "giayleft", -0.13f);
-        runner.giayrigh = Shoe(t, "giayrigh", 0.13f);
+        runner.giayleft = Shoe(t, nameof(runner.giayleft), -0.13f);
+        runner.giayrigh = Shoe(t, nameof(runner.giayrigh), 0.13f);
     }
 
     static GameObject Shoe(Transform t, string name, float x)
