@@ -13,8 +13,6 @@ public static class TrackBuilder
     public const float StartZ = -40f;
     public const float Length = 640f;
 
-    static readonly float[] Lanes = { -2.5f, 0f, 2.5f };
-
     public static GameObject Build()
     {
         var track = new GameObject("track");
@@ -34,18 +32,19 @@ public static class TrackBuilder
         ballast.offset = new Vector3(0f, -0.2f, 0f);
         ballast.color = Shapes.Rgb(120, 110, 100);
 
+        var lanes = RunnerFigures.Lanes;
         var steel = Shapes.Rgb(175, 180, 190);
         var wood = Shapes.Rgb(105, 75, 50);
-        for (int lane = 0; lane < Lanes.Length; lane++)
+        for (int lane = 0; lane < lanes.Length; lane++)
         {
-            float x = Lanes[lane];
+            float x = lanes[lane];
             Shapes.Box(t, "rail", new Vector3(0.1f, 0.1f, Length), new Vector3(x - 0.72f, Surface - 0.05f, midZ), steel);
             Shapes.Box(t, "rail", new Vector3(0.1f, 0.1f, Length), new Vector3(x + 0.72f, Surface - 0.05f, midZ), steel);
         }
         var sleepers = Shapes.Node(t, "sleepers", Vector3.Zero).transform;
         for (float z = StartZ + 1f; z < StartZ + Length; z += 2.5f)
-            for (int lane = 0; lane < Lanes.Length; lane++)
-                Shapes.Box(sleepers, "sleeper", new Vector3(2.0f, 0.1f, 0.36f), new Vector3(Lanes[lane], Surface - 0.15f, z), wood);
+            for (int lane = 0; lane < lanes.Length; lane++)
+                Shapes.Box(sleepers, "sleeper", new Vector3(2.0f, 0.1f, 0.36f), new Vector3(lanes[lane], Surface - 0.15f, z), wood);
 
         BuildSides(t, midZ);
         return track;
