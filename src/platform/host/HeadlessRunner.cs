@@ -32,35 +32,27 @@ public static class HeadlessRunner
             return 2;
         }
 
-        string dataDir;
+        GameBoot? boot = null;
         try
         {
-            dataDir = DataFolder.Resolve(options.DataDirectory);
+            boot = GameBoot.Open(new BootOptions
+            {
+                Game = options.Game,
+                DataDirectory = options.DataDirectory,
+                Seed = options.Seed,
+                QuickStart = options.QuickStart,
+                Exceptions = ExceptionPolicy.Rethrow,
+            });
+            var host = new HeadlessHost(boot, options.FrameTime);
+            var session = new Session(host, options);
+            host.Boot(0);
+            foreach (var command in script) session.Execute(command);
+            return 0;
         }
         catch (DataFolderException e)
         {
             options.Errors.WriteLine(e.Message);
             return 2;
-        }
-
-        Log.OpenFile(Path.Combine(dataDir, "game.log"));
-        try
-        {
-            var engineOptions = new EngineOptions
-            {
-                Scenes = options.Game.Scenes,
-                Exceptions = ExceptionPolicy.Rethrow,
-                Prefs = PreferenceStore.Open(dataDir),
-                Settings = GameSettings.Load(dataDir),
-                Seed = options.Seed ?? 0,
-                DataDirectory = dataDir,
-                QuickStart = options.QuickStart,
-            };
-            var host = new HeadlessHost(options.Game, engineOptions, options.FrameTime);
-            var session = new Session(host, options);
-            host.Boot(0);
-            foreach (var command in script) session.Execute(command);
-            return 0;
         }
         catch (ScriptException e)
         {
@@ -81,7 +73,7 @@ public static class HeadlessRunner
         }
         finally
         {
-            Log.CloseFile();
+            boot?.Dispose();
         }
     }
 
