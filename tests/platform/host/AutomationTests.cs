@@ -4,32 +4,12 @@ using RailDash.Platform;
 namespace RailDash.Platform.Tests;
 
 [Collection("engine")]
-public class AutomationTests : IDisposable
+public class AutomationTests
 {
-    readonly string dataDir = Directory.CreateTempSubdirectory("raildash-script-").FullName;
-
-    public AutomationTests() => ScriptGame.Reset();
-
-    public void Dispose() => Directory.Delete(dataDir, true);
-
-    (int code, List<JsonElement> lines, string errors) Run(string script, float dt = 1f / 60f)
+    static (int code, List<JsonElement> lines, string errors) Run(string script, float dt = 1f / 60f)
     {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        int code = HeadlessRunner.Run(new HeadlessRunOptions
-        {
-            Game = ScriptGame.Definition,
-            ScriptPath = "-",
-            StandardInput = new StringReader(script),
-            DataDirectory = dataDir,
-            Seed = 3,
-            FrameTime = dt,
-            Output = output,
-            Errors = errors,
-        });
-        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
-        return (code, lines, errors.ToString());
+        var run = ScriptRun.Of(script, dt: dt);
+        return (run.Code, run.Lines, run.Errors);
     }
 
     [Fact]
@@ -120,7 +100,7 @@ public class AutomationTests : IDisposable
     [InlineData("set ScriptGame.speed fast", 1, "not a Single")]
     [InlineData("call ScriptGame.manager.Fly", 1, "no public method")]
     [InlineData("call ScriptGame.runner.Fly", 1, "holds no instance")]
-    public void ABadLineExitsTwoNamingTheLine(string script, int line, string message)
+    public void A_bad_line_exits_two_naming_the_line(string script, int line, string message)
     {
         var (code, _, errors) = Run(script);
         Assert.Equal(2, code);
@@ -129,7 +109,7 @@ public class AutomationTests : IDisposable
     }
 
     [Fact]
-    public void AGameExceptionExitsOneAfterWritingIt()
+    public void A_game_exception_exits_one_after_writing_it()
     {
         var (code, _, errors) = Run("frames 2\nset ScriptGame.throwNow true\nframes 2");
         Assert.Equal(1, code);
@@ -147,7 +127,8 @@ public class AutomationTests : IDisposable
     [Fact]
     public void An_unusable_data_folder_is_a_clear_error()
     {
-        string file = Path.Combine(dataDir, "not-a-folder");
+        using var dir = new TempFolder();
+        string file = dir.File("not-a-folder");
         File.WriteAllText(file, "");
         var errors = new StringWriter();
         int code = HeadlessRunner.Run(new HeadlessRunOptions
