@@ -62,14 +62,18 @@ public class AutomationTests
         var statics = after.GetProperty("statics");
         Assert.Equal(1, statics.GetProperty("ScriptGame.clicks").GetInt32());
         Assert.Equal(1, statics.GetProperty("ScriptGame.keys").GetInt32());
-        Assert.True(statics.GetProperty("ScriptGame.presses").GetInt32() >= 3);
+        // The tap, the press and the swipe's press; the key and the moves press nothing.
+        Assert.Equal(3, statics.GetProperty("ScriptGame.presses").GetInt32());
         Assert.Equal(7.5f, statics.GetProperty("ScriptGame.speed").GetSingle());
         Assert.Equal("play", statics.GetProperty("ScriptGame.mode").GetString());
-        Assert.True(statics.GetProperty("ScriptGame.score").GetInt32() > 300);
+        // One a frame while running (10 + 5 + 30 of the wait + 1) and 100 for each of the routine's three steps.
+        Assert.Equal(346, statics.GetProperty("ScriptGame.score").GetInt32());
         var prefs = after.GetProperty("prefs");
         Assert.Equal("Ann Lee", prefs.GetProperty("best name").GetString());
         Assert.Equal(750, prefs.GetProperty("coin").GetInt32());
-        Assert.True(after.GetProperty("unscaledTime").GetDouble() > 0.5);
+        // 2 + 2 (tap) + 1 (key) + 1 + 1 + 5 (swipe) + 10 + 5 + 30 (wait 0.5) + 1 frames of 1/60 s.
+        Assert.Equal(58, after.GetProperty("frame").GetInt32());
+        Assert.Equal(58 * (double)(1f / 60f), after.GetProperty("unscaledTime").GetDouble(), 12);
         Assert.Equal(1.0, after.GetProperty("timeScale").GetDouble());
     }
 
