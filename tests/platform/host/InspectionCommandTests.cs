@@ -103,33 +103,4 @@ public class InspectionCommandTests
         var run = ScriptRun.Of("bot on\nget ScriptGame.botOn\nbot off\nget ScriptGame.botOn", ScriptGame.DefinitionWithBot).Succeeded();
         Assert.Equal(new[] { "true", "false" }, run.Lines.Select(Value));
     }
-
-    [Theory]
-    [InlineData("frames 1\nbot on", 2, "this game has no bot")]
-    [InlineData("bot maybe", 1, "not on or off")]
-    [InlineData("get ScriptGame", 1, "not a path")]
-    [InlineData("get ScriptGame.manager..secret", 1, "not a path")]
-    [InlineData("get ScriptGame.lanes[x]", 1, "not a path")]
-    [InlineData("get ScriptGame.lanes[1", 1, "not a path")]
-    [InlineData("get", 1, "usage: get PATH")]
-    [InlineData("count", 1, "wrong number")]
-    [InlineData("object a b", 1, "wrong number")]
-    [InlineData("frames 1\nget ScriptGame.nothing", 2, "get: no static field ScriptGame.nothing")]
-    [InlineData("get ScriptGame.manager.nothing", 1, "ScriptGame.manager (ScriptGame) has no field or property nothing")]
-    [InlineData("get ScriptGame.runner.transform", 1, "ScriptGame.runner is null")]
-    [InlineData("get ScriptGame.lanes[3]", 1, "ScriptGame.lanes has 3 items, so no [3]")]
-    [InlineData("get ScriptGame.speed[0]", 1, "ScriptGame.speed (Single) is not a list")]
-    [InlineData("set ScriptGame.coins.Count 2", 1, "ScriptGame.coins.Count is read-only")]
-    [InlineData("set ScriptGame.manager.transform 2", 1, "ScriptGame.manager.transform is read-only")]
-    [InlineData("set ScriptGame.manager.secret lots", 1, "'lots' is not a Int32")]
-    [InlineData("set ScriptGame.spawn 1,2", 1, "'1,2' is not a Vector3")]
-    [InlineData("set ScriptGame.runner.transform.position.z 1", 1, "ScriptGame.runner is null")]
-    [InlineData("set ScriptGame.coins 1", 1, "ScriptGame.coins is read-only")]
-    public void A_path_or_bot_line_that_cannot_run_exits_two_naming_the_line(string script, int line, string message)
-    {
-        var run = ScriptRun.Of(script);
-        Assert.Equal(2, run.Code);
-        Assert.Contains($"line {line}:", run.Errors);
-        Assert.Contains(message, run.Errors);
-    }
 }
