@@ -113,7 +113,8 @@ public sealed class Engine
         Visibility.Update(this);
         Draw?.Invoke(this);
 
-        // 8. End of frame: routines, destructions, a scene load.
+        // 8. End of frame: routines, destructions, a scene load, then the sound sources: loops
+        // restart and finished ones are let go, in the window and headless alike.
         Scheduler.RunEndOfFrameWaits();
         ProcessDestroyQueue();
         int load = Scenes.TakeDueLoad(out var asyncOp);
@@ -127,6 +128,7 @@ public sealed class Engine
             }
         }
         if (anyDestroyed) Compact();
+        Audio.Update();
     }
 
     void CallStarted(List<Component> list, Action<Component> call)

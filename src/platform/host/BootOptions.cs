@@ -1,0 +1,20 @@
+namespace RailDash.Platform;
+
+/// <summary>What a host or a test asks of the start-up path (<see cref="GameBoot"/>).</summary>
+public sealed class BootOptions
+{
+    public required GameDefinition Game { get; init; }
+    /// <summary>
+    /// Keep saved data, settings and the log in memory, with no data folder (tests). Otherwise the
+    /// data folder is resolved, the log opened in it and the store and settings read from it.
+    /// </summary>
+    public bool InMemory { get; init; }
+    /// <summary>The `--data-dir` folder; null takes the default one.</summary>
+    public string? DataDirectory { get; init; }
+    /// <summary>A store to use instead of the data folder's (tests of saved data).</summary>
+    public PreferenceStore? Prefs { get; init; }
+    /// <summary>The `--seed`; null takes <see cref="EngineOptions.DefaultSeed"/>.</summary>
+    public int? Seed { get; init; }
+    public bool QuickStart { get; init; }
+    public ExceptionPolicy Exceptions { get; init; } = ExceptionPolicy.Rethrow;
+}
