@@ -38,6 +38,7 @@ public sealed class WindowHost
                 Game = game,
                 DataDirectory = options.DataDirectory,
                 Seed = options.Seed,
+                SeedFromClock = true,
                 QuickStart = options.QuickStart,
                 Exceptions = Platform.ExceptionPolicy.LogAndContinue,
             });

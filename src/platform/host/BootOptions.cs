@@ -13,8 +13,13 @@ public sealed class BootOptions
     public string? DataDirectory { get; init; }
     /// <summary>A store to use instead of the data folder's (tests of saved data).</summary>
     public PreferenceStore? Prefs { get; init; }
-    /// <summary>The `--seed`; null takes <see cref="EngineOptions.DefaultSeed"/>.</summary>
+    /// <summary>
+    /// The `--seed`; null takes a seed from the clock when <see cref="SeedFromClock"/> is set (a
+    /// player's window: every launch plays differently), else <see cref="EngineOptions.DefaultSeed"/>
+    /// (scripts and tests: every run repeats).
+    /// </summary>
     public int? Seed { get; init; }
+    public bool SeedFromClock { get; init; }
     public bool QuickStart { get; init; }
     public ExceptionPolicy Exceptions { get; init; } = ExceptionPolicy.Rethrow;
 }

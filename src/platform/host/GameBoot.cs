@@ -36,13 +36,20 @@ public sealed class GameBoot : IDisposable
         if (dataDirectory != null) Log.OpenFileIn(dataDirectory);
         try
         {
+            int seed = options.Seed ?? EngineOptions.DefaultSeed;
+            if (options.Seed == null && options.SeedFromClock)
+            {
+                seed = Environment.TickCount;
+                // Logged so that a player's launch can be played again with --seed.
+                Log.Info($"seed {seed} (from the clock)");
+            }
             var engine = new Engine(new EngineOptions
             {
                 Scenes = options.Game.Scenes,
                 Exceptions = options.Exceptions,
                 Prefs = options.Prefs ?? (dataDirectory != null ? PreferenceStore.Open(dataDirectory) : null),
                 Settings = dataDirectory != null ? GameSettings.Load(dataDirectory) : null,
-                Seed = options.Seed ?? EngineOptions.DefaultSeed,
+                Seed = seed,
                 DataDirectory = dataDirectory,
                 QuickStart = options.QuickStart,
             });

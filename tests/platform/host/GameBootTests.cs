@@ -58,6 +58,20 @@ public class GameBootTests
     }
 
     [Fact]
+    public void A_window_boot_without_a_seed_logs_the_clock_seed_that_replays_it()
+    {
+        using var dir = new TempFolder();
+        List<int> windowDraws;
+        using (var window = GameBoot.Open(new BootOptions { Game = Game(), DataDirectory = dir.Path, SeedFromClock = true }))
+            windowDraws = Enumerable.Range(0, 5).Select(_ => window.Engine.Random.Range(0, 1000)).ToList();
+        var line = File.ReadAllLines(dir.File(Log.FileName)).Single(l => l.Contains("(from the clock)"));
+        int seed = int.Parse(System.Text.RegularExpressions.Regex.Match(line, @"seed (-?\d+)").Groups[1].Value);
+
+        using var again = GameBoot.Open(new BootOptions { Game = Game(), InMemory = true, Seed = seed, SeedFromClock = true });
+        Assert.Equal(windowDraws, Enumerable.Range(0, 5).Select(_ => again.Engine.Random.Range(0, 1000)));
+    }
+
+    [Fact]
     public void A_test_boot_keeps_everything_in_memory()
     {
         var host = HeadlessHost.ForTests(Game());
