@@ -13,8 +13,11 @@ public static class GameScene
 
         SunBuilder.Build();
         TrackBuilder.Build();
-        RunnerBuilder.Build();
-        MainCameraBuilder.Build();
+        var runner = RunnerBuilder.Build();
+        RunnerReachBuilder.Build(runner);
+        // After the runner, so the chaser and the look-at point follow where it has moved this frame.
+        ChaserBuilder.Build(runner);
+        MainCameraBuilder.Build(runner);
 
         var controls = new GameObject("controls");
         controls.AddComponent<SwipeControls>();
