@@ -8,7 +8,11 @@ namespace RailDash.Platform;
 /// </summary>
 public abstract class Component
 {
+    static long made;
+
     bool enabledSelf = true;
+    /// <summary>Order of creation, which registries of components keep.</summary>
+    internal readonly long Serial = Interlocked.Increment(ref made);
     internal List<Routine>? routines;
     internal bool destroyRequested;
 

@@ -56,6 +56,12 @@ public sealed class PhysicsWorld
     readonly Stack<ContactPair> pool = new();
     readonly List<ContactPair> events = new(64);
 
+    /// <summary>Colliders enabled on an active object, in creation order (for picking and drawing, not the step).</summary>
+    public ComponentRegistry<Collider> EnabledColliders { get; } = new(256);
+
+    /// <summary>Rigid bodies enabled on an active object, in creation order (for drawing, not the step).</summary>
+    public ComponentRegistry<Rigidbody> EnabledBodies { get; } = new(8);
+
     /// <summary>Colliders registered (woken and not destroyed), whether taking part or not.</summary>
     internal int ColliderCount => sortedCount;
     /// <summary>Pairs in progress.</summary>
