@@ -8,7 +8,7 @@ namespace RailDash.Bench;
 /// <summary>
 /// The game scene itself, headless: boots scene 1 with a fixed 1/60 s frame, starts a run at full
 /// speed as the tests do, and plays 300 s of game time. Reports wall time, the multiple of real time
-/// and managed allocations. Run with:
+/// and managed allocations; an untimed run goes first, and the median of the timed ones closes. Run with:
 /// dotnet run -c Release --project bench/RailDash.Bench -- game-scene [seconds] [repeats]
 /// </summary>
 public static class GameSceneBench
@@ -19,17 +19,22 @@ public static class GameSceneBench
     public static int Run(string[] args)
     {
         float seconds = args.Length > 0 ? float.Parse(args[0], CultureInfo.InvariantCulture) : 300f;
-        int repeats = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3;
-        // One short run first, so the timed runs meet compiled code.
-        Play(20f, out _, out _, out _);
+        int repeats = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5;
+        // One whole run first, untimed: the runtime's tiered compiler settles only after a while.
+        Play(seconds, out _, out _, out _);
+        var walls = new double[repeats];
+        int frames = (int)MathF.Round(seconds / Dt);
         for (int r = 0; r < repeats; r++)
         {
-            var wall = Play(seconds, out int objects, out long bytes, out long steadyBytes);
-            int frames = (int)MathF.Round(seconds / Dt);
+            var wall = walls[r] = Play(seconds, out int objects, out long bytes, out long steadyBytes);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"game scene {seconds:F0} s of game time: wall {wall:F3} s, {seconds / wall:F0} x real time, {wall * 1e6 / frames:F1} us/frame, " +
                 $"{objects} live objects, allocated {bytes / 1024.0:F0} KiB ({bytes / frames} B/frame; after the first 5 s {steadyBytes} B)"));
         }
+        Array.Sort(walls);
+        double median = walls[repeats / 2];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"median of {repeats}: wall {median:F3} s, {seconds / median:F0} x real time, {median * 1e6 / frames:F1} us/frame"));
         return 0;
     }
 

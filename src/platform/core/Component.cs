@@ -30,7 +30,7 @@ public abstract class Component
             if (enabledSelf == value) return;
             enabledSelf = value;
             if (Stage == LifeStage.Destroyed || Stage == LifeStage.Created || !gameObject.activeInHierarchy) return;
-            if (value) Engine.Current.Invoke(this, static c => c.OnEnable());
+            if (value) Engine.Current.CallOnEnable(this);
             else Engine.Current.Invoke(this, static c => c.OnDisable());
         }
     }

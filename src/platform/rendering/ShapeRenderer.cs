@@ -22,10 +22,21 @@ public sealed class ShapeRenderer : Component
     /// <summary>Whether the camera saw it in the last frame (for visibility callbacks).</summary>
     public bool isVisible { get; internal set; }
 
-    public override void OnEnable() => Engine.Current.Visibility.Renderers.Add(this);
+    /// <summary>Enabled on an active object, as the engine's enable and disable calls say.</summary>
+    internal bool switchedOn;
+
+    public override void OnEnable()
+    {
+        switchedOn = true;
+        Engine.Current.Visibility.Renderers.Add(this);
+    }
 
     // It stays listed until the visibility pass has told it that it is hidden.
-    public override void OnDisable() => Engine.Current.Visibility.SwitchedOff();
+    public override void OnDisable()
+    {
+        switchedOn = false;
+        Engine.Current.Visibility.SwitchedOff();
+    }
 
     // A destroyed renderer hears nothing more, so it leaves at once.
     public override void OnDestroy() => Engine.Current.Visibility.Renderers.Remove(this);

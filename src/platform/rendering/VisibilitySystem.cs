@@ -16,7 +16,7 @@ namespace RailDash.Platform;
 /// </remarks>
 public sealed class VisibilitySystem
 {
-    static readonly Predicate<ShapeRenderer> Settled = static r => r.Stage == LifeStage.Destroyed || (!r.isVisible && !r.isActiveAndEnabled);
+    static readonly Predicate<ShapeRenderer> Settled = static r => r.Stage == LifeStage.Destroyed || (!r.isVisible && !r.switchedOn);
 
     readonly Vector4[] planes = new Vector4[6];
     readonly List<ShapeRenderer> judged = new(256);
@@ -50,7 +50,7 @@ public sealed class VisibilitySystem
         {
             var r = judged[i];
             if (r.Stage == LifeStage.Destroyed) continue;
-            bool on = r.isActiveAndEnabled;
+            bool on = r.switchedOn;
             bool visible = haveView && on && Sees(cam!, r, eye);
             if (visible == r.isVisible) continue;
             r.isVisible = visible;
