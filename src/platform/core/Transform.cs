@@ -26,6 +26,7 @@ public sealed class Transform
     Quaternion worldRotation = Quaternion.Identity;
     Vector3 worldScale = Vector3.One;
     bool worldStale = true;
+    int poseVersion;
 
     public GameObject gameObject { get; }
 
@@ -147,6 +148,20 @@ public sealed class Transform
             worldScale = localScaleValue * p.worldScale;
         }
         worldStale = false;
+        poseVersion++;
+    }
+
+    /// <summary>
+    /// Changes whenever the world pose is worked out anew, so a reader can keep what it derives from
+    /// the pose until the number moves.
+    /// </summary>
+    internal int PoseVersion
+    {
+        get
+        {
+            if (worldStale) Refresh();
+            return poseVersion;
+        }
     }
 
     /// <summary>World position, rotation and scale in one read of the cache.</summary>

@@ -25,6 +25,30 @@ public sealed class ShapeRenderer : Component
     /// <summary>Enabled on an active object, as the engine's enable and disable calls say.</summary>
     internal bool switchedOn;
 
+    // The sphere around the shape in the world, kept until the pose, size or offset changes.
+    Vector3 sphereCenter;
+    float sphereRadius;
+    int spherePose = -1;
+    Vector3 sphereSize, sphereOffset;
+
+    /// <summary>The sphere around the shape in world space, which the visibility pass judges.</summary>
+    internal void WorldSphere(out Vector3 center, out float radius)
+    {
+        var t = transform;
+        int pose = t.PoseVersion;
+        if (pose != spherePose || size != sphereSize || offset != sphereOffset)
+        {
+            t.GetWorldPose(out var position, out var rotation, out var scale);
+            sphereCenter = position + Vector3.Transform(offset * scale, rotation);
+            sphereRadius = 0.5f * (size * scale).Length();
+            spherePose = pose;
+            sphereSize = size;
+            sphereOffset = offset;
+        }
+        center = sphereCenter;
+        radius = sphereRadius;
+    }
+
     public override void OnEnable()
     {
         switchedOn = true;

@@ -68,9 +68,7 @@ public sealed class VisibilitySystem
 
     bool Sees(Camera cam, ShapeRenderer r, Vector3 eye)
     {
-        r.transform.GetWorldPose(out var position, out var rotation, out var scale);
-        var center = position + Vector3.Transform(r.offset * scale, rotation);
-        float radius = 0.5f * (r.size * scale).Length();
+        r.WorldSphere(out var center, out float radius);
         float cull = cam.CullDistance(r.gameObject.layer);
         if (Vector3.Distance(center, eye) - radius > cull) return false;
         for (int p = 0; p < 6; p++)
