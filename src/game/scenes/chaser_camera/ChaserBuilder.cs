@@ -5,12 +5,12 @@ namespace RailDash.Game;
 
 /// <summary>
 /// The chaser rig: the guard is the rig itself (the follower places him, the brain and the hand reach
-/// ride on him) with the dog at his right side, and the grab points on the runner's characters.
+/// ride on him), the dog runs at his left, and the grab points sit on the runner's characters.
 /// </summary>
 public static class ChaserBuilder
 {
-    /// <summary>Where the dog runs beside the guard.</summary>
-    static readonly Vector3 DogPlace = new(0.9f, 0f, 0.25f);
+    /// <summary>Where the dog runs beside the guard: on his left, the side he turns away in a catch.</summary>
+    static readonly Vector3 DogPlace = new(-0.9f, 0f, 0.25f);
 
     public static emty Build(Playermuving runner)
     {
