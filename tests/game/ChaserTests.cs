@@ -260,4 +260,26 @@ public class ChaserTests
         Assert.False(emty.isactac);
         Assert.False(Guard.amin.GetBool("play"));
     }
+
+    [Theory]
+    // The end of a flight lets go with the right hand too, unless it holds the magnet.
+    [InlineData(false, 0f)]
+    [InlineData(true, 1f)]
+    public void The_runner_holds_the_magnet_in_its_right_hand_and_lets_go_after_a_flight(bool magnet, float rightHand)
+    {
+        var game = Running();
+        var reach = IKanimation.IKMAGNET!;
+        IKanimation.iklegth = 1f;
+        IKanimation.iklegth1 = 1f;
+        reach.SetIKnamCham();
+        game.Frame();
+        var hands = game.Runner.animationPlayer!;
+        Assert.Equal((1f, 1f), (hands.GetIKPositionWeight(AvatarIKGoal.RightHand), hands.GetIKPositionWeight(AvatarIKGoal.LeftHand)));
+        Assert.Equal(reach.positionmangnetl!.position, hands.GetIKPosition(AvatarIKGoal.RightHand));
+
+        Manageritem.hutcoin = magnet;
+        reach.Deleteikbay();
+        game.Frame();
+        Assert.Equal((rightHand, 0f), (hands.GetIKPositionWeight(AvatarIKGoal.RightHand), hands.GetIKPositionWeight(AvatarIKGoal.LeftHand)));
+    }
 }

@@ -43,6 +43,9 @@ public class KeyRunStarter : Component
     static void PlayAgain(Playermuving runner)
     {
         runner.intheplaysceenmain();
+        runner.animationPlayer?.SetBool("die", false);
+        runner.animationPlayer?.SetBool("cash", false);
+        emty.emtyplayer?.Agan();
         UImanager.getvan = true;
         Time.timeScale = 0.8f;
         Playermuving.speedmuving = 15.0f;
