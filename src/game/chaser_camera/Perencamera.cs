@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using RailDash.Platform;
 
 namespace RailDash.Game;
@@ -77,7 +78,7 @@ public partial class Perencamera : Component
         currentHeight1 = folow.Lerp(own.X, wantedHeight1, heightDamping1 * dt);
         currentHeight2 = folow.Lerp(own.Z, wantedHeight2, heightDamping2 * dt);
         float z = isfolowsoll ? currentHeight2 : aim.Z - distance;
-        transform.position = new System.Numerics.Vector3(currentHeight1, currentHeight, z);
+        transform.position = new Vector3(currentHeight1, currentHeight, z);
     }
 
     /// <summary>The run's opening; a second call before the first has handed over does nothing.</summary>

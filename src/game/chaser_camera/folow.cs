@@ -1,3 +1,4 @@
+using System.Numerics;
 using RailDash.Platform;
 
 namespace RailDash.Game;
@@ -35,7 +36,7 @@ public partial class folow : Component
         float dt = Time.deltaTime;
         currentHeight = Lerp(own.Y, wantedHeight, heightDamping * dt);
         currentHeight1 = Lerp(own.X, wantedHeight1, heightDamping1 * dt);
-        transform.position = new System.Numerics.Vector3(currentHeight1, Math.Clamp(currentHeight, Floor, Ceiling), aim.Z - distance);
+        transform.position = new Vector3(currentHeight1, Math.Clamp(currentHeight, Floor, Ceiling), aim.Z - distance);
     }
 
     /// <summary>Linear interpolation with the factor held to [0, 1].</summary>
