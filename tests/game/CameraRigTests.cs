@@ -103,7 +103,7 @@ public class CameraRigTests
     [InlineData(false, 0.6f)]
     public void The_opening_slows_time_more_before_the_first_run_is_over(bool played, float timeScale)
     {
-        var game = new GameHarness(played ? Played() : null);
+        var game = new GameHarness(played ? Played() : new PreferenceStore(null));
         game.StartRun(5f);
 
         Rig.playallgame();

@@ -68,8 +68,8 @@ public class SceneTests
         Assert.Equal(16f, Playermuving.speedmuving);
         float z = game.RunnerPosition.Z;
         game.Seconds(1f);
-        // At the first run's slow motion, 0.6.
-        Assert.Equal(z + 16f * 0.6f, game.RunnerPosition.Z, 0.3f);
+        // In the opening's slow motion.
+        Assert.Equal(z + 16f * Time.timeScale, game.RunnerPosition.Z, 0.3f);
     }
 
     [Fact]
