@@ -19,11 +19,22 @@ public sealed class GameHarness
     public GameHarness(PreferenceStore? prefs = null, int scene = 1, int width = 1280, int height = 720)
     {
         Snapshot.Restore();
-        Engine = new Engine(new EngineOptions { Scenes = GameScenes.All, Seed = 1, Prefs = prefs });
+        Engine = new Engine(new EngineOptions { Scenes = GameScenes.All, Seed = 1, Prefs = prefs ?? ReturningPlayer() });
         Engine.Input.SetScreenSize(width, height);
         Engine.Boot(scene);
         // The first frame runs every set-up.
         Frame();
+    }
+
+    /// <summary>
+    /// A player who has finished a run before ("hd" is stored), so the first run's tutorial stretch is not
+    /// on the track; tests of a first install pass a store of their own.
+    /// </summary>
+    public static PreferenceStore ReturningPlayer()
+    {
+        var prefs = new PreferenceStore(null);
+        prefs.SetInt("hd", 1);
+        return prefs;
     }
 
     public Playermuving Runner => Playermuving.player ?? throw new InvalidOperationException("no runner registered");
@@ -86,6 +97,14 @@ public sealed class GameHarness
         var engine = new Engine(new EngineOptions { Scenes = GameScenes.All, Seed = 1 });
         engine.Boot(1);
         return engine;
+    }
+
+    /// <summary>Takes the solid top off every piece of track, so nothing holds the runner up.</summary>
+    public void TrackBedsOff()
+    {
+        var objects = Engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].name == "trackbed") objects[i].GetComponent<BoxCollider>()!.enabled = false;
     }
 
     public GameObject Find(string name) => Engine.FindAny(name) ?? throw new InvalidOperationException($"no object {name}");

@@ -16,8 +16,8 @@ public static class GameScene
         sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
         sun.AddComponent<Light>();
 
-        TrackBuilder.Build();
-        RunnerBuilder.Build();
+        var runner = RunnerBuilder.Build();
+        WorldBuilder.Build(runner.gameObject);
 
         var cam = new GameObject("Main Camera");
         cam.transform.position = RunnerBuilder.StartPosition + new Vector3(0f, 3.4f, -6.5f);
