@@ -19,7 +19,7 @@ public sealed class WorldRun
     public WorldRun()
     {
         var prefs = new PreferenceStore(null);
-        prefs.SetInt("hd", 1);
+        prefs.SetInt(PrefKeys.Hd, 1);
         Engine = new Engine(new EngineOptions { Scenes = GameScenes.All, Seed = 1, Prefs = prefs, Exceptions = ExceptionPolicy.Rethrow });
         Engine.Input.SetScreenSize(1280, 720);
         Engine.Boot(1);

@@ -35,7 +35,8 @@ public class DoubleTapTests
 
     [Theory]
     [InlineData(12, 1, true, 0)]   // 0.2 s apart, one board in stock: it is used
-    [InlineData(15, 1, false, 1)]  // 0.25 s apart: too slow
+    [InlineData(15, 1, false, 1)]  // 0.25 s apart: too slow, though still a double click to the engine
+    [InlineData(30, 1, false, 1)]  // 0.5 s apart: two single clicks
     [InlineData(12, 0, false, 0)]  // quick enough, but no board in stock
     public void A_double_tap_within_02_s_uses_a_board_from_the_stock(int framesApart, int boards, bool onBoard, int left)
     {
@@ -78,8 +79,7 @@ public class DoubleTapTests
         Assert.Equal(2, managerdata.manager.getvan());
 
         game.Seconds(1.0f);
-        game.Engine.Input.PushDoubleClick();
-        game.Frame(3);
+        DoubleTap(game, 6);
         Assert.Equal(1, managerdata.manager.getvan());
     }
 
@@ -91,12 +91,39 @@ public class DoubleTapTests
         game.Frame();
         game.Engine.Input.PushRelease(TapPoint);
         game.Frame(5);
-        // The host reports the double click on the second press.
+        // The engine sees a double click on the second press, which the game also times as a tap.
         game.Engine.Input.PushPress(TapPoint);
-        game.Engine.Input.PushDoubleClick();
         game.Frame();
+        Assert.True(game.Engine.Input.DoubleClicked);
         game.Engine.Input.PushRelease(TapPoint);
         game.Frame(3);
+        Assert.Equal(2, managerdata.manager!.getvan());
+    }
+
+    [Theory]
+    [InlineData(1, 0.25f, true)]   // just after the game's 0.2 s would have timed it
+    [InlineData(1, 0.95f, true)]   // still inside the second that a tap keeps the detector armed
+    [InlineData(1, 0.5f, false)]   // the swipe's finger still down when Space comes
+    [InlineData(2, 0.3f, true)]    // the second swipe's press was timed as a second tap
+    [InlineData(3, 0.3f, true)]
+    public void Space_after_swipes_starts_a_board_at_the_first_press(int swipes, float secondsAfter, bool released)
+    {
+        var game = Running(3);
+        var end = GameHarness.Centre + new Vector2(0f, 200f);
+        for (int i = 0; i < swipes; i++)
+        {
+            if (i > 0) game.Seconds(0.4f);
+            game.Engine.Input.PushPress(GameHarness.Centre);
+            game.Frame();
+            game.Engine.Input.PushMove(end);
+            game.Frame();
+            if (released || i < swipes - 1) game.Engine.Input.PushRelease(end);
+        }
+        game.Seconds(secondsAfter);
+
+        game.Key(Key.Space);
+        game.Frame(2);
+        Assert.True(OnBoard(game));
         Assert.Equal(2, managerdata.manager!.getvan());
     }
 

@@ -14,14 +14,15 @@ public sealed class GameHarness
     public const float Dt = 1f / 60f;
     public static readonly Vector2 Centre = new(640f, 360f);
 
-    public Engine Engine { get; }
+    public HeadlessHost Host { get; }
+    public Engine Engine => Host.Engine;
 
     public GameHarness(PreferenceStore? prefs = null, int scene = 1, int width = 1280, int height = 720)
     {
         Snapshot.Restore();
-        Engine = new Engine(new EngineOptions { Scenes = GameScenes.All, Seed = 1, Prefs = prefs ?? ReturningPlayer() });
+        Host = HeadlessHost.ForTests(RailDashGame.Definition, prefs ?? ReturningPlayer(), Dt);
         Engine.Input.SetScreenSize(width, height);
-        Engine.Boot(scene);
+        Host.Boot(scene);
         // The first frame runs every set-up.
         Frame();
     }
@@ -33,7 +34,7 @@ public sealed class GameHarness
     public static PreferenceStore ReturningPlayer()
     {
         var prefs = new PreferenceStore(null);
-        prefs.SetInt("hd", 1);
+        prefs.SetInt(PrefKeys.Hd, 1);
         return prefs;
     }
 
@@ -43,7 +44,7 @@ public sealed class GameHarness
 
     public void Frame(int count = 1)
     {
-        for (int i = 0; i < count; i++) Engine.Frame(Dt);
+        Host.Frames(count);
     }
 
     public void Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds / Dt - 0.001f));
@@ -94,9 +95,9 @@ public sealed class GameHarness
     public static Engine BootOnly()
     {
         Snapshot.Restore();
-        var engine = new Engine(new EngineOptions { Scenes = GameScenes.All, Seed = 1 });
-        engine.Boot(1);
-        return engine;
+        var host = HeadlessHost.ForTests(RailDashGame.Definition, frameTime: Dt);
+        host.Boot(1);
+        return host.Engine;
     }
 
     /// <summary>Takes the solid top off every piece of track, so nothing holds the runner up.</summary>

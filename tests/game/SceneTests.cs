@@ -1,3 +1,4 @@
+using System.Reflection;
 using RailDash.Platform;
 
 namespace RailDash.Game.Tests;
@@ -60,5 +61,25 @@ public class SceneTests
         float z = game.RunnerPosition.Z;
         game.Seconds(1f);
         Assert.Equal(z + 15f, game.RunnerPosition.Z, 0.3f);
+    }
+
+    [Fact]
+    public void Every_scene_object_wired_into_the_runner_is_named_after_its_field()
+    {
+        var game = new GameHarness();
+        var wired = new List<string>();
+        foreach (var field in typeof(Playermuving).GetFields(BindingFlags.Instance | BindingFlags.Public))
+        {
+            // The shown model is one of the characters, named after the character.
+            if (field.Name == nameof(Playermuving.playermodol)) continue;
+            var value = field.GetValue(game.Runner);
+            var name = value switch { GameObject o => o.name, Transform t => t.name, _ => null };
+            if (name == null) continue;
+            Assert.Equal(field.Name, name);
+            wired.Add(name);
+        }
+        Assert.Contains("tagettranformgiayleftgirl", wired);
+        Assert.Contains("checkdie", wired);
+        Assert.Equal("destroicoin", game.Runner.destroicoin!.Name);
     }
 }

@@ -12,7 +12,8 @@ public sealed class DesktopOptions
 
           --data-dir DIR     keep saved data, the log and screenshots in DIR
                              (default $XDG_DATA_HOME/raildash, else ~/.local/share/raildash)
-          --seed N           seed the game's random numbers with the integer N
+          --seed N           seed the game's random numbers with the integer N (default: 0
+                             headless; in the window, from the clock, written to the log)
           --windowed W H     open a window of W x H pixels
           --frames N         quit after N frames
           --screenshot FILE  write the last frame to FILE (PNG) before quitting

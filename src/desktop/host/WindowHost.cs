@@ -30,39 +30,31 @@ public sealed class WindowHost
 
     public int Run()
     {
+        Platform.GameBoot boot;
         try
         {
-            dataDirectory = Platform.DataFolder.Resolve(options.DataDirectory);
+            boot = Platform.GameBoot.Open(new Platform.BootOptions
+            {
+                Game = game,
+                DataDirectory = options.DataDirectory,
+                Seed = options.Seed,
+                SeedFromClock = true,
+                QuickStart = options.QuickStart,
+                Exceptions = Platform.ExceptionPolicy.LogAndContinue,
+            });
         }
         catch (Platform.DataFolderException e)
         {
             Console.Error.WriteLine($"raildash: {e.Message}");
             return 1;
         }
-        Platform.Log.OpenFile(Path.Combine(dataDirectory, "game.log"));
-        try
-        {
-            return RunWindow();
-        }
-        finally
-        {
-            Platform.Log.CloseFile();
-        }
+        using (boot) return RunWindow(boot);
     }
 
-    int RunWindow()
+    int RunWindow(Platform.GameBoot boot)
     {
-        engine = new Platform.Engine(new Platform.EngineOptions
-        {
-            Scenes = game.Scenes,
-            Exceptions = Platform.ExceptionPolicy.LogAndContinue,
-            Prefs = Platform.PreferenceStore.Open(dataDirectory),
-            Settings = Platform.GameSettings.Load(dataDirectory),
-            Seed = options.Seed ?? Environment.TickCount,
-            DataDirectory = dataDirectory,
-            QuickStart = options.QuickStart,
-        });
-        engine.Ui.Textures.DataDirectory = dataDirectory;
+        engine = boot.Engine;
+        dataDirectory = boot.DataDirectory!;
         engine.Services.Opener = Platform.DesktopOpener.Open;
         engine.Services.Clipboard = static text => Raylib.SetClipboardText(text);
 
@@ -93,9 +85,8 @@ public sealed class WindowHost
         try
         {
             engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            game.Configure?.Invoke(engine);
             engine.Draw = DrawFrame;
-            engine.Boot(0);
+            boot.Start(0);
             Loop(ref fps);
             if (options.ScreenshotPath != null) DrawOnly(options.ScreenshotPath);
         }
@@ -121,16 +112,12 @@ public sealed class WindowHost
             float measured = frames == 0 ? 1f / Math.Max(1, fps) : (float)(now - last);
             last = now;
 
-            // A full-window ad takes the pointer and the keys, as an ad on a phone takes the screen.
-            var adsShowing = AdCardRenderer.TakesInput(engine.Services.Ads);
-            if (adsShowing) AdCardRenderer.HandleInput(engine.Services.Ads, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Update(engine.Input, gameSeesInput: !adsShowing);
+            input.Update(engine.Input);
             if (input.FullScreenToggled) Raylib.ToggleBorderlessWindowed();
             if (input.ScreenshotWanted) captureTo = ScreenshotName();
             TrackMinimise();
 
             engine.Frame(options.FrameTime ?? measured);
-            engine.Audio.Update();
             frames++;
 
             if (engine.Services.TargetFrameRate != fps)

@@ -6,8 +6,8 @@ namespace RailDash.Desktop;
 
 /// <summary>
 /// Draws the ad SDK stand-in's house cards over the game: the banner strip, the full-window
-/// interstitial with its close control and the rewarded card with its countdown. While a full-window
-/// card is up it takes the pointer and Escape, as an ad on a phone takes the screen.
+/// interstitial with its close control and the rewarded card with its countdown, where the
+/// platform's <see cref="Platform.AdCardLayout"/> puts them; the platform handles their input.
 /// </summary>
 public sealed class AdCardRenderer
 {
@@ -29,20 +29,6 @@ public sealed class AdCardRenderer
         this.fonts = fonts;
         this.productName = productName;
         bannerText = $"{productName}  |  Ad";
-    }
-
-    /// <summary>True while a full-window card is up: the game must not see the pointer or the keys.</summary>
-    public static bool TakesInput(Platform.MediationSdk ads) => ads.Overlay != Platform.AdOverlay.None;
-
-    /// <summary>A click on the close control, or Escape, closes the full-window card.</summary>
-    public static void HandleInput(Platform.MediationSdk ads, int width, int height)
-    {
-        if (!TakesInput(ads)) return;
-        bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left)
-            && Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), AdCardLayout.CloseControl(width, height));
-        if (!clicked && !Raylib.IsKeyPressed(KeyboardKey.Escape)) return;
-        if (ads.Overlay == Platform.AdOverlay.Interstitial) ads.CloseInterstitial();
-        else ads.CloseRewarded();
     }
 
     public void Draw(Platform.Engine engine, int width, int height)
@@ -74,7 +60,7 @@ public sealed class AdCardRenderer
 
     void DrawBanner(Platform.MediationSdk ads, int width, int height)
     {
-        var r = AdCardLayout.Banner(ads.BannerSize, ads.BannerPosition, width, height);
+        var r = ToWindow(Platform.AdCardLayout.Banner(ads.BannerSize, ads.BannerPosition, width, height), height);
         Raylib.DrawRectangleRec(r, BannerFace);
         Raylib.DrawRectangleLinesEx(r, 2, DarkInk);
         float pixels = Math.Min(r.Height * 0.45f, 22f * Platform.Canvas.DefaultScaleFactor(width, height));
@@ -93,13 +79,16 @@ public sealed class AdCardRenderer
         if (status != null) DrawCentred(status, new Vector2(cx, card.Y + card.Height * 0.75f), 34f * unit, BannerFace);
         DrawCentred("Ad", new Vector2(card.X + 36f * unit, card.Y + 26f * unit), 20f * unit, Ink);
 
-        var close = AdCardLayout.CloseControl(width, height);
+        var close = ToWindow(Platform.AdCardLayout.CloseControl(width, height), height);
         bool hover = Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), close);
         Raylib.DrawCircleV(new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2), close.Width / 2, hover ? Ink : new Color(220, 220, 230, 255));
         float inset = close.Width * 0.3f, thick = Math.Max(2f, close.Width * 0.08f);
         Raylib.DrawLineEx(new Vector2(close.X + inset, close.Y + inset), new Vector2(close.X + close.Width - inset, close.Y + close.Height - inset), thick, DarkInk);
         Raylib.DrawLineEx(new Vector2(close.X + close.Width - inset, close.Y + inset), new Vector2(close.X + inset, close.Y + close.Height - inset), thick, DarkInk);
     }
+
+    // The platform counts y up from the bottom edge; the window counts down from the top.
+    static Rectangle ToWindow(Platform.ScreenRect r, int height) => new(r.x, height - r.yMax, r.width, r.height);
 
     void DrawCentred(string text, Vector2 centre, float pixels, Color color)
     {

@@ -20,9 +20,9 @@ public partial class IkEmty : Component
         if (data == null) return;
         switch (data.Getnowcharacter())
         {
-            case "nvchinh": maintaget = positionmangnetl; break;
-            case "nvgirl": maintaget = positionmangnetlgirl; break;
-            case "nvgau": maintaget = positionmangnetlgau; break;
+            case CharacterNames.Nvchinh: maintaget = positionmangnetl; break;
+            case CharacterNames.Nvgirl: maintaget = positionmangnetlgirl; break;
+            case CharacterNames.Nvgau: maintaget = positionmangnetlgau; break;
         }
     }
 }

@@ -16,14 +16,6 @@ public partial class Playermuving
     static readonly WaitSeconds WaitLeftAnim = Wait.Seconds(0.25f);
     static readonly WaitSeconds WaitBoardAnim = Wait.Seconds(0.4f);
 
-    static readonly Vector3 StandingCenter = new(0f, -0.08f, 0f);
-    const float StandingHeight = 1.77f;
-    static readonly Vector3 SmallCenter = new(0f, -0.45f, 0f);
-    const float SmallHeight = 1.0f;
-    const float CapsuleRadius = 0.46f;
-
-    const float LaneLeft = -2.5f, LaneMiddle = 0f, LaneRight = 2.5f;
-
     /// <summary>Lane change toward +x (screen right).</summary>
     public IEnumerator Muvingleft() => LaneChange(1, WaitMilli);
 
@@ -33,7 +25,7 @@ public partial class Playermuving
     IEnumerator LaneChange(int side, WaitSeconds poll)
     {
         // Just after a flight, no further outward from an outer lane.
-        if (delayleftright && side * transform.position.X >= 2.5f)
+        if (delayleftright && side * transform.position.X >= RunnerFigures.LaneRight)
         {
             yield return null;
             yield break;
@@ -72,7 +64,7 @@ public partial class Playermuving
         if (vx >= -1.0f && vx <= 1.0f) return true;
         if (!(Manageritem.baycoin || Manageritem.giay || Manageritem.baylongcoin)) return false;
         float x = transform.position.X;
-        return x == LaneLeft || x == LaneRight;
+        return x == RunnerFigures.LaneLeft || x == RunnerFigures.LaneRight;
     }
 
     // The lateral start velocity depends on the height: a hop on a roof, a drop when higher up.
@@ -99,9 +91,9 @@ public partial class Playermuving
             yield return WaitStopCheck;
 
             var p = transform.position;
-            float x = Math.Clamp(p.X, poinstart - 2.5f, poinstart + 2.5f);
+            float x = Math.Clamp(p.X, poinstart - RunnerFigures.LaneWidth, poinstart + RunnerFigures.LaneWidth);
             if (x != p.X) transform.position = new Vector3(x, p.Y, p.Z);
-            if (MathF.Abs(x - poinstart) >= 2.5f)
+            if (MathF.Abs(x - poinstart) >= RunnerFigures.LaneWidth)
             {
                 rb.velocity = Vector3.Zero;
                 StartRoutine(backtotruposison());
@@ -135,12 +127,12 @@ public partial class Playermuving
     /// <summary>The lane nearest to x; a tie goes to the lane further toward -x.</summary>
     public static float NearestLane(float x)
     {
-        float toLeft = MathF.Abs(x - LaneLeft);
-        float toMiddle = MathF.Abs(x - LaneMiddle);
-        float toRight = MathF.Abs(x - LaneRight);
-        if (toLeft <= toMiddle && toLeft <= toRight) return LaneLeft;
-        if (toMiddle <= toRight) return LaneMiddle;
-        return LaneRight;
+        float toLeft = MathF.Abs(x - RunnerFigures.LaneLeft);
+        float toMiddle = MathF.Abs(x - RunnerFigures.LaneMiddle);
+        float toRight = MathF.Abs(x - RunnerFigures.LaneRight);
+        if (toLeft <= toMiddle && toLeft <= toRight) return RunnerFigures.LaneLeft;
+        if (toMiddle <= toRight) return RunnerFigures.LaneMiddle;
+        return RunnerFigures.LaneRight;
     }
 
     /// <summary>Plays the sideways animation of a lane change for its length.</summary>
@@ -168,7 +160,7 @@ public partial class Playermuving
         {
             yield return WaitMilli;
             var p = transform.position;
-            float x = Math.Clamp(p.X, poinstart, poinstart + 2.5f);
+            float x = Math.Clamp(p.X, poinstart, poinstart + RunnerFigures.LaneWidth);
             if (x != p.X) transform.position = new Vector3(x, p.Y, p.Z);
             if (x <= poinstart)
             {
@@ -186,7 +178,7 @@ public partial class Playermuving
         {
             yield return WaitMilli;
             var p = transform.position;
-            float x = Math.Clamp(p.X, poinstart - 2.5f, poinstart);
+            float x = Math.Clamp(p.X, poinstart - RunnerFigures.LaneWidth, poinstart);
             if (x != p.X) transform.position = new Vector3(x, p.Y, p.Z);
             if (x >= poinstart)
             {
@@ -287,16 +279,16 @@ public partial class Playermuving
     }
 
     /// <summary>The capsule for rolling and for running in jump shoes.</summary>
-    public void SetCapsuleSmall() => ShapeCapsule(SmallCenter, SmallHeight);
+    public void SetCapsuleSmall() => ShapeCapsule(RunnerFigures.RollingCenter, RunnerFigures.RollingHeight);
 
-    public void SetCapsuleStanding() => ShapeCapsule(StandingCenter, StandingHeight);
+    public void SetCapsuleStanding() => ShapeCapsule(RunnerFigures.StandingCenter, RunnerFigures.StandingHeight);
 
     void ShapeCapsule(Vector3 center, float height)
     {
         var capsule = GetComponent<CapsuleCollider>();
         if (capsule == null) return;
         capsule.center = center;
-        capsule.radius = CapsuleRadius;
+        capsule.radius = RunnerFigures.CapsuleRadius;
         capsule.height = height;
     }
 }

@@ -68,7 +68,6 @@ public partial class Playermuving : Component
     /// <summary>Pickup flash.</summary>
     public GameObject? itemeffct;
 
-    static readonly Vector3 ModelOffset = new(0f, -1f, 0f);
     static readonly Vector3 MenuPosition = new(-1.25f, 0f, -7f);
     static readonly Vector3 StartLookPoint = new(0f, 0.2f, -3.3f);
     static readonly WaitSeconds RePoseWait = Wait.Seconds(0.02f);
@@ -122,11 +121,11 @@ public partial class Playermuving : Component
     {
         switch (character)
         {
-            case "nvchinh":
+            case CharacterNames.Nvchinh:
                 Attach(giayleft, tagettranformgiayleft, new Vector3(0.2f, 0f, 0f));
                 Attach(giayrigh, tagettranformgiayright, new Vector3(0.2f, 0f, 0f));
                 break;
-            case "nvgau":
+            case CharacterNames.Nvgau:
                 Attach(giayleft, tagettranformgiayleftgau, new Vector3(0.1f, 0f, 0f));
                 if (giayleft != null && tagettranformgiayleftgau != null)
                 {
@@ -238,19 +237,19 @@ public partial class Playermuving : Component
         if (Manageritem.van && checkdie != null) checkdie.transform.position = p;
         if (p.Y > 9.0f)
         {
-            p.X = Math.Clamp(p.X, -2.5f, 2.5f);
+            p.X = Math.Clamp(p.X, RunnerFigures.LaneLeft, RunnerFigures.LaneRight);
             transform.position = p;
         }
         if (Manageritem.baycoin || Manageritem.baylongcoin || delayleftright)
         {
-            p.X = Math.Clamp(p.X, -2.5f, 2.5f);
+            p.X = Math.Clamp(p.X, RunnerFigures.LaneLeft, RunnerFigures.LaneRight);
             p.Y = Math.Clamp(p.Y, -2.5f, 15.0f);
             transform.position = p;
         }
         if (!Manageritem.van)
         {
             downvan?.SetActive(false);
-            if (playermodol != null) playermodol.transform.position = p + ModelOffset;
+            if (playermodol != null) playermodol.transform.position = p + RunnerFigures.ModelOffset;
         }
     }
 
@@ -290,7 +289,7 @@ public partial class Playermuving : Component
     public void intheplaysceenmain()
     {
         transform.position = new Vector3(0f, 0.8f, transform.position.Z);
-        posisonanimation = transform.position + ModelOffset;
+        posisonanimation = transform.position + RunnerFigures.ModelOffset;
         if (checkdie != null) checkdie.transform.position = transform.position;
         if (playermodol != null)
         {

@@ -20,11 +20,15 @@ public class input : Component
 
     static readonly WaitSeconds ResetWait = Wait.Seconds(1.0f);
 
+    // A double tap has started a board since the taps were last reset.
+    bool boardInWindow;
+
     public override void Start()
     {
         alow = 0;
         alow1 = 0;
         delaytimerforitemvan = 0f;
+        boardInWindow = false;
     }
 
     public override void Update()
@@ -47,26 +51,45 @@ public class input : Component
             lasttimer = delaytimerforitemvan;
         }
         if (Input.GetMouseButtonUp(0) && alow1 == 0) alow1 = 1;
-        bool secondPress = pressed && alow == 1 && alow1 == 1;
-        if (secondPress) SecondTap();
+        bool answered = pressed && alow == 1 && alow1 == 1;
+        if (answered) SecondTap();
 
-        // A double click that the taps above have not already answered, or Space: a complete first
-        // tap followed at once by the second press, unless a tap is already being measured.
-        if (!secondPress && (Input.doubleClicked || Input.GetKeyDown(Key.Space)))
+        // A double click that the taps above have not already answered: a complete first tap followed
+        // at once by the second press, unless a tap is already being measured.
+        if (!answered && Input.doubleClicked)
         {
-            if (alow == 0)
+            if (alow == 0) ArmAt(delaytimerforitemvan);
+            if (alow1 == 1)
             {
-                alow = 1;
-                alow1 = 1;
-                lasttimer = delaytimerforitemvan;
+                SecondTap();
+                answered = true;
             }
-            if (alow1 == 1) SecondTap();
         }
+
+        // Space is both taps at once. Swipes press and release the pointer too, so what the pointer
+        // armed is no first tap to time Space against; only a board already started in the window
+        // holds it back.
+        if (!answered && Input.GetKeyDown(Key.Space) && !boardInWindow)
+        {
+            ArmAt(delaytimerforitemvan);
+            SecondTap();
+        }
+    }
+
+    void ArmAt(float clock)
+    {
+        alow = 1;
+        alow1 = 1;
+        lasttimer = clock;
     }
 
     void SecondTap()
     {
-        if (delaytimerforitemvan - lasttimer <= 0.2f && !Manageritem.baycoin) StartRoutine(UseBoardNextFrame());
+        if (delaytimerforitemvan - lasttimer <= 0.2f && !Manageritem.baycoin)
+        {
+            StartRoutine(UseBoardNextFrame());
+            boardInWindow = true;
+        }
         StartRoutine(ResetTaps());
     }
 
@@ -82,5 +105,6 @@ public class input : Component
         yield return ResetWait;
         alow = 0;
         alow1 = 0;
+        boardInWindow = false;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using RailDash.Platform;
 
 namespace RailDash.Game;
@@ -9,22 +8,13 @@ public static class GameScene
     public static void Build()
     {
         // The data store first: the runner reads the chosen character at its set-up.
-        new GameObject("managerdata").AddComponent<managerdata>();
-        new GameObject("Manageritem").AddComponent<Manageritem>();
+        new GameObject(nameof(managerdata)).AddComponent<managerdata>();
+        new GameObject(nameof(Manageritem)).AddComponent<Manageritem>();
 
-        var sun = new GameObject("Sun");
-        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>();
-
+        SunBuilder.Build();
         var runner = RunnerBuilder.Build();
         WorldBuilder.Build(runner.gameObject);
-
-        var cam = new GameObject("Main Camera");
-        cam.transform.position = RunnerBuilder.StartPosition + new Vector3(0f, 3.4f, -6.5f);
-        var camera = cam.AddComponent<Camera>();
-        camera.fieldOfView = 60f;
-        camera.farClipPlane = 400f;
-        cam.AddComponent<PlainFollowCamera>();
+        MainCameraBuilder.Build();
 
         var controls = new GameObject("controls");
         controls.AddComponent<SwipeControls>();

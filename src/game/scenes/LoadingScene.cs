@@ -1,5 +1,3 @@
-using RailDash.Platform;
-
 namespace RailDash.Game;
 
 /// <summary>Scene 0: the loading screen. For now it goes straight on to the game.</summary>
@@ -7,6 +5,6 @@ public static class LoadingScene
 {
     public static void Build()
     {
-        new GameObject("LoadingScreen").AddComponent<GameSceneLoader>();
+        LoadingScreenBuilder.Build();
     }
 }

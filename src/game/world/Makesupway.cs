@@ -109,7 +109,7 @@ public partial class Makesupway : Component
         valueofmap = 0;
         checkshowx = 100.0f;
         AlowlcreatecoinforFly = true;
-        if (!Prefs.HasKey("hd"))
+        if (!Prefs.HasKey(PrefKeys.Hd))
         {
             isnewgame = true;
             MapHowToPlay?.SetActive(true);

@@ -49,7 +49,10 @@ public sealed class AudioSystem
         if (!playing.Contains(source)) playing.Add(source);
     }
 
-    /// <summary>Host call once a frame: restarts looping clips that came to their end.</summary>
+    /// <summary>Sources still looked after: playing, paused or looping.</summary>
+    public int TrackedSources => playing.Count;
+
+    /// <summary>Once a frame, from the engine: restarts looping clips that came to their end and lets finished sources go.</summary>
     public void Update()
     {
         for (int i = playing.Count - 1; i >= 0; i--)

@@ -73,9 +73,11 @@ public sealed class Engine
     public void Frame(float unscaledSeconds)
     {
         current = this;
-        // 1. Input.
+        // 1. Input. A full-window ad card takes the queued input before the game sees any of it.
+        bool cardTakesInput = AdCardInput.TakesInput(Services.Ads);
+        if (cardTakesInput) AdCardInput.Handle(Services.Ads, Input);
         Services.Pump(this, unscaledSeconds);
-        Input.Poll();
+        Input.Poll(Clock.UnscaledTime, gameSeesInput: !cardTakesInput);
         Ui.ProcessPointer(this);
 
         // 2. Time.
@@ -111,7 +113,8 @@ public sealed class Engine
         Visibility.Update(this);
         Draw?.Invoke(this);
 
-        // 8. End of frame: routines, destructions, a scene load.
+        // 8. End of frame: routines, destructions, a scene load, then the sound sources: loops
+        // restart and finished ones are let go, in the window and headless alike.
         Scheduler.RunEndOfFrameWaits();
         ProcessDestroyQueue();
         int load = Scenes.TakeDueLoad(out var asyncOp);
@@ -125,6 +128,7 @@ public sealed class Engine
             }
         }
         if (anyDestroyed) Compact();
+        Audio.Update();
     }
 
     void CallStarted(List<Component> list, Action<Component> call)

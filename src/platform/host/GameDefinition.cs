@@ -13,4 +13,6 @@ public sealed class GameDefinition
     public Func<GameObject?> Runner { get; init; } = static () => null;
     /// <summary>Called once the engine exists, before the first scene is built.</summary>
     public Action<Engine>? Configure { get; init; }
+    /// <summary>Turns the game's autoplay bot on or off (the script's `bot`); null when the game has none.</summary>
+    public Action<Engine, bool>? Bot { get; init; }
 }

@@ -6,25 +6,26 @@ namespace RailDash.Platform;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(GameDefinition game, EngineOptions options, float frameTime = 1f / 60f)
+    readonly GameBoot boot;
+
+    /// <summary>A host on an opened boot; <see cref="Boot"/> starts the game.</summary>
+    public HeadlessHost(GameBoot boot, float frameTime = 1f / 60f)
     {
-        Game = game;
+        this.boot = boot;
         FrameTime = frameTime;
-        Engine = new Engine(options);
-        Engine.Input.SetScreenSize(1280, 720);
-        game.Configure?.Invoke(Engine);
     }
 
     /// <summary>A host with an in-memory store and no data folder, for tests.</summary>
-    public static HeadlessHost ForTests(GameDefinition game, int seed = 1, PreferenceStore? prefs = null)
-        => new(game, new EngineOptions { Scenes = game.Scenes, Seed = seed, Prefs = prefs, QuickStart = true });
+    public static HeadlessHost ForTests(GameDefinition game, PreferenceStore? prefs = null, float frameTime = 1f / 60f)
+        => new(GameBoot.Open(new BootOptions { Game = game, InMemory = true, Prefs = prefs, QuickStart = true }), frameTime);
 
-    public GameDefinition Game { get; }
-    public Engine Engine { get; }
+    public GameDefinition Game => boot.Game;
+    public Engine Engine => boot.Engine;
     /// <summary>Unscaled seconds each frame counts for.</summary>
     public float FrameTime { get; set; }
 
-    public void Boot(int scene = 0) => Engine.Boot(scene);
+    /// <summary>Configures the game and builds its first scene.</summary>
+    public void Boot(int scene = 0) => boot.Start(scene);
 
     public void Frame()
     {

@@ -4,7 +4,9 @@ namespace RailDash.Platform;
 
 /// <summary>
 /// The pointer, keys and screen as the game sees them in one frame. Hosts push events at any time;
-/// they take effect when the engine polls at the start of the next frame.
+/// they take effect when the engine polls at the start of the next frame, where presses are also
+/// told apart into double clicks. A frame in which something over the game takes the input (a
+/// full-window ad card) lets go of whatever was held and passes nothing else on.
 /// </summary>
 public sealed class InputState
 {
@@ -17,6 +19,7 @@ public sealed class InputState
     readonly bool[] held = new bool[KeyCount];
     readonly bool[] pressedThisFrame = new bool[KeyCount];
     readonly bool[] releasedThisFrame = new bool[KeyCount];
+    readonly DoubleClickRecogniser doubleClick = new();
     int pendingWidth = 1280, pendingHeight = 720;
 
     enum PointerEvent { Press, Move, Release }
@@ -25,16 +28,14 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
-    /// <summary>The host saw a double click this frame (the desktop's stand-in for a double tap).</summary>
+    /// <summary>A press this frame made a double click (the desktop's stand-in for a double tap).</summary>
     public bool DoubleClicked { get; private set; }
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
-    bool pendingDoubleClick;
 
     public void PushPress(Vector2 pixels) => pendingPointer.Add((PointerEvent.Press, pixels));
     public void PushMove(Vector2 pixels) => pendingPointer.Add((PointerEvent.Move, pixels));
     public void PushRelease(Vector2 pixels) => pendingPointer.Add((PointerEvent.Release, pixels));
-    public void PushDoubleClick() => pendingDoubleClick = true;
     public void PushKeyDown(Key key) => pendingKeyDown.Add(key);
     public void PushKeyUp(Key key) => pendingKeyUp.Add(key);
 
@@ -44,14 +45,40 @@ public sealed class InputState
         pendingHeight = Math.Max(1, height);
     }
 
-    /// <summary>Frame stage 1: applies the queued events and works out what changed this frame.</summary>
-    internal void Poll()
+    /// <summary>The screen size the next poll takes.</summary>
+    internal int PendingScreenWidth => pendingWidth;
+    internal int PendingScreenHeight => pendingHeight;
+
+    /// <summary>A press queued for the next poll lies inside the rectangle.</summary>
+    internal bool PendingPressInside(ScreenRect rect)
+    {
+        for (int i = 0; i < pendingPointer.Count; i++)
+            if (pendingPointer[i].kind == PointerEvent.Press && rect.Contains(pendingPointer[i].at)) return true;
+        return false;
+    }
+
+    /// <summary>A key not held now goes down at the next poll.</summary>
+    internal bool PendingKeyDown(Key key) => !held[(int)key] && pendingKeyDown.Contains(key);
+
+    /// <summary>
+    /// Frame stage 1: applies the queued events and works out what changed this frame. Presses are
+    /// timed for double clicks at the unscaled time given; with <paramref name="gameSeesInput"/>
+    /// false the events are dropped and what was held is released.
+    /// </summary>
+    internal void Poll(double unscaledTime, bool gameSeesInput = true)
     {
         ScreenWidth = pendingWidth;
         ScreenHeight = pendingHeight;
         PointerPressed = PointerReleased = false;
-        DoubleClicked = pendingDoubleClick;
-        pendingDoubleClick = false;
+        DoubleClicked = false;
+        Array.Clear(pressedThisFrame);
+        Array.Clear(releasedThisFrame);
+        if (!gameSeesInput)
+        {
+            LetGo();
+            return;
+        }
+
         for (int i = 0; i < pendingPointer.Count; i++)
         {
             var (kind, at) = pendingPointer[i];
@@ -61,6 +88,7 @@ public sealed class InputState
                 case PointerEvent.Press:
                     PointerHeld = true;
                     PointerPressed = true;
+                    if (doubleClick.Press(unscaledTime, at)) DoubleClicked = true;
                     break;
                 case PointerEvent.Release:
                     if (PointerHeld) PointerReleased = true;
@@ -70,8 +98,6 @@ public sealed class InputState
         }
         pendingPointer.Clear();
 
-        Array.Clear(pressedThisFrame);
-        Array.Clear(releasedThisFrame);
         for (int i = 0; i < pendingKeyDown.Count; i++)
         {
             int k = (int)pendingKeyDown[i];
@@ -86,6 +112,23 @@ public sealed class InputState
         }
         pendingKeyDown.Clear();
         pendingKeyUp.Clear();
+    }
+
+    // Nothing stays held while the game cannot see the input; a press then counts for no double click.
+    void LetGo()
+    {
+        if (pendingPointer.Count > 0) PointerPosition = pendingPointer[^1].at;
+        if (PointerHeld) PointerReleased = true;
+        PointerHeld = false;
+        for (int k = 0; k < KeyCount; k++)
+        {
+            if (held[k]) releasedThisFrame[k] = true;
+            held[k] = false;
+        }
+        pendingPointer.Clear();
+        pendingKeyDown.Clear();
+        pendingKeyUp.Clear();
+        doubleClick.Forget();
     }
 
     public bool KeyHeld(Key key) => held[(int)key];

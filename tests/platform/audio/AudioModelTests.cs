@@ -56,4 +56,27 @@ public sealed class AudioModelTests
         Assert.Equal(AudioSystem.StandInLength, missing.length);
         Assert.Same(missing, audio.GetClip("nothing"));
     }
+
+    [Fact]
+    public void Headless_frames_let_finished_sources_go_so_one_shots_do_not_pile_up()
+    {
+        var e = new EngineFixture(Scene);
+        source!.loop = true;
+        source.Play();
+        // A coin's sound every frame for ten seconds, each on an object that goes half a second later.
+        var blip = new AudioClip("pick", 0.09f);
+        for (int i = 0; i < 600; i++)
+        {
+            var coin = new GameObject("coin" + i).AddComponent<AudioSource>();
+            coin.clip = blip;
+            coin.Play();
+            GameObject.Destroy(coin.gameObject, 0.5f);
+            e.Frames(1);
+        }
+        // The loop, and the one-shots of the last 0.09 s: five frames of them.
+        Assert.Equal(6, e.Engine.Audio.TrackedSources);
+        e.Frames(6);
+        Assert.Equal(1, e.Engine.Audio.TrackedSources);
+        Assert.True(source.isPlaying);
+    }
 }

@@ -12,14 +12,12 @@ public sealed class EngineFixture
         var scenes = new List<Action> { scene };
         scenes.AddRange(more);
         Probe.Journal.Clear();
-        Engine = new Engine(new EngineOptions { Scenes = scenes, Seed = 1 });
-        Engine.Boot(0);
+        Host = HeadlessHost.ForTests(new GameDefinition { Scenes = scenes, GameAssembly = typeof(EngineFixture).Assembly }, frameTime: Dt);
+        Host.Boot(0);
     }
 
-    public Engine Engine { get; }
+    public HeadlessHost Host { get; }
+    public Engine Engine => Host.Engine;
 
-    public void Frames(int n = 1)
-    {
-        for (int i = 0; i < n; i++) Engine.Frame(Dt);
-    }
+    public void Frames(int n = 1) => Host.Frames(n);
 }

@@ -4,32 +4,12 @@ using RailDash.Platform;
 namespace RailDash.Platform.Tests;
 
 [Collection("engine")]
-public class AutomationTests : IDisposable
+public class AutomationTests
 {
-    readonly string dataDir = Directory.CreateTempSubdirectory("raildash-script-").FullName;
-
-    public AutomationTests() => ScriptGame.Reset();
-
-    public void Dispose() => Directory.Delete(dataDir, true);
-
-    (int code, List<JsonElement> lines, string errors) Run(string script, float dt = 1f / 60f)
+    static (int code, List<JsonElement> lines, string errors) Run(string script, float dt = 1f / 60f)
     {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        int code = HeadlessRunner.Run(new HeadlessRunOptions
-        {
-            Game = ScriptGame.Definition,
-            ScriptPath = "-",
-            StandardInput = new StringReader(script),
-            DataDirectory = dataDir,
-            Seed = 3,
-            FrameTime = dt,
-            Output = output,
-            Errors = errors,
-        });
-        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
-        return (code, lines, errors.ToString());
+        var run = ScriptRun.Of(script, dt: dt);
+        return (run.Code, run.Lines, run.Errors);
     }
 
     [Fact]
@@ -82,14 +62,18 @@ public class AutomationTests : IDisposable
         var statics = after.GetProperty("statics");
         Assert.Equal(1, statics.GetProperty("ScriptGame.clicks").GetInt32());
         Assert.Equal(1, statics.GetProperty("ScriptGame.keys").GetInt32());
-        Assert.True(statics.GetProperty("ScriptGame.presses").GetInt32() >= 3);
+        // The tap, the press and the swipe's press; the key and the moves press nothing.
+        Assert.Equal(3, statics.GetProperty("ScriptGame.presses").GetInt32());
         Assert.Equal(7.5f, statics.GetProperty("ScriptGame.speed").GetSingle());
         Assert.Equal("play", statics.GetProperty("ScriptGame.mode").GetString());
-        Assert.True(statics.GetProperty("ScriptGame.score").GetInt32() > 300);
+        // One a frame while running (10 + 5 + 30 of the wait + 1) and 100 for each of the routine's three steps.
+        Assert.Equal(346, statics.GetProperty("ScriptGame.score").GetInt32());
         var prefs = after.GetProperty("prefs");
         Assert.Equal("Ann Lee", prefs.GetProperty("best name").GetString());
         Assert.Equal(750, prefs.GetProperty("coin").GetInt32());
-        Assert.True(after.GetProperty("unscaledTime").GetDouble() > 0.5);
+        // 2 + 2 (tap) + 1 (key) + 1 + 1 + 5 (swipe) + 10 + 5 + 30 (wait 0.5) + 1 frames of 1/60 s.
+        Assert.Equal(58, after.GetProperty("frame").GetInt32());
+        Assert.Equal(58 * (double)(1f / 60f), after.GetProperty("unscaledTime").GetDouble(), 12);
         Assert.Equal(1.0, after.GetProperty("timeScale").GetDouble());
     }
 
@@ -120,16 +104,36 @@ public class AutomationTests : IDisposable
     [InlineData("set ScriptGame.speed fast", 1, "not a Single")]
     [InlineData("call ScriptGame.manager.Fly", 1, "no public method")]
     [InlineData("call ScriptGame.runner.Fly", 1, "holds no instance")]
-    public void ABadLineExitsTwoNamingTheLine(string script, int line, string message)
+    [InlineData("frames 1\nbot on", 2, "this game has no bot")]
+    [InlineData("bot maybe", 1, "not on or off")]
+    [InlineData("get ScriptGame", 1, "not a path")]
+    [InlineData("get ScriptGame.manager..secret", 1, "not a path")]
+    [InlineData("get ScriptGame.lanes[x]", 1, "not a path")]
+    [InlineData("get ScriptGame.lanes[1", 1, "not a path")]
+    [InlineData("get", 1, "usage: get PATH")]
+    [InlineData("count", 1, "wrong number")]
+    [InlineData("object a b", 1, "wrong number")]
+    [InlineData("frames 1\nget ScriptGame.nothing", 2, "get: no static field ScriptGame.nothing")]
+    [InlineData("get ScriptGame.manager.nothing", 1, "ScriptGame.manager (ScriptGame) has no field or property nothing")]
+    [InlineData("get ScriptGame.runner.transform", 1, "ScriptGame.runner is null")]
+    [InlineData("get ScriptGame.lanes[3]", 1, "ScriptGame.lanes has 3 items, so no [3]")]
+    [InlineData("get ScriptGame.speed[0]", 1, "ScriptGame.speed (Single) is not a list")]
+    [InlineData("set ScriptGame.coins.Count 2", 1, "ScriptGame.coins.Count is read-only")]
+    [InlineData("set ScriptGame.manager.transform 2", 1, "ScriptGame.manager.transform is read-only")]
+    [InlineData("set ScriptGame.manager.secret lots", 1, "'lots' is not a Int32")]
+    [InlineData("set ScriptGame.spawn 1,2", 1, "'1,2' is not a Vector3")]
+    [InlineData("set ScriptGame.runner.transform.position.z 1", 1, "ScriptGame.runner is null")]
+    [InlineData("set ScriptGame.coins 1", 1, "ScriptGame.coins is read-only")]
+    public void A_bad_line_exits_two_naming_the_line(string script, int line, string message)
     {
         var (code, _, errors) = Run(script);
         Assert.Equal(2, code);
-        Assert.Contains($"line {line}", errors);
+        Assert.Contains($"line {line}:", errors);
         Assert.Contains(message, errors);
     }
 
     [Fact]
-    public void AGameExceptionExitsOneAfterWritingIt()
+    public void A_game_exception_exits_one_after_writing_it()
     {
         var (code, _, errors) = Run("frames 2\nset ScriptGame.throwNow true\nframes 2");
         Assert.Equal(1, code);
@@ -147,7 +151,8 @@ public class AutomationTests : IDisposable
     [Fact]
     public void An_unusable_data_folder_is_a_clear_error()
     {
-        string file = Path.Combine(dataDir, "not-a-folder");
+        using var dir = new TempFolder();
+        string file = dir.File("not-a-folder");
         File.WriteAllText(file, "");
         var errors = new StringWriter();
         int code = HeadlessRunner.Run(new HeadlessRunOptions

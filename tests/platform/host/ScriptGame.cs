@@ -1,9 +1,13 @@
 using System.Collections;
+using System.Numerics;
 using RailDash.Platform;
 
 namespace RailDash.Platform.Tests;
 
-/// <summary>A tiny game for driving the automation: a runner body, a button, a label and a manager.</summary>
+/// <summary>
+/// A tiny game for driving the automation: a manager, a button, a label and three coins in the menu,
+/// a runner body in play, and a little state of each kind for paths to reach.
+/// </summary>
 public sealed class ScriptGame : Component
 {
     public static ScriptGame? manager;
@@ -16,6 +20,14 @@ public sealed class ScriptGame : Component
     public static bool throwNow;
     public static int presses;
     public static int keys;
+    public static bool botOn;
+    public static Vector3 spawn;
+    public static float[] lanes = { -2f, 0f, 2f };
+    public static readonly List<GameObject> coins = new();
+    public static readonly List<int> steps = new();
+
+    int secret = 42;
+    int Lives { get; set; } = 3;
 
     public override void Awake() => manager = this;
 
@@ -30,6 +42,9 @@ public sealed class ScriptGame : Component
     public int Add(int a, int b) => a + b;
     public string Greet(string who) => $"hello {who}";
     public void Run(bool on) => running = on;
+    public void Play() => SceneManager.LoadScene(1);
+    public void DropCoin() => GameObject.Destroy(coins[0]);
+    public override string ToString() => $"manager {secret} {Lives}";
 
     public IEnumerator CountTo(int n)
     {
@@ -47,14 +62,27 @@ public sealed class ScriptGame : Component
         Runner = static () => runner,
     };
 
+    public static GameDefinition DefinitionWithBot => new()
+    {
+        Scenes = new Action[] { BuildMenu, BuildPlay },
+        GameAssembly = typeof(ScriptGame).Assembly,
+        Runner = static () => runner,
+        Bot = static (_, on) => botOn = on,
+    };
+
     public static void Reset()
     {
         manager = null;
         clicks = score = presses = keys = 0;
         speed = 15f;
-        running = throwNow = false;
+        running = throwNow = botOn = false;
         mode = "menu";
         runner = null;
+        spawn = Vector3.Zero;
+        lanes = new[] { -2f, 0f, 2f };
+        coins.Clear();
+        steps.Clear();
+        for (int i = 0; i < 1500; i++) steps.Add(i);
     }
 
     static void BuildMenu()
@@ -66,13 +94,21 @@ public sealed class ScriptGame : Component
         button.AddComponent<Button>().onClick.Add(static () => clicks++);
         var label = new GameObject("title", canvas.transform).AddComponent<Text>();
         label.text = "RailDash";
+        coins.Clear();
+        for (int i = 0; i < 3; i++)
+        {
+            var coin = new GameObject("coin" + i) { tag = "Coin" };
+            coin.transform.position = new Vector3(i * 2f, 1f, 10f + i);
+            coins.Add(coin);
+        }
+        coins[2].SetActive(false);
     }
 
     static void BuildPlay()
     {
         new GameObject("Manager").AddComponent<ScriptGame>();
         runner = new GameObject("Player");
-        runner.transform.position = new System.Numerics.Vector3(0, 1.2f, 5);
+        runner.transform.position = new Vector3(0, 1.2f, 5);
         runner.AddComponent<Rigidbody>().useGravity = false;
     }
 }

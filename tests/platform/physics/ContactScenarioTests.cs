@@ -266,7 +266,7 @@ public sealed class ContactScenarioTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Scenario(string name)
+    public void Each_contact_scenario_ends_as_its_row_says(string name)
     {
         var row = Table[name];
         var scene = new Scene();

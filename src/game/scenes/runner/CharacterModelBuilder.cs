@@ -15,13 +15,13 @@ public static class CharacterModelBuilder
     /// <summary>The built figure and the two foot nodes shoes can be hung on.</summary>
     public readonly record struct Figure(GameObject Root, Transform FootLeft, Transform FootRight);
 
-    public static Figure Build(Transform parent, CharacterLook look)
+    public static Figure Build(Transform parent, string name, CharacterLook look)
     {
         float s = look.Scale * 0.95f;
         float b = look.Bulk;
         float hip = 0.9f * s;
 
-        var root = new GameObject(look.Name, parent);
+        var root = new GameObject(name, parent);
         var animator = root.AddComponent<Animator>();
         var pose = root.AddComponent<CharacterPose>();
         pose.animator = animator;

@@ -3,13 +3,12 @@ using RailDash.Platform;
 
 namespace RailDash.Game;
 
-/// <summary>Templates of objects the game scene makes while it runs.</summary>
-public static class GameTemplates
+/// <summary>The sparkle left where a coin was collected.</summary>
+public static class DestroicoinTemplate
 {
-    /// <summary>The sparkle left where a coin was collected.</summary>
-    public static readonly Template Destroicoin = new("destroicoin", static () =>
+    public static readonly Template Template = new(nameof(Playermuving.destroicoin), static () =>
     {
-        var root = new GameObject("destroicoin");
+        var root = new GameObject(nameof(Playermuving.destroicoin));
         var gold = Color.FromBytes(255, 225, 80, 200);
         Shapes.Add(root.transform, "flash", ShapeKind.Sphere, new Vector3(0.6f), Vector3.Zero, gold, lit: false);
         Shapes.Add(root.transform, "ray1", ShapeKind.Box, new Vector3(0.08f, 0.9f, 0.08f), Vector3.Zero, gold, lit: false);

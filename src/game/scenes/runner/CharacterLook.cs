@@ -5,7 +5,6 @@ namespace RailDash.Game;
 /// <summary>The palette and silhouette of one character model.</summary>
 public sealed class CharacterLook
 {
-    public required string Name { get; init; }
     public required Color Skin { get; init; }
     public required Color Top { get; init; }
     public required Color Bottom { get; init; }

@@ -6,9 +6,6 @@ namespace RailDash.Game;
 /// <summary>The hover boards' looks and the parts each board mount shows of them.</summary>
 public static class BoardModelBuilder
 {
-    /// <summary>The boards of the shop, by the names the saved data uses.</summary>
-    public static readonly string[] Names = { "vanchinh", "vantron", "vancamap" };
-
     /// <summary>What a mount shows of the board under it.</summary>
     public enum Mount
     {
@@ -20,22 +17,22 @@ public static class BoardModelBuilder
 
     static Color DeckColor(string board) => board switch
     {
-        "vantron" => Color.FromBytes(40, 120, 230),
-        "vancamap" => Color.FromBytes(90, 120, 50),
+        BoardNames.Vantron => Color.FromBytes(40, 120, 230),
+        BoardNames.Vancamap => Color.FromBytes(90, 120, 50),
         _ => Color.FromBytes(220, 40, 50),
     };
 
     static Color StripeColor(string board) => board switch
     {
-        "vantron" => Color.FromBytes(250, 250, 250),
-        "vancamap" => Color.FromBytes(130, 95, 50),
+        BoardNames.Vantron => Color.FromBytes(250, 250, 250),
+        BoardNames.Vancamap => Color.FromBytes(130, 95, 50),
         _ => Color.FromBytes(255, 210, 40),
     };
 
     static Color GlowColor(string board) => board switch
     {
-        "vantron" => Color.FromBytes(120, 220, 255, 170),
-        "vancamap" => Color.FromBytes(170, 255, 120, 170),
+        BoardNames.Vantron => Color.FromBytes(120, 220, 255, 170),
+        BoardNames.Vancamap => Color.FromBytes(170, 255, 120, 170),
         _ => Color.FromBytes(255, 150, 60, 170),
     };
 
@@ -47,7 +44,7 @@ public static class BoardModelBuilder
         switch (mount)
         {
             case Mount.Deck:
-                if (board == "vantron")
+                if (board == BoardNames.Vantron)
                 {
                     Shapes.Add(t, "deck", ShapeKind.Cylinder, new Vector3(0.95f, 0.08f, 1.2f), Vector3.Zero, DeckColor(board));
                 }
@@ -58,7 +55,7 @@ public static class BoardModelBuilder
                     Shapes.Add(t, "tail", ShapeKind.Cylinder, new Vector3(0.62f, 0.08f, 0.4f), new Vector3(0f, 0.02f, -0.72f), DeckColor(board));
                 }
                 Shapes.Box(t, "stripe", new Vector3(0.14f, 0.09f, 1.3f), new Vector3(0f, 0.005f, 0f), StripeColor(board));
-                if (board == "vancamap")
+                if (board == BoardNames.Vancamap)
                 {
                     Shapes.Box(t, "spot1", new Vector3(0.2f, 0.092f, 0.22f), new Vector3(-0.17f, 0f, 0.35f), StripeColor(board));
                     Shapes.Box(t, "spot2", new Vector3(0.18f, 0.092f, 0.2f), new Vector3(0.18f, 0f, -0.3f), Color.FromBytes(50, 70, 30));

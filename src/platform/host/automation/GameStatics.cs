@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Reflection;
 
 namespace RailDash.Platform;
@@ -74,6 +75,23 @@ public sealed class GameStatics
             if (double.TryParse(text, NumberStyles.Float, inv, out var d)) { value = d; return true; }
             return false;
         }
+        if (type == typeof(long))
+        {
+            if (long.TryParse(text, NumberStyles.Integer, inv, out var l)) { value = l; return true; }
+            return false;
+        }
+        if (type == typeof(Vector3) || type == typeof(Vector2))
+        {
+            // A vector is its numbers with commas and no blanks: 0,1.17,99.
+            var parts = text.Split(',');
+            if (parts.Length != (type == typeof(Vector3) ? 3 : 2)) return false;
+            Span<float> n = stackalloc float[3];
+            for (int k = 0; k < parts.Length; k++)
+                if (!float.TryParse(parts[k], NumberStyles.Float, inv, out n[k])) return false;
+            value = type == typeof(Vector3) ? new Vector3(n[0], n[1], n[2]) : new Vector2(n[0], n[1]);
+            return true;
+        }
+        if (type == typeof(object)) { value = Literal(text); return true; }
         if (type.IsEnum)
         {
             if (Enum.TryParse(type, text, ignoreCase: false, out var e) && e != null) { value = e; return true; }

@@ -1,0 +1,83 @@
+namespace RailDash.Platform;
+
+/// <summary>
+/// The one start-up path of every host and test harness: finds the data folder, opens the log in it,
+/// reads the preference store and the settings, makes the engine with the seed and the texture
+/// folder, and later configures the game and builds its first scene. Disposing closes the log file.
+/// </summary>
+public sealed class GameBoot : IDisposable
+{
+    /// <summary>The screen a host starts with until it knows better (the headless screen).</summary>
+    public const int ScreenWidth = 1280, ScreenHeight = 720;
+
+    bool started;
+    bool disposed;
+
+    GameBoot(GameDefinition game, Engine engine, string? dataDirectory)
+    {
+        Game = game;
+        Engine = engine;
+        DataDirectory = dataDirectory;
+    }
+
+    public GameDefinition Game { get; }
+    public Engine Engine { get; }
+    /// <summary>The resolved data folder; null when the boot keeps everything in memory.</summary>
+    public string? DataDirectory { get; }
+
+    /// <summary>
+    /// Makes the engine; the game is not configured and no scene is built until <see cref="Start"/>,
+    /// so a host can first install what it owns (sound, opener, the window's size).
+    /// Throws <see cref="DataFolderException"/> when the data folder cannot be used.
+    /// </summary>
+    public static GameBoot Open(BootOptions options)
+    {
+        string? dataDirectory = options.InMemory ? null : DataFolder.Resolve(options.DataDirectory);
+        if (dataDirectory != null) Log.OpenFileIn(dataDirectory);
+        try
+        {
+            int seed = options.Seed ?? EngineOptions.DefaultSeed;
+            if (options.Seed == null && options.SeedFromClock)
+            {
+                seed = Environment.TickCount;
+                // Logged so that a player's launch can be played again with --seed.
+                Log.Info($"seed {seed} (from the clock)");
+            }
+            var engine = new Engine(new EngineOptions
+            {
+                Scenes = options.Game.Scenes,
+                Exceptions = options.Exceptions,
+                Prefs = options.Prefs ?? (dataDirectory != null ? PreferenceStore.Open(dataDirectory) : null),
+                Settings = dataDirectory != null ? GameSettings.Load(dataDirectory) : null,
+                Seed = seed,
+                DataDirectory = dataDirectory,
+                QuickStart = options.QuickStart,
+            });
+            engine.Ui.Textures.DataDirectory = dataDirectory;
+            engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
+            return new GameBoot(options.Game, engine, dataDirectory);
+        }
+        catch
+        {
+            if (dataDirectory != null) Log.CloseFile();
+            throw;
+        }
+    }
+
+    /// <summary>Configures the game on the engine, then builds the first scene; once only.</summary>
+    public void Start(int scene = 0)
+    {
+        if (started) throw new InvalidOperationException("the game is already started");
+        started = true;
+        Engine.MakeCurrent();
+        Game.Configure?.Invoke(Engine);
+        Engine.Boot(scene);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (DataDirectory != null) Log.CloseFile();
+    }
+}

@@ -1,0 +1,74 @@
+using System.Reflection;
+
+namespace RailDash.Platform;
+
+/// <summary>
+/// `raildash --headless --script FILE`: runs the game with no window and no sound, driven by a script.
+/// Exit codes: 0 the script ended, 1 the game threw, 2 a bad script line, 3 an `until` timed out.
+/// </summary>
+public static class HeadlessRunner
+{
+    public static int Run(HeadlessRunOptions options)
+    {
+        List<ScriptCommand> script;
+        try
+        {
+            using var reader = options.ScriptPath == "-" ? null : new StreamReader(options.ScriptPath);
+            script = AutomationScript.Parse(reader ?? options.StandardInput, options.Game);
+        }
+        catch (ScriptException e)
+        {
+            options.Errors.WriteLine(e.Message);
+            return 2;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            options.Errors.WriteLine($"cannot read script {options.ScriptPath}: {e.Message}");
+            return 2;
+        }
+
+        GameBoot? boot = null;
+        try
+        {
+            boot = GameBoot.Open(new BootOptions
+            {
+                Game = options.Game,
+                DataDirectory = options.DataDirectory,
+                Seed = options.Seed,
+                QuickStart = options.QuickStart,
+                Exceptions = ExceptionPolicy.Rethrow,
+            });
+            var host = new HeadlessHost(boot, options.FrameTime);
+            var session = new AutomationSession(host, options.Output);
+            host.Boot(0);
+            foreach (var command in script) session.Execute(command);
+            return 0;
+        }
+        catch (DataFolderException e)
+        {
+            options.Errors.WriteLine(e.Message);
+            return 2;
+        }
+        catch (ScriptException e)
+        {
+            options.Errors.WriteLine(e.Message);
+            return 2;
+        }
+        catch (UntilTimeoutException e)
+        {
+            options.Errors.WriteLine(e.Message);
+            return 3;
+        }
+        catch (Exception e)
+        {
+            if (e is TargetInvocationException { InnerException: { } inner }) e = inner;
+            options.Errors.WriteLine($"unhandled exception in the game: {e}");
+            Log.Error($"unhandled exception in the game: {e}");
+            return 1;
+        }
+        finally
+        {
+            boot?.Dispose();
+        }
+    }
+}
