@@ -8,7 +8,7 @@ namespace RailDash.Game;
 // routines (the warm-up); afterwards the generator only moves, shows and hides its objects.
 public partial class Makesupway
 {
-    static readonly float[] LaneX = { -2.5f, 0.0f, 2.5f };
+    static readonly float[] LaneX = { RunnerFigures.LaneLeft, RunnerFigures.LaneMiddle, RunnerFigures.LaneRight };
 
     /// <summary>Creates one obstacle of kind <paramref name="name"/> in lane <paramref name="style"/> and appends it to the list named <paramref name="namemap"/>.</summary>
     public void createemty(string name, stylecreate style, string namemap)

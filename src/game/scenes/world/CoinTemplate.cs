@@ -24,7 +24,7 @@ public static class CoinTemplate
         disc.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
         var face = Shapes.Add(visible.transform, "face", ShapeKind.Cylinder, new Vector3(0.56f, 0.14f, 0.56f), Vector3.Zero, Face);
         face.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
-        var sparkle = Shapes.Node(visible.transform, "sparkle", Vector3.Zero);
+        var sparkle = Shapes.Node(visible.transform, nameof(coin.rotaychidcoimian), Vector3.Zero);
         Shapes.Add(sparkle.transform, "glint", ShapeKind.Sphere, new Vector3(0.12f), new Vector3(0.34f, 0.3f, 0f), Spark, lit: false);
         visible.SetActive(false);
 

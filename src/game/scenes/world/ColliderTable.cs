@@ -56,14 +56,15 @@ public static class ColliderTable
 
         // Ramp car: steps from the track up to roof height over one row, skirts along the raised part.
         string ramp = "makeemtyship";
+        float rampY = RootHeight(ramp);
         for (int k = 1; k <= RampSteps; k++)
         {
             float top = Surface + (RoofTop - Surface) * k / RampSteps;
             float run = CarLength / RampSteps;
-            t.Add(Box(ramp, "", "step" + k, Tags.Upcamera, Role.Ramp, 0f, (Surface + top) / 2f, -CarLength / 2f + (k - 0.5f) * run, 2.0f, top - Surface, run));
+            t.Add(BoxAt(ramp, "", "step" + k, Tags.Upcamera, Role.Ramp, rampY, 0f, (Surface + top) / 2f, -CarLength / 2f + (k - 0.5f) * run, 2.0f, top - Surface, run));
         }
-        t.Add(Box(ramp, "", "skirtL", Tags.Shipnotdie, Role.SideWall, -1.1f, Surface + 0.5f, 1.5f, 0.1f, 1.0f, 5.0f));
-        t.Add(Box(ramp, "", "skirtR", Tags.Shipnotdie, Role.SideWall, 1.1f, Surface + 0.5f, 1.5f, 0.1f, 1.0f, 5.0f));
+        t.Add(BoxAt(ramp, "", "skirtL", Tags.Shipnotdie, Role.SideWall, rampY, -1.1f, Surface + 0.5f, 1.5f, 0.1f, 1.0f, 5.0f));
+        t.Add(BoxAt(ramp, "", "skirtR", Tags.Shipnotdie, Role.SideWall, rampY, 1.1f, Surface + 0.5f, 1.5f, 0.1f, 1.0f, 5.0f));
 
         // Barriers: a low one to jump, a bar to roll under (or jump), a tall gate to roll under.
         Barrier(t, "makeembars_smore", Surface, LowBarrierTop, Role.DeadlyFront);

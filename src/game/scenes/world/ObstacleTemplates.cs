@@ -70,7 +70,7 @@ public static class ObstacleTemplates
     });
 
     /// <summary>A freight wagon of the start row, parked on a siding beside its lane.</summary>
-    public static readonly Template ParkedWagon = new("ship", static () =>
+    public static readonly Template ParkedWagon = new(nameof(Makeship.ship), static () =>
     {
         var root = new GameObject("wagon");
         var car = Shapes.Node(root.transform, "car", new System.Numerics.Vector3(TrackFigures.SidingOffset, 0f, 0f));

@@ -12,7 +12,7 @@ public static class SceneryVariants
     /// <summary>Town ("tha1"): apartment blocks with rows of windows, a church tower, street trees.</summary>
     public static GameObject Town(Transform segment, float length)
     {
-        var root = Shapes.Node(segment, "tha1", Vector3.Zero);
+        var root = Shapes.Node(segment, nameof(Makesupway.tha1), Vector3.Zero);
         var t = root.transform;
         Color[] facades = { Shapes.Rgb(235, 220, 190), Shapes.Rgb(200, 140, 110), Shapes.Rgb(160, 180, 200), Shapes.Rgb(220, 200, 220) };
         var glass = Shapes.Rgb(120, 170, 215);
@@ -38,7 +38,7 @@ public static class SceneryVariants
     /// <summary>Fields ("th2"): coloured crop strips, hay bales, a red barn and a turning windmill.</summary>
     public static GameObject Fields(Transform segment, float length)
     {
-        var root = Shapes.Node(segment, "th2", Vector3.Zero);
+        var root = Shapes.Node(segment, nameof(Makesupway.th2), Vector3.Zero);
         var t = root.transform;
         Color[] crops = { Shapes.Rgb(220, 200, 80), Shapes.Rgb(110, 170, 70), Shapes.Rgb(180, 140, 90), Shapes.Rgb(150, 190, 90) };
         for (int i = 0; i < 6; i++)
@@ -74,7 +74,7 @@ public static class SceneryVariants
     /// <summary>Industry ("th3"): factory halls with saw-tooth roofs, chimneys, storage tanks and a crane.</summary>
     public static GameObject Industry(Transform segment, float length)
     {
-        var root = Shapes.Node(segment, "th3", Vector3.Zero);
+        var root = Shapes.Node(segment, nameof(Makesupway.th3), Vector3.Zero);
         var t = root.transform;
         var hall = Shapes.Rgb(140, 145, 150);
         var rust = Shapes.Rgb(150, 80, 50);

@@ -17,37 +17,37 @@ public static class SegmentTemplates
     public static readonly Vector3 Waiting = new(0f, 0f, -3000f);
 
     /// <summary>The 40-unit copy: an embankment stretch.</summary>
-    public static readonly Template Copy = new("makesupwaymap3", static () =>
+    public static readonly Template Copy = new(nameof(Makesupway.makesupwaymap3), static () =>
     {
-        var obj = SegmentScenery.Segment("makesupwaymap3", CopyLength, SegmentScenery.WallConcrete, SegmentScenery.GroundDry);
+        var obj = SegmentScenery.Segment(nameof(Makesupway.makesupwaymap3), CopyLength, SegmentScenery.WallConcrete, SegmentScenery.GroundDry);
         SegmentScenery.Embankment(obj.transform, CopyLength);
         return obj;
     });
 
     public static GameObject Map1()
     {
-        var obj = Waiting80("Map1", SegmentScenery.WallConcrete, SegmentScenery.GroundGrass);
+        var obj = Waiting80(nameof(Makesupway.Map1), SegmentScenery.WallConcrete, SegmentScenery.GroundGrass);
         SegmentScenery.Suburb(obj.transform, Length, 1);
         return obj;
     }
 
     public static GameObject Map2()
     {
-        var obj = Waiting80("Map2", SegmentScenery.WallConcrete, SegmentScenery.GroundGrass);
+        var obj = Waiting80(nameof(Makesupway.Map2), SegmentScenery.WallConcrete, SegmentScenery.GroundGrass);
         SegmentScenery.Park(obj.transform, Length, 2);
         return obj;
     }
 
     public static GameObject Map6hamcho()
     {
-        var obj = Waiting80("Map6hamcho", SegmentScenery.WallBrick, SegmentScenery.GroundDry);
+        var obj = Waiting80(nameof(Makesupway.Map6hamcho), SegmentScenery.WallBrick, SegmentScenery.GroundDry);
         SegmentScenery.Gantries(obj.transform, Length);
         return obj;
     }
 
     public static GameObject Map5()
     {
-        var obj = Waiting80("Map5", SegmentScenery.WallConcrete, SegmentScenery.GroundGrass);
+        var obj = Waiting80(nameof(Makesupway.Map5), SegmentScenery.WallConcrete, SegmentScenery.GroundGrass);
         SegmentScenery.Riverside(obj.transform, Length, 3);
         return obj;
     }
@@ -55,7 +55,7 @@ public static class SegmentTemplates
     /// <summary>The station segment with its camera and coin zones and the three scenery variants.</summary>
     public static GameObject Map4(out GameObject town, out GameObject fields, out GameObject industry)
     {
-        var obj = Waiting80("Map4", Shapes.Rgb(200, 195, 185), SegmentScenery.GroundGrass);
+        var obj = Waiting80(nameof(Makesupway.Map4), Shapes.Rgb(200, 195, 185), SegmentScenery.GroundGrass);
         SegmentScenery.Station(obj.transform, Length);
         ColliderTable.Build(obj, "Map4");
         town = SceneryVariants.Town(obj.transform, Length);

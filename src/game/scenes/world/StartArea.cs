@@ -24,13 +24,13 @@ public static class StartArea
 
         BuildIntro();
 
-        var yard = new GameObject("Makeship");
+        var yard = new GameObject(nameof(Makeship));
         yard.AddComponent<Makeship>().ship = ObstacleTemplates.ParkedWagon;
     }
 
     static void BuildIntro()
     {
-        var scenery = new GameObject("mapitroativer");
+        var scenery = new GameObject(nameof(mapitro.mapitroativer));
         var st = scenery.transform;
         // A level crossing behind the start, with a train waiting on it until the run begins.
         for (int r = -1; r <= 1; r += 2)
@@ -49,7 +49,7 @@ public static class StartArea
         train.AddComponent<ShipMuvinginItro>().enabled = false;
 
         // The start gate in front of the runner; it opens (goes) when the run starts.
-        var gate = new GameObject("CSSidie", st);
+        var gate = new GameObject(nameof(mapitro.CSSidie), st);
         gate.transform.position = new Vector3(0f, 0f, 2.5f);
         var gt = gate.transform;
         Shapes.Box(gt, "postL", new Vector3(0.3f, 1.6f, 0.3f), new Vector3(-3.3f, 1.0f, 0f), Shapes.Rgb(60, 60, 64));
@@ -59,7 +59,7 @@ public static class StartArea
         Shapes.Add(gt, "lampL", ShapeKind.Sphere, new Vector3(0.3f), new Vector3(-3.3f, 1.95f, 0f), Shapes.Rgb(255, 60, 40), lit: false);
         Shapes.Add(gt, "lampR", ShapeKind.Sphere, new Vector3(0.3f), new Vector3(3.3f, 1.95f, 0f), Shapes.Rgb(255, 60, 40), lit: false);
 
-        var intro = new GameObject("mapitro").AddComponent<mapitro>();
+        var intro = new GameObject(nameof(mapitro)).AddComponent<mapitro>();
         intro.muvingship = train;
         intro.CSSidie = gate;
         intro.mapitroativer = scenery;

@@ -11,7 +11,6 @@ namespace RailDash.Game;
 /// </summary>
 public static class TrackSegmentBuilder
 {
-    static readonly float[] Lanes = { -2.5f, 0f, 2.5f };
     static readonly Color Ballast = Shapes.Rgb(122, 112, 102);
     static readonly Color Steel = Shapes.Rgb(178, 182, 192);
     static readonly Color Wood = Shapes.Rgb(105, 75, 50);
@@ -26,10 +25,11 @@ public static class TrackSegmentBuilder
         float bedWidth = 2f * (WallInner + WallThickness);
         // The ballast shows a little lower than the solid top, so rails and sleepers sit on it.
         Shapes.Box(t, "ballast", new Vector3(bedWidth, 0.8f, length), new Vector3(0f, Surface - 0.6f, mid), Ballast);
-        for (int lane = 0; lane < Lanes.Length; lane++)
+        var lanes = RunnerFigures.Lanes;
+        for (int lane = 0; lane < lanes.Length; lane++)
         {
-            Shapes.Box(t, "rail", new Vector3(0.1f, 0.1f, length), new Vector3(Lanes[lane] - 0.72f, Surface - 0.05f, mid), Steel);
-            Shapes.Box(t, "rail", new Vector3(0.1f, 0.1f, length), new Vector3(Lanes[lane] + 0.72f, Surface - 0.05f, mid), Steel);
+            Shapes.Box(t, "rail", new Vector3(0.1f, 0.1f, length), new Vector3(lanes[lane] - 0.72f, Surface - 0.05f, mid), Steel);
+            Shapes.Box(t, "rail", new Vector3(0.1f, 0.1f, length), new Vector3(lanes[lane] + 0.72f, Surface - 0.05f, mid), Steel);
         }
         var sleepers = Shapes.Node(t, "sleepers", Vector3.Zero).transform;
         for (float z = 1f; z < length; z += 2f)
@@ -46,7 +46,7 @@ public static class TrackSegmentBuilder
         Shapes.Add(t, "yard", ShapeKind.Plane, new Vector3(11f, 1f, length), new Vector3(-10.2f, Surface - 0.18f, mid), Gravel);
         for (int s = 0; s < 3; s++)
         {
-            float x = SidingOffset + Lanes[s];
+            float x = SidingOffset + lanes[s];
             Shapes.Box(t, "siding", new Vector3(0.1f, 0.1f, length), new Vector3(x - 0.72f, Surface - 0.05f, mid), Steel);
             Shapes.Box(t, "siding", new Vector3(0.1f, 0.1f, length), new Vector3(x + 0.72f, Surface - 0.05f, mid), Steel);
         }

@@ -11,7 +11,7 @@ public static class WorldBuilder
         WorldVolumes.Build(runner);
 
         // The generator sits at the track's origin, unrotated: start layouts are measured from it.
-        var obj = new GameObject(nameof(Makesupway));
+        var obj = new GameObject(nameof(Makesupway.makesupway));
         var gen = obj.AddComponent<Makesupway>();
         gen.makesupway = obj;
         gen.makesupwaymap3 = SegmentTemplates.Copy;

@@ -22,14 +22,14 @@ public static class WorldVolumes
 
     public static goodCPU Build(GameObject runner)
     {
-        var activation = Volume("goodCPU", runner, -Behind, Ahead);
+        var activation = Volume(nameof(goodCPU), runner, -Behind, Ahead);
         var cpu = activation.AddComponent<goodCPU>();
-        cpu.bum = Flash("bum");
-        cpu.bumleft = Flash("bumleft");
-        cpu.bumright = Flash("bumright");
+        cpu.bum = Flash(nameof(goodCPU.bum));
+        cpu.bumleft = Flash(nameof(goodCPU.bumleft));
+        cpu.bumright = Flash(nameof(goodCPU.bumright));
 
-        Volume("GoddCPUshow", runner, -Behind, Ahead - 10f).AddComponent<GoddCPUshow>();
-        Volume("HidecoinEffct", runner, -Behind, -Behind + 4f).AddComponent<HidecoinEffct>();
+        Volume(nameof(GoddCPUshow), runner, -Behind, Ahead - 10f).AddComponent<GoddCPUshow>();
+        Volume(nameof(HidecoinEffct), runner, -Behind, -Behind + 4f).AddComponent<HidecoinEffct>();
         return cpu;
     }
 
