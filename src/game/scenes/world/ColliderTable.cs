@@ -33,7 +33,7 @@ public static class ColliderTable
         "makeembars_biger" => 2.0f,
         "powerpoles" => 2.0f,
         "makeembridge" or "makeembridgeleft" or "makeembridgerigh" => 2.4f,
-        "ship" => 1.6f,
+        "ship" or "introcar" => 1.6f,
         _ => 0f,
     };
 
@@ -49,7 +49,7 @@ public static class ColliderTable
         // Stationary train, both liveries: a deadly front, sides that bounce, a roof to run on, and a
         // zone off the back of the roof where the runner starts to fall.
         Train(t, "makeemtyshipdie", "", Tags.Ship, Tags.Mai);
-        t.Add(Box("makeemtyshipdie", "", "rolloff", Tags.Down, Role.Zone, 0f, RoofTop + 0.5f, 4.3f, 2.0f, 1.0f, 0.6f, trigger: true));
+        t.Add(BoxAt("makeemtyshipdie", "", "rolloff", Tags.Down, Role.Zone, RootHeight("makeemtyshipdie"), 0f, RoofTop + 0.5f, 4.3f, 2.0f, 1.0f, 0.6f) with { Trigger = true });
 
         // The oncoming train: its body is the moving child; the top counts as the train's head.
         Train(t, "makeemtyshipdiemuving", "tauchetdi", Tags.Shipnotdie, Tags.Headship);
@@ -72,7 +72,7 @@ public static class ColliderTable
         Barrier(t, "makeembars_biger", RollBarBottom, 3.4f, Role.RollUnderBar);
 
         // A power pole between two lanes: only a lane change can meet it.
-        t.Add(Box("powerpoles", "", "pole", Tags.Thanhchan, Role.SideWall, 0f, (Surface + 6.5f) / 2f, 0f, 0.3f, 6.5f - Surface, 0.3f));
+        t.Add(BoxAt("powerpoles", "", "pole", Tags.Thanhchan, Role.SideWall, RootHeight("powerpoles"), 0f, (Surface + 6.5f) / 2f, 0f, 0.3f, 6.5f - Surface, 0.3f));
 
         // Bridges over all three lanes; two of them stand on a pier in an outer lane.
         Deck(t, "makeembridge");
@@ -82,10 +82,10 @@ public static class ColliderTable
         Pier(t, "makeembridgerigh", 1f);
 
         // A parked car of the start row, on a siding left of the track.
-        t.Add(Box("ship", "", "wagon", Tags.Taucat, Role.Scenery, SidingOffset, (Surface + BodyTop) / 2f, 0f, 2.2f, BodyTop - Surface, 7.6f));
+        t.Add(BoxAt("ship", "", "wagon", Tags.Taucat, Role.Scenery, RootHeight("ship"), SidingOffset, (Surface + BodyTop) / 2f, 0f, 2.2f, BodyTop - Surface, 7.6f));
 
         // A car of the intro train crossing behind the start, in the car's own axes (it runs along x).
-        t.Add(Box("introcar", "", "car", Tags.Taungang, Role.Scenery, 0f, (Surface + BodyTop) / 2f, 0f, 2.2f, BodyTop - Surface, 7.6f));
+        t.Add(BoxAt("introcar", "", "car", Tags.Taungang, Role.Scenery, RootHeight("introcar"), 0f, (Surface + BodyTop) / 2f, 0f, 2.2f, BodyTop - Surface, 7.6f));
 
         // The track's sides and bed, along a piece of 80 (the 40-unit copies scale the length).
         float halfBed = WallInner + WallThickness;
@@ -105,15 +105,20 @@ public static class ColliderTable
         return t.ToArray();
     }
 
-    // A train body of one row: front, roof, two sides; heights in world terms for a root at 1.6.
+    // A train body of one row: front, roof, two sides. The deadly front reaches nearly to the roof's top
+    // and the roof starts just behind it, so a jump (feet to about 3.0) meets the front, never the roof's
+    // edge; a runner on the roofs passes over the next car's front with room to spare.
     static void Train(List<Part> t, string template, string under, string sideTag, string roofTag)
     {
         float y0 = RootHeight(template);
         float half = CarLength / 2f;
-        t.Add(BoxAt(template, under, "front", Tags.Die, Role.DeadlyFront, y0, 0f, (Surface + BodyTop) / 2f, -half + 0.2f + 0.3f, 2f * LaneHalfWidth, BodyTop - Surface, 0.6f));
-        t.Add(BoxAt(template, under, "roof", roofTag, Role.Roof, y0, 0f, BodyTop + 0.1f, 0f, 2f * LaneHalfWidth, RoofTop - BodyTop, CarLength));
-        float sideLength = CarLength - 0.2f - 0.6f - 0.2f;
-        float sideZ = -half + 0.8f + sideLength / 2f;
+        const float front = 0.6f;
+        float frontZ = -half + 0.2f;
+        t.Add(BoxAt(template, under, "front", Tags.Die, Role.DeadlyFront, y0, 0f, (Surface + FrontTop) / 2f, frontZ + front / 2f, 2f * LaneHalfWidth, FrontTop - Surface, front));
+        float roofFrom = frontZ + 0.2f;
+        t.Add(BoxAt(template, under, "roof", roofTag, Role.Roof, y0, 0f, BodyTop + 0.1f, (roofFrom + half) / 2f, 2f * LaneHalfWidth, RoofTop - BodyTop, half - roofFrom));
+        float sideLength = half - (frontZ + front);
+        float sideZ = frontZ + front + sideLength / 2f;
         t.Add(BoxAt(template, under, "sideL", sideTag, Role.SideWall, y0, -LaneHalfWidth + 0.05f, (Surface + BodyTop) / 2f, sideZ, 0.1f, BodyTop - Surface, sideLength));
         t.Add(BoxAt(template, under, "sideR", sideTag, Role.SideWall, y0, LaneHalfWidth - 0.05f, (Surface + BodyTop) / 2f, sideZ, 0.1f, BodyTop - Surface, sideLength));
     }

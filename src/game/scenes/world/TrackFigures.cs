@@ -12,8 +12,10 @@ public static class TrackFigures
     public const float Surface = 0.2f;
     /// <summary>Top of a train's roof.</summary>
     public const float RoofTop = 3.2f;
-    /// <summary>Top of a train's deadly front and sides, just under the roof slab.</summary>
+    /// <summary>Top of a train's sides, where its roof slab begins.</summary>
     public const float BodyTop = 3.0f;
+    /// <summary>Top of a train's deadly front: above a jump's reach, below the feet of a runner on the roofs.</summary>
+    public const float FrontTop = 3.1f;
     /// <summary>Lower edge of a roll-under bar.</summary>
     public const float RollBarBottom = 1.55f;
     /// <summary>Top of the low barrier that is jumped.</summary>
