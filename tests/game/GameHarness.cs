@@ -12,6 +12,9 @@ public sealed class GameHarness
     static readonly StaticSnapshot Snapshot = StaticSnapshot.Take(typeof(RailDashGame).Assembly);
 
     public const float Dt = 1f / 60f;
+
+    /// <summary>Puts every class-level field of the game back to its value at process start.</summary>
+    public static void RestoreStatics() => Snapshot.Restore();
     public static readonly Vector2 Centre = new(640f, 360f);
 
     public HeadlessHost Host { get; }

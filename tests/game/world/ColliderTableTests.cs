@@ -11,7 +11,7 @@ public class ColliderTableTests
     {
         var tags = typeof(Tags).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetValue(null)!);
         var used = ColliderTable.All.Select(p => p.Tag).ToHashSet();
-        Assert.Empty(tags.Where(t => !used.Contains(t)));
+        Assert.DoesNotContain(tags, t => !used.Contains(t));
     }
 
     [Theory]
