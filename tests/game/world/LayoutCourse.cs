@@ -27,9 +27,7 @@ public sealed class LayoutCourse
     /// <summary>Boots the game, lets the warm-up build every layout and reads them all.</summary>
     public static IReadOnlyDictionary<int, LayoutCourse> BuildAll()
     {
-        var game = new GameHarness();
-        var gen = Makesupway.makemap!;
-        for (int i = 0; i < 600 && gen.allemty.Count < 205; i++) game.Frame();
+        var (_, gen) = BuiltWorld.WarmedUp();
         Assert.Equal(205, gen.allemty.Count);
         var all = new Dictionary<int, LayoutCourse>();
         foreach (int n in LayoutCatalogue.WarmupOrder) all[n] = Read(n, gen.LayoutList(n));

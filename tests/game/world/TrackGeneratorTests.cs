@@ -6,14 +6,6 @@ namespace RailDash.Game.Tests;
 /// <summary>The track generator's build, segment cycle, layout scheduling and move-backs.</summary>
 public class TrackGeneratorTests
 {
-    /// <summary>A returning player's scene after its initial build, warm-up and start layouts with their coins, before any run.</summary>
-    static (GameHarness game, Makesupway gen) Built()
-    {
-        var game = new GameHarness();
-        game.Seconds(6f);
-        return (game, Makesupway.makemap!);
-    }
-
     static float Z(GameObject? obj) => obj!.transform.position.Z;
 
     [Fact]
@@ -48,7 +40,7 @@ public class TrackGeneratorTests
     [Fact]
     public void The_cycle_moves_Map1_and_Map2_always_and_the_rest_only_when_far_behind()
     {
-        var (game, gen) = Built();
+        var (game, gen) = BuiltWorld.Settled();
         var cycle = new List<int>();
         // Crossing trigger lines 100, 180, ... one at a time.
         for (int k = 0; k < 10; k++)
@@ -77,7 +69,7 @@ public class TrackGeneratorTests
     [InlineData(true)]
     public void The_scenery_variant_is_drawn_again_at_Map4s_turn_whether_or_not_it_moves(bool farBehind)
     {
-        var (game, gen) = Built();
+        var (game, gen) = BuiltWorld.Settled();
         gen.valueofmap = 7;
         // Not far behind, yet far enough that the layout scheduling does not draw the scenery itself.
         float line = Makesupway.checkshowx;
@@ -96,7 +88,7 @@ public class TrackGeneratorTests
     [Fact]
     public void Near_Map4_no_layout_is_placed_and_the_scenery_is_drawn_again()
     {
-        var (game, gen) = Built();
+        var (game, gen) = BuiltWorld.Settled();
         gen.Map4!.transform.position = new Vector3(0f, 0f, gen.checkshow + 100f);
         AllVariantsOn(gen);
         int drawn = gen.lasrandum;
@@ -111,7 +103,7 @@ public class TrackGeneratorTests
     [Fact]
     public void A_second_layout_within_half_a_second_is_refused_and_one_after_it_is_placed()
     {
-        var (game, gen) = Built();
+        var (game, gen) = BuiltWorld.Settled();
         game.Seconds(0.6f);
         gen.randumtheemty();
         int first = gen.lasrandum;
@@ -128,7 +120,7 @@ public class TrackGeneratorTests
     [Fact]
     public void No_two_layouts_in_a_row_are_the_same_from_the_start_layouts_on()
     {
-        var (game, gen) = Built();
+        var (game, gen) = BuiltWorld.Settled();
         var draws = new List<int> { gen.lasrandum };
         game.Runner.rb.useGravity = false;
         game.StartRun();
@@ -151,7 +143,7 @@ public class TrackGeneratorTests
     [InlineData(true, 130f, false, false)]
     public void A_long_flight_lays_layouts_without_coins_and_none_while_its_trail_reaches_far_ahead(bool flying, float trailAhead, bool placed, bool withCoins)
     {
-        var (game, gen) = Built();
+        var (game, gen) = BuiltWorld.Settled();
         Manageritem.baylongcoin = flying;
         var end = new GameObject(ObjectNames.Coinendtem2);
         end.transform.position = new Vector3(0f, 14.5f, game.RunnerPosition.Z + trailAhead);
@@ -174,7 +166,7 @@ public class TrackGeneratorTests
     [InlineData(false, -5f, -5f)]
     public void A_move_back_never_leaves_the_runner_inside_Map4(bool restart, float past, float expected)
     {
-        var (game, gen) = Built();
+        var (game, gen) = BuiltWorld.Settled();
         float m4 = 1000f;
         gen.Map4!.transform.position = new Vector3(0f, 0f, m4);
         game.PlaceRunner(0f, 14.9f, m4 + past);
@@ -189,7 +181,7 @@ public class TrackGeneratorTests
     [Fact]
     public void A_move_back_clears_every_obstacle_coin_and_item_and_lays_coins_in_front_of_the_runner()
     {
-        var (game, gen) = Built();
+        var (game, gen) = BuiltWorld.Settled();
         var shown = gen.allemty.Where(o => o.activeSelf).Select(o => (o, z: Z(o))).ToList();
         var coins = gen.ManagerAllcoin.ToList();
         Assert.NotEmpty(shown);
@@ -208,7 +200,7 @@ public class TrackGeneratorTests
     [InlineData(false, 0.35f, 0.45f)]
     public void Each_move_back_is_locked_against_itself_for_its_run_and_a_little_after(bool restart, float stillLocked, float free)
     {
-        var (game, gen) = Built();
+        var (game, gen) = BuiltWorld.Settled();
         var obstacle = gen.allemty[0];
         float z = Z(obstacle);
         void Start() => gen.StartRoutine(restart ? gen.MuvingbackAllemtyWendie() : gen.MuvingbackAllemtyWenhaveitemVan(true));
