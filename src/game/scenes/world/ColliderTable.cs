@@ -19,8 +19,12 @@ public static class ColliderTable
 {
     public enum Role { DeadlyFront, RollUnderBar, SideWall, Roof, Ramp, TrackSide, Scenery, Zone, Pickup }
 
-    /// <summary>One collider: under which child of the template it sits ("" for the root), its name, tag, shape and role.</summary>
-    public readonly record struct Part(string Template, string Under, string Name, string Tag, Role Role, Vector3 Center, Vector3 Size, bool Trigger, bool Sphere = false);
+    /// <summary>
+    /// One collider: under which child of the template it sits ("" for the root), its name, tag, shape and
+    /// role. A part on the root (coins, pickups, sign holders) puts its collider and tag on the root itself,
+    /// whose tag and children the runner and the volumes read; any other part is a child of its own.
+    /// </summary>
+    public readonly record struct Part(string Template, string Under, string Name, string Tag, Role Role, Vector3 Center, Vector3 Size, bool Trigger, bool Sphere = false, bool OnRoot = false);
 
     /// <summary>The height at which the generator creates each kind.</summary>
     public static float RootHeight(string template) => template switch
@@ -98,10 +102,10 @@ public static class ColliderTable
         t.Add(Box("Map4", "", "dowleft", Tags.Dowleft, Role.Zone, 0f, 6f, 40f, 2f * WallInner, 12f, 56f, trigger: true));
 
         // Coins and pickups; a tutorial sign is a coin holder that the volumes show and hide.
-        t.Add(new Part("coin", "", "coin", Tags.Coin, Role.Pickup, Vector3.Zero, new Vector3(1.0f), true, Sphere: true));
+        t.Add(new Part("coin", "", "coin", Tags.Coin, Role.Pickup, Vector3.Zero, new Vector3(1.0f), true, Sphere: true, OnRoot: true));
         foreach (var tag in new[] { Tags.X2coin, Tags.Iteamgiay, Tags.Namcham, Tags.Bay, Tags.Baycao, Tags.Key, Tags.Hopqua, Tags.Van })
-            t.Add(new Part("item:" + tag, "", tag, tag, Role.Pickup, Vector3.Zero, new Vector3(1.4f), true, Sphere: true));
-        t.Add(Box("sign", "", "sign", Tags.Hidecoin, Role.Zone, 0f, 0f, 0f, 1.0f, 3.0f, 1.0f, trigger: true));
+            t.Add(new Part("item:" + tag, "", tag, tag, Role.Pickup, Vector3.Zero, new Vector3(1.4f), true, Sphere: true, OnRoot: true));
+        t.Add(Box("sign", "", "sign", Tags.Hidecoin, Role.Zone, 0f, 0f, 0f, 1.0f, 3.0f, 1.0f, trigger: true) with { OnRoot = true });
         return t.ToArray();
     }
 
@@ -161,10 +165,7 @@ public static class ColliderTable
             if (All[i].Template == template) yield return All[i];
     }
 
-    /// <summary>
-    /// Gives the template's tree its colliders: each part becomes a child, tagged, of the object it sits
-    /// under. Root-level parts of a pickup or coin go on the root itself, whose tag the runner reads.
-    /// </summary>
+    /// <summary>Gives the template's tree its colliders, each part as its entry says.</summary>
     public static void Build(GameObject root, string template, float lengthScale = 1f)
     {
         for (int i = 0; i < All.Length; i++)
@@ -180,7 +181,7 @@ public static class ColliderTable
                 size.Z *= lengthScale;
             }
             GameObject holder;
-            if (part.Role == Role.Pickup)
+            if (part.OnRoot)
             {
                 holder = root;
                 root.tag = part.Tag;

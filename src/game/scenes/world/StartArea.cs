@@ -36,7 +36,7 @@ public static class StartArea
         for (int r = -1; r <= 1; r += 2)
             Shapes.Box(st, "crossingrail", new Vector3(120f, 0.1f, 0.1f), new Vector3(-30f, Surface + 0.02f, CrossingZ + r * 0.72f), Shapes.Rgb(178, 182, 192));
         var train = new GameObject("Shipmuvingleft", st);
-        train.transform.position = new Vector3(8f, 1.6f, CrossingZ);
+        train.transform.position = new Vector3(-2f, 1.6f, CrossingZ);
         train.transform.localEulerAngles = new Vector3(0f, 90f, 0f);
         for (int c = 0; c < 3; c++)
         {
