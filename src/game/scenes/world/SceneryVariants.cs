@@ -43,21 +43,21 @@ public static class SceneryVariants
         Color[] crops = { Shapes.Rgb(220, 200, 80), Shapes.Rgb(110, 170, 70), Shapes.Rgb(180, 140, 90), Shapes.Rgb(150, 190, 90) };
         for (int i = 0; i < 6; i++)
         {
-            Shapes.Add(t, "cropR", ShapeKind.Plane, new Vector3(8f, 1f, length), new Vector3(14f + i * 8f, -0.15f, length / 2f), crops[i % crops.Length]);
+            Shapes.Add(t, "cropR", ShapeKind.Plane, new Vector3(8f, 1f, length), new Vector3(12f + i * 8f, -0.15f, length / 2f), crops[i % crops.Length]);
             Shapes.Add(t, "cropL", ShapeKind.Plane, new Vector3(8f, 1f, length), new Vector3(-21f - i * 8f, -0.15f, length / 2f), crops[(i + 2) % crops.Length]);
         }
         var hay = Shapes.Rgb(230, 195, 90);
         for (float z = 6f; z < length; z += 11f)
         {
-            var bale = Shapes.Add(t, "bale", ShapeKind.Cylinder, new Vector3(1.6f, 1.4f, 1.6f), new Vector3(15f + z % 7f, 0.8f, z), hay);
+            var bale = Shapes.Add(t, "bale", ShapeKind.Cylinder, new Vector3(1.6f, 1.4f, 1.6f), new Vector3(11f + z % 7f, 0.8f, z), hay);
             bale.transform.localEulerAngles = new Vector3(0f, 0f, 90f);
-            Shapes.Box(t, "fence", new Vector3(0.1f, 1.0f, 10f), new Vector3(10f, 0.5f, z), Shapes.Rgb(240, 240, 240));
+            Shapes.Box(t, "fence", new Vector3(0.1f, 1.0f, 10f), new Vector3(8.2f, 0.5f, z), Shapes.Rgb(240, 240, 240));
         }
-        var barn = Shapes.Box(t, "barn", new Vector3(10f, 6f, 14f), new Vector3(-26f, 3f, length * 0.4f), Shapes.Rgb(180, 40, 35));
+        var barn = Shapes.Box(t, "barn", new Vector3(10f, 6f, 14f), new Vector3(-23f, 3f, length * 0.4f), Shapes.Rgb(180, 40, 35));
         Shapes.Box(barn.transform, "barnroof", new Vector3(10.6f, 1.2f, 14.6f), new Vector3(0f, 3.5f, 0f), Shapes.Rgb(70, 60, 60));
         Shapes.Box(barn.transform, "barndoor", new Vector3(0.1f, 4f, 4f), new Vector3(5.05f, -1f, 0f), Shapes.Rgb(245, 240, 230));
 
-        var mill = Shapes.Add(t, "windmill", ShapeKind.Cylinder, new Vector3(3f, 12f, 3f), new Vector3(22f, 6f, length * 0.7f), Shapes.Rgb(240, 235, 225));
+        var mill = Shapes.Add(t, "windmill", ShapeKind.Cylinder, new Vector3(3f, 12f, 3f), new Vector3(16f, 6f, length * 0.7f), Shapes.Rgb(240, 235, 225));
         // The sails face the track and turn about the hub's own up axis, laid along x.
         var hub = Shapes.Node(mill.transform, "hub", new Vector3(-1.8f, 5f, 0f));
         hub.transform.localEulerAngles = new Vector3(0f, 0f, 90f);
@@ -81,13 +81,14 @@ public static class SceneryVariants
         for (int n = 0; n * 26f + 13f < length; n++)
         {
             float z = n * 26f + 13f;
-            Shapes.Box(t, "hall", new Vector3(14f, 8f, 22f), new Vector3(19f, 4f, z), hall);
+            Shapes.Box(t, "hall", new Vector3(12f, 8f, 22f), new Vector3(15f, 4f, z), hall);
+            Shapes.Box(t, "stripe", new Vector3(12.1f, 0.8f, 22.1f), new Vector3(15f, 6.5f, z), Shapes.Rgb(230, 120, 30));
             for (int k = 0; k < 4; k++)
-                Shapes.Box(t, "sawtooth", new Vector3(14f, 1.5f, 2.5f), new Vector3(19f, 8.7f, z - 8f + k * 5.3f), Shapes.Rgb(90, 95, 100));
-            var chimney = Shapes.Add(t, "chimney", ShapeKind.Cylinder, new Vector3(1.6f, 22f, 1.6f), new Vector3(28f, 11f, z), rust);
+                Shapes.Box(t, "sawtooth", new Vector3(12f, 1.5f, 2.5f), new Vector3(15f, 8.7f, z - 8f + k * 5.3f), Shapes.Rgb(90, 95, 100));
+            var chimney = Shapes.Add(t, "chimney", ShapeKind.Cylinder, new Vector3(1.6f, 22f, 1.6f), new Vector3(23f, 11f, z), rust);
             Shapes.Add(chimney.transform, "smoke", ShapeKind.Sphere, new Vector3(3f, 2.2f, 3f), new Vector3(0.5f, 12.5f, 0f), Shapes.Rgb(200, 200, 205), lit: false);
-            Shapes.Add(t, "tank", ShapeKind.Cylinder, new Vector3(7f, 7f, 7f), new Vector3(-23f, 3.5f, z), Shapes.Rgb(215, 215, 220));
-            Shapes.Add(t, "tankband", ShapeKind.Cylinder, new Vector3(7.1f, 0.6f, 7.1f), new Vector3(-23f, 5f, z), Shapes.Rgb(230, 120, 30));
+            Shapes.Add(t, "tank", ShapeKind.Cylinder, new Vector3(7f, 7f, 7f), new Vector3(-21f, 3.5f, z), Shapes.Rgb(215, 215, 220));
+            Shapes.Add(t, "tankband", ShapeKind.Cylinder, new Vector3(7.1f, 0.6f, 7.1f), new Vector3(-21f, 5f, z), Shapes.Rgb(230, 120, 30));
         }
         var crane = Shapes.Box(t, "cranemast", new Vector3(1f, 18f, 1f), new Vector3(-32f, 9f, length * 0.5f), Shapes.Rgb(240, 190, 30));
         Shapes.Box(crane.transform, "jib", new Vector3(16f, 0.8f, 0.8f), new Vector3(5f, 9f, 0f), Shapes.Rgb(240, 190, 30));

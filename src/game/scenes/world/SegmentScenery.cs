@@ -111,23 +111,24 @@ public static class SegmentScenery
         }
     }
 
-    /// <summary>The station: platforms beyond both walls with canopies, benches and clocks.</summary>
+    /// <summary>The station: low platforms beyond both walls with a shelter, benches, a clock and the name board; open to the country around.</summary>
     public static void Station(Transform t, float length)
     {
         var platform = Shapes.Rgb(190, 185, 175);
-        var canopy = Shapes.Rgb(40, 110, 150);
-        Shapes.Box(t, "platformR", new Vector3(5f, 1.1f, length - 6f), new Vector3(6.7f, 0.55f, length / 2f), platform);
+        var shelter = Shapes.Rgb(40, 110, 150);
+        Shapes.Box(t, "platformR", new Vector3(3.5f, 1.1f, length - 6f), new Vector3(5.95f, 0.55f, length / 2f), platform);
         Shapes.Box(t, "edgeR", new Vector3(0.3f, 0.05f, length - 6f), new Vector3(4.35f, 1.12f, length / 2f), Shapes.Rgb(250, 220, 60));
-        for (float z = 8f; z < length - 6f; z += 12f)
-        {
-            Shapes.Box(t, "column", new Vector3(0.3f, 4f, 0.3f), new Vector3(8.2f, 3.1f, z), Shapes.Rgb(230, 230, 230));
-            Shapes.Box(t, "bench", new Vector3(0.6f, 0.45f, 2f), new Vector3(7.6f, 1.33f, z + 5f), Trunk);
-        }
-        Shapes.Box(t, "canopyR", new Vector3(5.5f, 0.3f, length - 10f), new Vector3(6.9f, 5.2f, length / 2f), canopy);
-        Shapes.Add(t, "clock", ShapeKind.Cylinder, new Vector3(1.2f, 0.15f, 1.2f), new Vector3(5.5f, 4.4f, length / 2f), Shapes.Rgb(250, 250, 250)).transform.localEulerAngles = new Vector3(0f, 0f, 90f);
-        Shapes.Box(t, "nameboard", new Vector3(0.2f, 1.0f, 6f), new Vector3(4.6f, 3.2f, length / 3f), Shapes.Rgb(30, 60, 140));
         Shapes.Box(t, "platformL", new Vector3(3f, 1.1f, length - 6f), new Vector3(-5.7f, 0.55f, length / 2f), platform);
-        Shapes.Box(t, "canopyL", new Vector3(3.5f, 0.3f, length - 10f), new Vector3(-5.9f, 5.2f, length / 2f), canopy);
+        for (float z = 10f; z < length - 6f; z += 16f)
+            Shapes.Box(t, "bench", new Vector3(0.6f, 0.45f, 2f), new Vector3(6.6f, 1.33f, z), Trunk);
+        var hut = Shapes.Node(t, "shelter", new Vector3(6.4f, 1.1f, length * 0.6f)).transform;
+        Shapes.Box(hut, "back", new Vector3(0.15f, 2.6f, 6f), new Vector3(1.3f, 1.3f, 0f), shelter);
+        Shapes.Box(hut, "roof", new Vector3(2.8f, 0.2f, 6.4f), new Vector3(0.2f, 2.7f, 0f), shelter);
+        Shapes.Box(hut, "post", new Vector3(0.12f, 2.6f, 0.12f), new Vector3(-1.0f, 1.3f, -3f), Shapes.Rgb(230, 230, 230));
+        Shapes.Box(hut, "post", new Vector3(0.12f, 2.6f, 0.12f), new Vector3(-1.0f, 1.3f, 3f), Shapes.Rgb(230, 230, 230));
+        Shapes.Add(t, "clockpost", ShapeKind.Cylinder, new Vector3(0.12f, 3f, 0.12f), new Vector3(5f, 2.6f, length * 0.3f), Shapes.Rgb(60, 60, 66));
+        Shapes.Add(t, "clock", ShapeKind.Cylinder, new Vector3(0.9f, 0.12f, 0.9f), new Vector3(5f, 4.3f, length * 0.3f), Shapes.Rgb(250, 250, 250)).transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        Shapes.Box(t, "nameboard", new Vector3(0.15f, 0.8f, 4f), new Vector3(7.6f, 2.4f, length * 0.15f), Shapes.Rgb(30, 60, 140));
     }
 
     public static void House(Transform parent, Vector3 at, float w, float h, Color wall)
