@@ -159,7 +159,7 @@ public class CollectibleTests
         Assert.True(sign.transform.GetChild(0).gameObject.activeSelf);
         game.StartRun();
         game.Runner.enabled = false;
-        game.PlaceRunner(6f, 1.2f, sign.transform.position.Z + 10f);
+        game.PlaceRunner(6f, 1.2f, sign.transform.position.Z + WorldVolumes.Behind - 2f);
         game.Frame(3);
         Assert.False(sign.activeSelf);
     }

@@ -13,8 +13,8 @@ public static class WorldVolumes
 {
     /// <summary>Reach ahead of the runner: about the follow camera's far clipping distance.</summary>
     public const float Ahead = 100f;
-    /// <summary>Reach behind the runner: just behind the camera.</summary>
-    public const float Behind = 12f;
+    /// <summary>Reach behind the runner: a row's length behind the camera, so what it hides is out of view.</summary>
+    public const float Behind = 16f;
     /// <summary>Half the height, enough for the flight trails while the runner is on the ground.</summary>
     public const float HalfHeight = 22f;
     /// <summary>Half the width, taking in the sidings of the start row.</summary>
