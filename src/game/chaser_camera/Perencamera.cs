@@ -39,9 +39,6 @@ public partial class Perencamera : Component
     /// <summary>Damping of the z follow.</summary>
     public static float heightDamping2 = 3.0f;
 
-    // Kept in the store once the first run has been played through.
-    const string TutorialDoneKey = "hd";
-
     static readonly WaitSeconds HandOverWait = Wait.Seconds(1.5f);
     static readonly WaitSeconds OpeningTailWait = Wait.Seconds(3.0f);
     static readonly WaitSeconds RampWait = Wait.Seconds(0.002f);
@@ -106,7 +103,7 @@ public partial class Perencamera : Component
     public IEnumerator delaydisball()
     {
         Time.timeScale = 0.8f;
-        if (!Prefs.HasKey(TutorialDoneKey)) Time.timeScale = 0.6f;
+        if (!Prefs.HasKey(PrefKeys.Hd)) Time.timeScale = 0.6f;
         StartRoutine(folowTaget());
         UImanager.coinforuplv = 1000;
         yield return HandOverWait;
@@ -170,6 +167,9 @@ public partial class Perencamera : Component
     {
         yield return DieWait;
     }
+
+    /// <summary>The intro scenery goes.</summary>
+    public void HidemapItro() => mapitro.instance?.HidemapItro();
 
     /// <summary>Intro event: the rig does not go back to the menu view.</summary>
     public void locktheagain() => amin?.SetBool("again", false);

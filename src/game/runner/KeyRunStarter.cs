@@ -25,6 +25,7 @@ public class KeyRunStarter : Component
     IEnumerator StartOfPlay(Playermuving runner)
     {
         starting = true;
+        mapitro.instance?.Muvingship();
         var chaser = emty.emtyplayer;
         if (chaser != null) chaser.StartRoutine(chaser.intheplay());
         yield return IntroCue;

@@ -12,8 +12,8 @@ public static class GameScene
         new GameObject(nameof(Manageritem)).AddComponent<Manageritem>();
 
         SunBuilder.Build();
-        TrackBuilder.Build();
         var runner = RunnerBuilder.Build();
+        WorldBuilder.Build(runner.gameObject);
         RunnerReachBuilder.Build(runner);
         // After the runner, so the chaser and the look-at point follow where it has moved this frame.
         ChaserBuilder.Build(runner);
