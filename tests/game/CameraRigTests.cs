@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using RailDash.Platform;
 
 namespace RailDash.Game.Tests;
@@ -361,4 +362,27 @@ public class CameraRigTests
     }
 
     static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2), MathF.Round(v.Z, 2));
+
+    [Fact]
+    public void Every_scene_object_wired_into_the_chaser_and_the_cameras_is_named_after_its_field_or_is_the_runner()
+    {
+        new GameHarness();
+        var components = new Component[]
+        {
+            emty.emtyplayer!, IkEmty.IKMAGNET!, IKanimation.IKMAGNET!, Perencamera.managerscen!, Camerafolow.camfolowplayer!,
+            emty.emtyplayer!.GetComponent<folow>()!, Camerafolow.camfolowplayer!.tagetlockat!.GetComponent<TagetLockAT>()!,
+        };
+        int wired = 0;
+        foreach (var component in components)
+            foreach (var field in component.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
+            {
+                var name = field.GetValue(component) switch { GameObject o => o.name, Transform t => t.name, Template t => t.Name, _ => null };
+                if (name == null) continue;
+                wired++;
+                // The dog and the runner go by the names the game gives them; a chosen grab point by its own.
+                if (name is DogBuilder.Name or ObjectNames.Player || field.Name == nameof(IkEmty.maintaget)) continue;
+                Assert.Equal(field.Name, name);
+            }
+        Assert.True(wired >= 16, $"{wired} wired objects");
+    }
 }
