@@ -10,5 +10,6 @@ public static class RailDashGame
         Scenes = GameScenes.All,
         GameAssembly = typeof(RailDashGame).Assembly,
         Runner = static () => Playermuving.player?.gameObject,
+        Bot = static (_, on) => Autoplay.IsOn = on,
     };
 }

@@ -23,5 +23,6 @@ public static class GameScene
         controls.AddComponent<SwipeControls>();
         controls.AddComponent<input>();
         controls.AddComponent<KeyRunStarter>();
+        controls.AddComponent<Autoplay>();
     }
 }

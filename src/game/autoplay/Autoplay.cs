@@ -1,0 +1,244 @@
+using RailDash.Platform;
+
+namespace RailDash.Game;
+
+/// <summary>
+/// The bot that plays: it presses the keys a player would. In a run it looks at the track ahead, plans a
+/// clean way through it (<see cref="AutoplayPlanner"/>) and presses the arrow keys when the plan says, so
+/// its moves go through the swipe dispatch and every guard of it; where the game waits for a player to
+/// start a run, it presses Enter.
+/// </summary>
+/// <remarks>
+/// It runs after every update of the frame, sees the runner where this frame has put it, and its keys act
+/// from the next frame on, as a player's would. It plans again every few frames, and at once when the
+/// runner is not where the plan expects, but never while a key it pressed has not acted yet.
+/// </remarks>
+public class Autoplay : Component
+{
+    /// <summary>The bot plays: the script's `bot on`, the window's --autoplay.</summary>
+    public static bool IsOn;
+    public static Action<string>? Trace;
+    public static long PlanTicks, CostTotal; public static int Plans;
+
+    /// <summary>Frames between plans while nothing unexpected happens.</summary>
+    const int ReplanFrames = 6;
+    /// <summary>Frames a pressed key needs before the runner shows what it did.</summary>
+    const int KeyFrames = AutoplayFigures.LaneFrames + 1;
+    /// <summary>How far off the plan's course the runner may be before the plan is made again.</summary>
+    const float OffCourse = 0.3f;
+    /// <summary>Unscaled seconds the bot lets a waiting game wait before it starts a run.</summary>
+    const float StartAfter = 1.5f;
+    const float LookBehind = 2f;
+    const float FlightLookAhead = 25f;
+
+    readonly AutoplayCourse course = new();
+    readonly AutoplayPlanner planner = new();
+    readonly AutoplayPlan plan = new();
+    bool planned;
+    int sincePlan;
+    int nextPress;
+    int quiet;
+    float rollEndsAt = float.NegativeInfinity;
+    bool rollInShoes;
+    float waitingSince = -1f;
+
+    public override void LateUpdate()
+    {
+        var runner = Playermuving.player;
+        if (!IsOn || runner == null)
+        {
+            planned = false;
+            return;
+        }
+        if (quiet > 0) quiet--;
+        if (!Playermuving.isplay)
+        {
+            planned = false;
+            StartWhenWaiting();
+            return;
+        }
+        waitingSince = -1f;
+        if ((Manageritem.baycoin || Manageritem.baylongcoin) && !runner.rb.useGravity)
+        {
+            planned = false;
+            SteerInFlight(runner);
+            return;
+        }
+        Steer(runner);
+    }
+
+    void Steer(Playermuving runner)
+    {
+        if (planned)
+        {
+            sincePlan++;
+            var presses = plan.Presses;
+            while (nextPress < presses.Count && presses[nextPress].Frame <= sincePlan)
+            {
+                if (presses[nextPress].Frame == sincePlan) Press(presses[nextPress].Key);
+                nextPress++;
+            }
+        }
+        if (quiet > 0) return;
+        // A plan on course is kept while it is fresh, and while a key of it is about to be pressed.
+        if (planned && OnCourse(runner) && (sincePlan < ReplanFrames || PressSoon())) return;
+
+        var start = StartFrom(runner);
+        float ahead = start.Horizon + 8f;
+        course.Read(start.Body.Z - LookBehind, start.Body.Z + ahead, runner.allowcall);
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        planner.Plan(start, course, plan);
+        PlanTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0; Plans++; CostTotal += planner.LastCost;
+        Trace?.Invoke($"plan f{Time.frameCount} at {runner.transform.position} v {runner.rb.velocity} clean {plan.Clean} reach {plan.Reach - start.Body.Z:F1} cost {planner.LastCost} presses {string.Join(",", plan.Presses)} solids {course.Solids.Count} moving {course.Moving.Count}");
+        planned = true;
+        sincePlan = 0;
+        nextPress = 0;
+        while (nextPress < plan.Presses.Count && plan.Presses[nextPress].Frame == 0)
+        {
+            Press(plan.Presses[nextPress].Key);
+            nextPress++;
+        }
+    }
+
+    bool PressSoon() => nextPress < plan.Presses.Count && plan.Presses[nextPress].Frame - sincePlan <= ReplanFrames;
+
+    bool OnCourse(Playermuving runner)
+    {
+        var expected = plan.Expected;
+        if (sincePlan >= expected.Count) return false;
+        var at = runner.transform.position;
+        var e = expected[sincePlan];
+        if (Trace != null && (at - e).Length() > 0.05f) Trace($"off f{Time.frameCount} by {at - e}");
+        return MathF.Abs(at.X - e.X) <= OffCourse && MathF.Abs(at.Y - e.Y) <= OffCourse && MathF.Abs(at.Z - e.Z) <= OffCourse;
+    }
+
+    AutoplayPlanner.Start StartFrom(Playermuving runner)
+    {
+        var p = runner.transform.position;
+        var v = runner.rb.velocity;
+        var b = new AutoplayBody
+        {
+            Z = p.Z,
+            X = p.X,
+            Y = p.Y,
+            Vy = v.Y,
+            Vz = v.Z,
+            G = Physics.gravity.Y,
+            Gravity = runner.rb.useGravity,
+            Shoes = Manageritem.giay,
+            Flagged = Manageritem.baycoin || Manageritem.baylongcoin,
+        };
+        if (MathF.Abs(v.X) >= 1f)
+        {
+            // A lane change under way, or the bounce back to where it began.
+            int side = v.X > 0f ? 1 : -1;
+            b.Side = side;
+            b.Vx = v.X;
+            float from = runner.poinstart;
+            if ((from - p.X) * v.X > 0f)
+            {
+                b.FromX = from - side * RunnerFigures.LaneWidth;
+                b.Lane = LaneOf(from);
+            }
+            else
+            {
+                b.FromX = from;
+                b.Lane = Math.Clamp(LaneOf(from) + side, 0, 2);
+            }
+        }
+        else
+        {
+            // A stopped lane change snaps to the nearest lane at the next physics step.
+            b.X = Playermuving.NearestLane(p.X);
+            b.Lane = LaneOf(b.X);
+        }
+        float now = Time.time;
+        if (now < rollEndsAt)
+        {
+            b.RollEnds = rollEndsAt - now;
+            b.RollKeepsSmall = rollInShoes;
+        }
+        // What the physics has not stepped yet of the time so far.
+        var clock = Engine.Current.Clock;
+        double left = (clock.Time - clock.PhysicsSteps * (double)Clock.FixedStep) % Clock.FixedStep;
+        b.Clock = (float)Math.Max(0.0, left);
+        var capsule = runner.GetComponent<CapsuleCollider>();
+        bool small = capsule != null && capsule.height < RunnerFigures.StandingHeight - 0.1f;
+        b.Small = small && !b.Rolling;
+        b.Rising = b.Shoes && v.Y > 0f && b.G == AutoplayFigures.ShoeJumpGravity;
+
+        float speed = Playermuving.speedmuving;
+        return new AutoplayPlanner.Start
+        {
+            Body = b,
+            Speed = speed,
+            FrameTime = Time.deltaTime,
+            JumpArmed = runner.alowjupm,
+            Horizon = Math.Clamp(speed * 3.5f, 60f, 96f),
+        };
+    }
+
+    static int LaneOf(float x)
+    {
+        float lane = Playermuving.NearestLane(x);
+        return lane < 0f ? 0 : lane > 0f ? 2 : 1;
+    }
+
+    // High up in a flight nothing can touch the runner: it only goes where the coins are.
+    void SteerInFlight(Playermuving runner)
+    {
+        if (quiet > 0 || MathF.Abs(runner.rb.velocity.X) >= 1f) return;
+        var p = runner.transform.position;
+        course.Read(p.Z + 2f, p.Z + FlightLookAhead, false);
+        int here = LaneOf(p.X), bestLane = here, bestCount = 0;
+        Span<int> count = stackalloc int[3];
+        var coins = course.Coins;
+        for (int i = 0; i < coins.Count; i++)
+            if (MathF.Abs(coins[i].Y - p.Y) < 1.5f) count[LaneOf(coins[i].X)]++;
+        for (int lane = 0; lane < 3; lane++)
+            if (count[lane] > bestCount || (count[lane] == bestCount && lane == here))
+            {
+                bestCount = count[lane];
+                bestLane = lane;
+            }
+        if (bestLane < here) Press(Key.Left);
+        else if (bestLane > here) Press(Key.Right);
+    }
+
+    // A run starts as the player starts one today: with Enter, once the track is laid out.
+    void StartWhenWaiting()
+    {
+        if (waitingSince < 0f)
+        {
+            waitingSince = Time.unscaledTime;
+            return;
+        }
+        if (Time.unscaledTime - waitingSince < StartAfter || !ObstaclesShown()) return;
+        Press(Key.Enter);
+        waitingSince = -1f;
+    }
+
+    static bool ObstaclesShown()
+    {
+        var gen = Makesupway.makemap;
+        if (gen == null) return false;
+        for (int i = 0; i < gen.allemty.Count; i++)
+            if (gen.allemty[i].activeInHierarchy) return true;
+        return false;
+    }
+
+    // A key press for one frame, as the keyboard gives it.
+    void Press(Key key)
+    {
+        Trace?.Invoke($"press {key} f{Time.frameCount}");
+        var input = Engine.Current.Input;
+        input.PushKeyDown(key);
+        input.PushKeyUp(key);
+        quiet = KeyFrames;
+        if (key == Key.Down)
+        {
+            rollEndsAt = Time.time + Time.deltaTime + AutoplayFigures.RollSeconds;
+            rollInShoes = Manageritem.giay;
+        }
+    }
+}

@@ -1,0 +1,46 @@
+namespace RailDash.Game;
+
+/// <summary>
+/// The runner as the bot's planner moves it, one frame at a time: where it is, how it moves, which
+/// keys it has pressed that have not acted yet, and the state of its moves.
+/// </summary>
+public struct AutoplayBody
+{
+    /// <summary>Frames and scaled seconds since the plan began.</summary>
+    public int Frame;
+    public float T;
+    /// <summary>Scaled time not yet taken by a physics step.</summary>
+    public float Clock;
+    public float Z, X, Y, Vx, Vy, G;
+    /// <summary>Velocity along the track, apart from the runner's forward run: edge landings leave some behind.</summary>
+    public float Vz;
+    public bool Gravity;
+    /// <summary>The lane it runs in, or the one its sideways motion is heading for (0 left, 2 right).</summary>
+    public int Lane;
+    /// <summary>Sideways motion under way (-1 toward -x, +1 toward +x), and the x it began at.</summary>
+    public int Side;
+    public float FromX;
+    /// <summary>When the lane change next checks how far it has come.</summary>
+    public float NextCheck;
+    /// <summary>Frames until a pressed lane change starts moving, and its side.</summary>
+    public int LaneIn, LaneSide;
+    /// <summary>Frames until a pressed jump or roll acts.</summary>
+    public int JumpIn, RollIn;
+    /// <summary>When the roll ends; whether it keeps the small capsule after it (begun in shoes).</summary>
+    public float RollEnds;
+    public bool RollKeepsSmall;
+    /// <summary>The small capsule outside a roll: worn with jump shoes, and kept after them until a roll.</summary>
+    public bool Small;
+    public bool Shoes;
+    /// <summary>A shoe jump still rising to its top.</summary>
+    public bool Rising;
+    public bool Grounded;
+    /// <summary>A flight flag is set: jumps and rolls are refused, a lane change high up holds its height.</summary>
+    public bool Flagged;
+    /// <summary>It has met a flight pickup: nothing below can touch it from here.</summary>
+    public bool Lifted;
+
+    public readonly bool Rolling => T < RollEnds;
+    public readonly bool SmallNow => Rolling || Small;
+    public readonly bool Pending => LaneIn > 0 || JumpIn > 0 || RollIn > 0;
+}
