@@ -13,6 +13,12 @@ public partial class IkEmty : Component
     /// <summary>The grab point for the current character.</summary>
     public Transform? maintaget;
 
+    public override void Start()
+    {
+        IKMAGNET = this;
+        sEttaget();
+    }
+
     /// <summary>Picks the grab point for the selected character; other names keep the current one.</summary>
     public void sEttaget()
     {

@@ -10,11 +10,13 @@ public static class GameScene
         // The data store first: the runner reads the chosen character at its set-up.
         new GameObject(nameof(managerdata)).AddComponent<managerdata>();
         new GameObject(nameof(Manageritem)).AddComponent<Manageritem>();
+        SoundmanagerBuilder.Build();
 
         SunBuilder.Build();
         TrackBuilder.Build();
         RunnerBuilder.Build();
         MainCameraBuilder.Build();
+        HudBuilder.Build();
 
         var controls = new GameObject("controls");
         controls.AddComponent<SwipeControls>();
