@@ -45,9 +45,7 @@ public class ContactTests
     [InlineData("board", false, true)]
     public void A_deadly_hit_kills_unless_flying_and_breaks_a_board_instead(string state, bool dies, bool boardBreaks)
     {
-        var prefs = new PreferenceStore(null);
-        prefs.SetInt("van", 1);
-        var game = new GameHarness(prefs);
+        var game = new GameHarness(Store(("van", 1)));
         var rig = CameraRig(game, height: 0f);
         Chaser(game);
         game.StartRun();
@@ -141,9 +139,7 @@ public class ContactTests
     [InlineData("long flight", true, true, false)]
     public void A_side_hit_alerts_the_chaser_unless_flying_or_on_a_board_and_breaks_the_board(string state, bool police, bool alerted, bool broken)
     {
-        var prefs = new PreferenceStore(null);
-        prefs.SetInt("van", 1);
-        var game = new GameHarness(prefs);
+        var game = new GameHarness(Store(("van", 1)));
         Chaser(game);
         game.StartRun();
         game.Seconds(0.2f);
@@ -178,9 +174,7 @@ public class ContactTests
     [Fact]
     public void A_headship_contact_ends_a_long_flight_but_neither_alerts_the_chaser_nor_breaks_the_board()
     {
-        var prefs = new PreferenceStore(null);
-        prefs.SetInt("van", 1);
-        var game = new GameHarness(prefs);
+        var game = new GameHarness(Store(("van", 1)));
         Chaser(game);
         game.StartRun();
         game.Seconds(0.2f);

@@ -10,9 +10,7 @@ public class DoubleTapTests
 
     static GameHarness Running(int boards)
     {
-        var store = new PreferenceStore(null);
-        store.SetInt("van", boards);
-        var game = new GameHarness(store);
+        var game = new GameHarness(TrackFixtures.Store(("van", boards)));
         game.StartRun();
         UImanager.getvan = true;
         return game;
@@ -51,6 +49,7 @@ public class DoubleTapTests
     public void A_double_tap_starts_one_board_and_taps_while_it_runs_spend_nothing()
     {
         var game = Running(3);
+        TrackFixtures.HoldInPlace();
         DoubleTap(game, 6);
         Assert.Equal(2, managerdata.manager!.getvan());
         Assert.True(Manageritem.van);
@@ -74,6 +73,7 @@ public class DoubleTapTests
     public void Space_and_a_double_click_each_start_a_board_only_when_none_runs()
     {
         var game = Running(3);
+        TrackFixtures.HoldInPlace();
         game.Key(Key.Space);
         game.Frame(2);
         Assert.Equal(2, managerdata.manager!.getvan());

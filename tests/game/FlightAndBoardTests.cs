@@ -9,9 +9,7 @@ public class FlightAndBoardTests
 {
     static GameHarness Running(int boards = 0)
     {
-        var prefs = new PreferenceStore(null);
-        prefs.SetInt("van", boards);
-        var game = new GameHarness(prefs);
+        var game = new GameHarness(Store(("van", boards)));
         game.StartRun();
         game.Seconds(0.2f);
         return game;
@@ -160,6 +158,7 @@ public class FlightAndBoardTests
         RunUntilGone(game, Trigger(game, Tags.Coin, 3f, ObjectNames.Coinendtem2));
         Assert.False(runner.baycaodai8.activeSelf);
         Assert.True(runner.rb.useGravity);
+        HoldInPlace();
         game.Seconds(2.5f);
         Assert.Equal(RestY, game.RunnerPosition.Y, 0.01f);
     }
@@ -176,8 +175,6 @@ public class FlightAndBoardTests
         var runner = game.Runner;
         UseBoard(game);
         runner.StartRoutine(runner.checkhaveitemvan());
-        // The world's rewind resumes the run; here the runner stays where the crash put it.
-        float z = game.RunnerPosition.Z;
         Assert.Equal(Playermuving.CrashHeight, game.RunnerPosition.Y);
         Assert.False(runner.alowcallvan);
 
@@ -187,9 +184,11 @@ public class FlightAndBoardTests
             Assert.False(Manageritem.van);
             Manageritem.van = true;
         }
+        // By now the runner has fallen from the crash height; a crash puts it back up there at once.
+        Assert.True(game.RunnerPosition.Y < Playermuving.CrashHeight - 0.1f);
         runner.StartRoutine(runner.checkhaveitemvan());
 
-        Assert.Equal(again ? z - 1f : z, game.RunnerPosition.Z, 0.0001f);
+        Assert.Equal(again, game.RunnerPosition.Y == Playermuving.CrashHeight);
     }
 
     [Fact]

@@ -79,8 +79,9 @@ public class PickupTests
         var runner = game.Runner;
         RunUntilGone(game, Trigger(game, Tags.Bay, 2f));
         game.Seconds(2.2f);
+        HoldInPlace();
 
-        var end = Trigger(game, Tags.Coin, 3f, ObjectNames.Coinend);
+        var end = Trigger(game, Tags.Coin, 0f, ObjectNames.Coinend);
         Assert.True(RunUntilGone(game, end));
 
         Assert.True(runner.rb.useGravity);
@@ -136,12 +137,11 @@ public class PickupTests
     [Fact]
     public void A_second_board_pickup_on_a_board_starts_the_board_over_without_spending_the_stock()
     {
-        var prefs = new PreferenceStore(null);
-        prefs.SetInt("van", 2);
-        var game = Running(prefs);
+        var game = Running(Store(("van", 2)));
         RunUntilGone(game, Trigger(game, Tags.Van, 2f));
+        HoldInPlace();
         game.Seconds(10f);
-        RunUntilGone(game, Trigger(game, Tags.Van, 2f));
+        RunUntilGone(game, Trigger(game, Tags.Van, 0f));
         game.Seconds(0.3f);
 
         Assert.True(Manageritem.van);

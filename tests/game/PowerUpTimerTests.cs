@@ -8,9 +8,7 @@ public class PowerUpTimerTests
 {
     static GameHarness Running(string? levelKey = null, int level = 0)
     {
-        var prefs = new PreferenceStore(null);
-        if (levelKey != null) prefs.SetInt(levelKey, level);
-        var game = new GameHarness(prefs);
+        var game = new GameHarness(levelKey != null ? Store((levelKey, level)) : Store());
         game.StartRun();
         game.Seconds(0.2f);
         return game;
@@ -50,6 +48,7 @@ public class PowerUpTimerTests
     {
         var game = Running(levelKey, level);
         Assert.True(RunUntilGone(game, Trigger(game, pickup, 2f)));
+        HoldInPlace();
         game.Frame();
         Assert.True(Flag(pickup));
         Assert.True(Frame(pickup).activeSelf);
@@ -72,6 +71,7 @@ public class PowerUpTimerTests
         Assert.True(runner.giayleft!.activeSelf);
         Assert.Equal(1f, IKanimation.iklegth);
         Assert.Equal(1.0f, game.Capsule.height);
+        HoldInPlace();
 
         game.Seconds(10.5f);
 
@@ -90,10 +90,11 @@ public class PowerUpTimerTests
         var runner = game.Runner;
         var ui = UImanager.uimanager!;
         RunUntilGone(game, Trigger(game, Tags.Namcham, 2f));
+        HoldInPlace();
         game.Seconds(5f);
         Assert.True(ui.timeriteamhut!.value > 40f);
 
-        RunUntilGone(game, Trigger(game, Tags.Namcham, 2f));
+        RunUntilGone(game, Trigger(game, Tags.Namcham, 0f));
         game.Seconds(0.15f);
         // The old bar has seen the cleared flag and ended the magnet.
         Assert.False(Manageritem.hutcoin);
@@ -114,9 +115,7 @@ public class PowerUpTimerTests
     [Fact]
     public void A_long_flight_during_a_board_ends_the_board_bar_at_its_next_tick()
     {
-        var prefs = new PreferenceStore(null);
-        prefs.SetInt("van", 1);
-        var game = new GameHarness(prefs);
+        var game = new GameHarness(Store(("van", 1)));
         game.StartRun();
         var runner = game.Runner;
         runner.StartRoutine(runner.delayfordestroiitemmain());

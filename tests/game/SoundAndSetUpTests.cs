@@ -9,9 +9,7 @@ public class SoundAndSetUpTests
 {
     static GameHarness WithSound(int setting)
     {
-        var prefs = new PreferenceStore(null);
-        prefs.SetInt("setting", setting);
-        var game = new GameHarness(prefs);
+        var game = new GameHarness(Store(("setting", setting)));
         game.StartRun();
         game.Seconds(0.3f);
         return game;

@@ -12,6 +12,21 @@ public static class TrackFixtures
     /// <summary>The runner's origin at rest on the track bed.</summary>
     public const float RestY = 1.165f;
 
+    /// <summary>
+    /// A returning player's store (so the first run's tutorial stretch stays off the track) holding these
+    /// whole numbers.
+    /// </summary>
+    public static PreferenceStore Store(params (string key, int value)[] ints)
+    {
+        var prefs = new PreferenceStore(null);
+        prefs.SetInt("hd", 1);
+        foreach (var (key, value) in ints) prefs.SetInt(key, value);
+        return prefs;
+    }
+
+    /// <summary>Holds the runner where it is, short of the world's first obstacles, for tests that run long.</summary>
+    public static void HoldInPlace() => Playermuving.speedmuving = 0f;
+
     /// <summary>A solid box with its centre this far ahead of the runner (and beside or above it).</summary>
     public static GameObject Solid(GameHarness game, string tag, float ahead, Vector3? size = null, float dx = 0f, float dy = 0f)
     {
