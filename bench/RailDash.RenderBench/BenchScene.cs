@@ -4,15 +4,33 @@ using RailDash.Platform;
 namespace RailDash.RenderBench;
 
 /// <summary>
-/// The measured scene: a camera looking along +z over a field of 2,000 shapes of every kind, a light
-/// with fog, and a canvas of 50 labels. Two markers show which way is which: a red box at x +2.5 (it
-/// must be on the right) and a blue one at x -2.5. The canvas also carries one of each widget so the
-/// screenshot shows them.
+/// The measured scene: a camera looking along +z over a field of <see cref="ShapeCount"/> shapes of
+/// every kind (10,000 unless the command line says otherwise; <see cref="MovingCount"/> of them move
+/// every frame), a light with fog, and a canvas of 50 labels. Two markers show which way is which: a
+/// red box at x +2.5 (it must be on the right) and a blue one at x -2.5. The canvas also carries one
+/// of each widget so the screenshot shows them.
 /// </summary>
 public static class BenchScene
 {
-    public const int ShapeCount = 2000;
+    public static int ShapeCount = 10000;
+    public static int MovingCount = 300;
     public const int LabelCount = 50;
+
+    /// <summary>Sways a shape sideways and turns it, so the moving ones change their transform every frame.</summary>
+    sealed class Sway : Component
+    {
+        Vector3 home;
+        float angle;
+
+        public override void Start() => home = transform.position;
+
+        public override void Update()
+        {
+            angle += 90f * Time.deltaTime;
+            transform.position = home + new Vector3(0.4f * MathF.Sin(angle * 0.05f), 0, 0);
+            transform.eulerAngles = new Vector3(0, angle, 0);
+        }
+    }
 
     public static void Build()
     {
@@ -61,6 +79,8 @@ public static class BenchScene
                 r.shape = kinds[made % kinds.Length];
                 r.size = r.shape == ShapeKind.Capsule ? new Vector3(0.8f, 1.6f, 0.8f) : new Vector3(1.2f, 1.2f, 1.2f);
                 r.color = new Color(0.3f + (made % 7) * 0.1f, 0.35f + (made % 5) * 0.12f, 0.4f + (made % 3) * 0.2f);
+                // MovingCount of them, spread evenly over the field.
+                if ((long)made * MovingCount % ShapeCount < MovingCount) o.AddComponent<Sway>();
             }
         }
 

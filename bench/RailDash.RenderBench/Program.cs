@@ -10,7 +10,7 @@ namespace RailDash.RenderBench;
 /// <summary>
 /// Frame time of our renderer against a bare Raylib-cs loop drawing the same shapes and labels, in one
 /// window, in alternating rounds so both see the same machine. Run under a virtual display:
-/// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/RailDash.RenderBench [-- --out DIR]
+/// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/RailDash.RenderBench [-- --out DIR] [--shapes N] [--moving N]
 /// </summary>
 public static class Program
 {
@@ -22,7 +22,11 @@ public static class Program
     {
         string? outDir = null;
         for (int i = 0; i + 1 < args.Length; i++)
+        {
             if (args[i] == "--out") outDir = args[i + 1];
+            else if (args[i] == "--shapes") BenchScene.ShapeCount = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+            else if (args[i] == "--moving") BenchScene.MovingCount = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "RailDash render bench");
@@ -31,10 +35,16 @@ public static class Program
         engine.Input.SetScreenSize(1280, 720);
         engine.Boot(0);
         var renderer = new GameRenderer(engine, FontCache.FindSystemFont());
+        // The renderer's calls are timed on their own too: the buffer swap, where a software
+        // rasteriser does most of its work, is left out of that figure.
+        var drawWatch = new Stopwatch();
+        List<double>? drawTimes = null;
         engine.Draw = e =>
         {
             Raylib.BeginDrawing();
+            drawWatch.Restart();
             renderer.Draw(e, 1280, 720);
+            drawTimes?.Add(drawWatch.Elapsed.TotalMilliseconds);
             Raylib.EndDrawing();
         };
         // One frame so every shape has been judged visible before the bare loop copies them.
@@ -55,11 +65,18 @@ public static class Program
         var ours = new List<double>();
         var plain = new List<double>();
         var immediate = new List<double>();
+        var alone = new List<double>();
+        var calls = new List<double>();
         for (int round = 0; round < Rounds; round++)
         {
-            Measure(() => engine.Frame(1f / 60f), ours);
+            Measure(() => engine.Frame(1f / 60f), ours, () => drawTimes = calls);
+            drawTimes = null;
             Measure(bare.DrawMeshes, plain);
             Measure(bare.DrawImmediate, immediate);
+            // The engine's own share: the same frames with the draw stage left out.
+            engine.Draw = null;
+            Measure(() => engine.Frame(1f / 60f), alone);
+            engine.Draw = keep;
         }
         if (outDir != null)
         {
@@ -78,11 +95,13 @@ public static class Program
             bare.Capture = Path.Combine(outDir, "bare.png");
             bare.DrawMeshes();
         }
-        Console.WriteLine($"shapes {BenchScene.ShapeCount} (drawn {renderer.ShapesDrawn}), labels {BenchScene.LabelCount}, 1280 x 720, {Rounds} rounds of {MeasuredFrames} frames");
+        Console.WriteLine($"shapes {BenchScene.ShapeCount} ({BenchScene.MovingCount} moving, drawn {renderer.ShapesDrawn}), labels {BenchScene.LabelCount}, 1280 x 720, {Rounds} rounds of {MeasuredFrames} frames");
         Console.WriteLine($"managed bytes allocated per frame (ours, steady): {perFrame}");
         Report("ours (engine frame + renderer)", ours);
         Report("bare Raylib-cs, DrawMesh", plain);
         Report("bare Raylib-cs, DrawCube/Sphere/...", immediate);
+        Report("  of which renderer calls (no swap)", calls);
+        Report("engine frame alone (no drawing)", alone);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio ours / bare DrawMesh: mean {Mean(ours) / Mean(plain):F2}, p99 {P(ours, 0.99) / P(plain, 0.99):F2}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio ours / bare immediate: mean {Mean(ours) / Mean(immediate):F2}, p99 {P(ours, 0.99) / P(immediate, 0.99):F2}"));
 
@@ -93,9 +112,10 @@ public static class Program
         return 0;
     }
 
-    static void Measure(Action frame, List<double> into)
+    static void Measure(Action frame, List<double> into, Action? warmedUp = null)
     {
         for (int i = 0; i < WarmFrames; i++) frame();
+        warmedUp?.Invoke();
         var watch = new Stopwatch();
         for (int i = 0; i < MeasuredFrames; i++)
         {

@@ -120,34 +120,29 @@ public sealed class SceneRenderer : IDisposable
         grounds.Clear();
     }
 
+    // From the engine's registries of each kind, never from every component of the scene.
     void Collect(Platform.Engine engine)
     {
-        var all = engine.AllComponents;
-        for (int i = 0; i < all.Count; i++)
+        var renderers = engine.Visibility.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            switch (all[i])
-            {
-                case Platform.ShapeRenderer r when r.isVisible && r.isActiveAndEnabled:
-                    if (r.color.a < 0.999f) transparent.Add((0f, r));
-                    else opaque.Add(r);
-                    if (r.castsShadow) casters.Add(r);
-                    break;
-                case Platform.Rigidbody b when b.isActiveAndEnabled:
-                    bodies.Add(b);
-                    break;
-                case Platform.BoxCollider c when !c.isTrigger && c.isActiveAndEnabled:
-                    grounds.Add(c);
-                    break;
-            }
+            var r = renderers[i];
+            if (!r.isVisible || !r.isActiveAndEnabled) continue;
+            if (r.color.a < 0.999f) transparent.Add((0f, r));
+            else opaque.Add(r);
+            if (r.castsShadow) casters.Add(r);
         }
+        var enabledBodies = engine.Physics.EnabledBodies;
+        for (int i = 0; i < enabledBodies.Count; i++) bodies.Add(enabledBodies[i]);
+        var colliders = engine.Physics.EnabledColliders;
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i] is Platform.BoxCollider c && !c.isTrigger) grounds.Add(c);
     }
 
     static Platform.Light? FindLight(Platform.Engine engine)
     {
-        var all = engine.AllComponents;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i] is Platform.Light l && l.isActiveAndEnabled) return l;
-        return null;
+        var lights = engine.Visibility.Lights;
+        return lights.Count > 0 ? lights[0] : null;
     }
 
     static void DrawSky(Platform.Camera cam, Platform.Light light, int width, int height)

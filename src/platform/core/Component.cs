@@ -8,7 +8,11 @@ namespace RailDash.Platform;
 /// </summary>
 public abstract class Component
 {
+    static long made;
+
     bool enabledSelf = true;
+    /// <summary>Order of creation, which registries of components keep.</summary>
+    internal readonly long Serial = Interlocked.Increment(ref made);
     internal List<Routine>? routines;
     internal bool destroyRequested;
 
@@ -26,7 +30,7 @@ public abstract class Component
             if (enabledSelf == value) return;
             enabledSelf = value;
             if (Stage == LifeStage.Destroyed || Stage == LifeStage.Created || !gameObject.activeInHierarchy) return;
-            if (value) Engine.Current.Invoke(this, static c => c.OnEnable());
+            if (value) Engine.Current.CallOnEnable(this);
             else Engine.Current.Invoke(this, static c => c.OnDisable());
         }
     }

@@ -6,15 +6,59 @@ namespace RailDash.Platform;
 /// Position, rotation and scale of a scene object relative to its parent. Angles are degrees; Euler
 /// angles apply z, then x, then y, so (0, 90, 0) turns the forward axis +z toward +x.
 /// </summary>
+/// <remarks>
+/// The world pose (position, rotation and the product of the scales up the chain) is kept in a
+/// cache that every reader shares: physics, visibility and the renderer read it as the game does.
+/// A change of a local value or of the parent marks the transform and everything under it stale;
+/// the next read works the pose out again from the parent's, once. A stale transform's children
+/// are always stale too, so marking stops where it meets one that already is.
+/// </remarks>
 public sealed class Transform
 {
     readonly List<Transform> children = new(0);
     Transform? parentValue;
+    Vector3 localPositionValue = Vector3.Zero;
+    Quaternion localRotationValue = Quaternion.Identity;
+    Vector3 localScaleValue = Vector3.One;
+
+    // The cached world pose; valid while worldStale is false.
+    Vector3 worldPosition;
+    Quaternion worldRotation = Quaternion.Identity;
+    Vector3 worldScale = Vector3.One;
+    bool worldStale = true;
+    int poseVersion;
 
     public GameObject gameObject { get; }
-    public Vector3 localPosition = Vector3.Zero;
-    public Quaternion localRotation = Quaternion.Identity;
-    public Vector3 localScale = Vector3.One;
+
+    public Vector3 localPosition
+    {
+        get => localPositionValue;
+        set
+        {
+            localPositionValue = value;
+            MarkStale();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRotationValue;
+        set
+        {
+            localRotationValue = value;
+            MarkStale();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScaleValue;
+        set
+        {
+            localScaleValue = value;
+            MarkStale();
+        }
+    }
 
     internal Transform(GameObject owner) => gameObject = owner;
 
@@ -60,6 +104,7 @@ public sealed class Transform
         parentValue?.children.Remove(this);
         parentValue = newParent;
         newParent?.children.Add(this);
+        MarkStale();
         if (worldPositionStays)
         {
             position = worldPos;
@@ -75,6 +120,57 @@ public sealed class Transform
     {
         parentValue?.children.Remove(this);
         parentValue = null;
+        MarkStale();
+    }
+
+    void MarkStale()
+    {
+        if (worldStale) return;
+        worldStale = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkStale();
+    }
+
+    /// <summary>Brings the cached world pose up to date, the parent's first.</summary>
+    void Refresh()
+    {
+        var p = parentValue;
+        if (p == null)
+        {
+            worldPosition = localPositionValue;
+            worldRotation = localRotationValue;
+            worldScale = localScaleValue;
+        }
+        else
+        {
+            if (p.worldStale) p.Refresh();
+            worldPosition = p.worldPosition + Vector3.Transform(localPositionValue * p.worldScale, p.worldRotation);
+            worldRotation = p.worldRotation * localRotationValue;
+            worldScale = localScaleValue * p.worldScale;
+        }
+        worldStale = false;
+        poseVersion++;
+    }
+
+    /// <summary>
+    /// Changes whenever the world pose is worked out anew, so a reader can keep what it derives from
+    /// the pose until the number moves.
+    /// </summary>
+    internal int PoseVersion
+    {
+        get
+        {
+            if (worldStale) Refresh();
+            return poseVersion;
+        }
+    }
+
+    /// <summary>World position, rotation and scale in one read of the cache.</summary>
+    public void GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        if (worldStale) Refresh();
+        position = worldPosition;
+        rotation = worldRotation;
+        scale = worldScale;
     }
 
     internal List<Transform> ChildList => children;
@@ -83,13 +179,21 @@ public sealed class Transform
 
     public Vector3 position
     {
-        get => parentValue == null ? localPosition : parentValue.TransformPoint(localPosition);
+        get
+        {
+            if (worldStale) Refresh();
+            return worldPosition;
+        }
         set => localPosition = parentValue == null ? value : parentValue.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => parentValue == null ? localRotation : parentValue.rotation * localRotation;
+        get
+        {
+            if (worldStale) Refresh();
+            return worldRotation;
+        }
         set => localRotation = parentValue == null ? value : Quaternion.Normalize(Quaternion.Inverse(parentValue.rotation) * value);
     }
 
@@ -109,9 +213,8 @@ public sealed class Transform
     {
         get
         {
-            var s = localScale;
-            for (var p = parentValue; p != null; p = p.parentValue) s *= p.localScale;
-            return s;
+            if (worldStale) Refresh();
+            return worldScale;
         }
     }
 
@@ -121,14 +224,15 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var p = position;
-        return p + Vector3.Transform(local * lossyScale, rotation);
+        if (worldStale) Refresh();
+        return worldPosition + Vector3.Transform(local * worldScale, worldRotation);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var local = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
-        var s = lossyScale;
+        if (worldStale) Refresh();
+        var local = Vector3.Transform(world - worldPosition, Quaternion.Inverse(worldRotation));
+        var s = worldScale;
         return new Vector3(Div(local.X, s.X), Div(local.Y, s.Y), Div(local.Z, s.Z));
     }
 

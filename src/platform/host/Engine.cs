@@ -23,6 +23,10 @@ public sealed class Engine
     readonly List<DestroyRequest> destroyScratch = new();
     int buildDepth;
     bool anyDestroyed;
+    // OnEnable calls so far; while there are none, what the pending starts kept back is still off.
+    int enableCalls;
+    int settledStarts;
+    int settledAtEnableCalls = -1;
 
     readonly record struct DestroyRequest(GameObject? Obj, Component? Comp, double At);
 
@@ -143,21 +147,36 @@ public sealed class Engine
 
     void RunPendingStarts()
     {
+        // Woken components that are switched off wait here, often for good (the parts of a model
+        // that is not shown). Nothing can have switched them on without an OnEnable call, so while
+        // there has been none since the last pass, only the components woken since need a look.
+        int from = enableCalls == settledAtEnableCalls ? settledStarts : 0;
+        int seen = enableCalls;
         // Components woken by a Start get their own Start in this same pass.
-        int kept = 0;
-        for (int i = 0; i < pendingStart.Count; i++)
+        int kept = from;
+        for (int i = from; i < pendingStart.Count; i++)
         {
             var c = pendingStart[i];
             if (c.Stage != LifeStage.Awake) continue;
             if (!c.isActiveAndEnabled)
             {
-                pendingStart[kept++] = c;
+                if (kept != i) pendingStart[kept] = c;
+                kept++;
                 continue;
             }
             c.Stage = LifeStage.Started;
             Invoke(c, static x => x.Start());
         }
         pendingStart.RemoveRange(kept, pendingStart.Count - kept);
+        settledStarts = kept;
+        settledAtEnableCalls = seen;
+    }
+
+    /// <summary>Calls OnEnable, counted for the pending starts.</summary>
+    internal void CallOnEnable(Component c)
+    {
+        enableCalls++;
+        Invoke(c, static x => x.OnEnable());
     }
 
     /// <summary>
@@ -211,6 +230,7 @@ public sealed class Engine
         c.Stage = LifeStage.Awake;
         pendingStart.Add(c);
         Invoke(c, static x => x.Awake());
+        // Not counted: the woken component is new to the pending starts, so it switches nothing on there.
         if (c.enabled && c.Stage != LifeStage.Destroyed && c.gameObject.activeInHierarchy)
             Invoke(c, static x => x.OnEnable());
     }
@@ -254,7 +274,7 @@ public sealed class Engine
             if (active)
             {
                 if (c.Stage == LifeStage.Created) Wake(c);
-                else if (c.enabled) Invoke(c, static x => x.OnEnable());
+                else if (c.enabled) CallOnEnable(c);
             }
             else
             {
@@ -386,6 +406,7 @@ public sealed class Engine
         lateUpdaters.RemoveAll(static c => c.Stage == LifeStage.Destroyed);
         fixedUpdaters.RemoveAll(static c => c.Stage == LifeStage.Destroyed);
         pendingStart.RemoveAll(static c => c.Stage == LifeStage.Destroyed);
+        settledAtEnableCalls = -1;
         Scheduler.Compact();
     }
 

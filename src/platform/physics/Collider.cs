@@ -63,11 +63,16 @@ public abstract class Collider : Component
         Engine.Current.Physics.Add(this);
     }
 
-    public override void OnEnable() => switchedOn = true;
+    public override void OnEnable()
+    {
+        switchedOn = true;
+        world?.EnabledColliders.Add(this);
+    }
 
     public override void OnDisable()
     {
         switchedOn = false;
+        world?.EnabledColliders.Remove(this);
         world?.DropPairs(this);
     }
 

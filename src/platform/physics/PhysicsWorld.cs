@@ -55,7 +55,12 @@ public sealed class PhysicsWorld
     readonly Dictionary<long, ContactPair> pairIndex = new();
     readonly Stack<ContactPair> pool = new();
     readonly List<ContactPair> events = new(64);
-    readonly Transform[] chain = new Transform[32];
+
+    /// <summary>Colliders enabled on an active object, in creation order (for picking and drawing, not the step).</summary>
+    public ComponentRegistry<Collider> EnabledColliders { get; } = new(256);
+
+    /// <summary>Rigid bodies enabled on an active object, in creation order (for drawing, not the step).</summary>
+    public ComponentRegistry<Rigidbody> EnabledBodies { get; } = new(8);
 
     /// <summary>Colliders registered (woken and not destroyed), whether taking part or not.</summary>
     internal int ColliderCount => sortedCount;
@@ -175,7 +180,7 @@ public sealed class PhysicsWorld
             c.body = null;
             if (!c.switchedOn) continue;
             var t = c.cachedTransform;
-            ResolvePose(t, out var position, out var rotation, out var scale);
+            t.GetWorldPose(out var position, out var rotation, out var scale);
             c.shape = c.ToWorld(position, rotation, scale);
             var min = c.shape.Min - skin;
             var max = c.shape.Max + skin;
@@ -200,43 +205,6 @@ public sealed class PhysicsWorld
             e.Min = min;
             e.Max = max;
             e.Key = min.Z;
-        }
-    }
-
-    /// <summary>World position, rotation and scale by one walk up the parents, in the same arithmetic as <see cref="Transform"/>.</summary>
-    void ResolvePose(Transform t, out Vector3 position, out Quaternion rotation, out Vector3 scale)
-    {
-        var parent = t.parent;
-        if (parent == null)
-        {
-            position = t.localPosition;
-            rotation = t.localRotation;
-            scale = t.localScale;
-            return;
-        }
-        int depth = 0;
-        for (var x = t; x != null; x = x.parent)
-        {
-            if (depth == chain.Length)
-            {
-                position = t.position;
-                rotation = t.rotation;
-                scale = t.lossyScale;
-                return;
-            }
-            chain[depth++] = x;
-        }
-        var root = chain[depth - 1];
-        position = root.localPosition;
-        rotation = root.localRotation;
-        scale = root.localScale;
-        for (int i = depth - 2; i >= 0; i--)
-        {
-            var x = chain[i];
-            var local = x.localPosition * scale;
-            position += rotation.IsIdentity ? local : Vector3.Transform(local, rotation);
-            rotation = rotation.IsIdentity ? x.localRotation : rotation * x.localRotation;
-            scale *= x.localScale;
         }
     }
 

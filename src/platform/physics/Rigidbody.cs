@@ -35,5 +35,9 @@ public sealed class Rigidbody : Component
         world.Add(this);
     }
 
+    public override void OnEnable() => world?.EnabledBodies.Add(this);
+
+    public override void OnDisable() => world?.EnabledBodies.Remove(this);
+
     public override void OnDestroy() => world?.Remove(this);
 }

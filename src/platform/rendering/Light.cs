@@ -10,4 +10,8 @@ public sealed class Light : Component
     public Color fogColor = Color.FromBytes(170, 200, 230);
     public float fogStart = 60f;
     public float fogEnd = 220f;
+
+    public override void OnEnable() => Engine.Current.Visibility.Lights.Add(this);
+
+    public override void OnDisable() => Engine.Current.Visibility.Lights.Remove(this);
 }

@@ -21,4 +21,47 @@ public sealed class ShapeRenderer : Component
 
     /// <summary>Whether the camera saw it in the last frame (for visibility callbacks).</summary>
     public bool isVisible { get; internal set; }
+
+    /// <summary>Enabled on an active object, as the engine's enable and disable calls say.</summary>
+    internal bool switchedOn;
+
+    // The sphere around the shape in the world, kept until the pose, size or offset changes.
+    Vector3 sphereCenter;
+    float sphereRadius;
+    int spherePose = -1;
+    Vector3 sphereSize, sphereOffset;
+
+    /// <summary>The sphere around the shape in world space, which the visibility pass judges.</summary>
+    internal void WorldSphere(out Vector3 center, out float radius)
+    {
+        var t = transform;
+        int pose = t.PoseVersion;
+        if (pose != spherePose || size != sphereSize || offset != sphereOffset)
+        {
+            t.GetWorldPose(out var position, out var rotation, out var scale);
+            sphereCenter = position + Vector3.Transform(offset * scale, rotation);
+            sphereRadius = 0.5f * (size * scale).Length();
+            spherePose = pose;
+            sphereSize = size;
+            sphereOffset = offset;
+        }
+        center = sphereCenter;
+        radius = sphereRadius;
+    }
+
+    public override void OnEnable()
+    {
+        switchedOn = true;
+        Engine.Current.Visibility.Renderers.Add(this);
+    }
+
+    // It stays listed until the visibility pass has told it that it is hidden.
+    public override void OnDisable()
+    {
+        switchedOn = false;
+        Engine.Current.Visibility.SwitchedOff();
+    }
+
+    // A destroyed renderer hears nothing more, so it leaves at once.
+    public override void OnDestroy() => Engine.Current.Visibility.Renderers.Remove(this);
 }

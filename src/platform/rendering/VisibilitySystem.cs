@@ -8,12 +8,31 @@ namespace RailDash.Platform;
 /// <see cref="Component.OnBecameInvisible"/> go to every component of the object on each change.
 /// A renderer is judged by the sphere around its shape. Runs in headless runs too.
 /// </summary>
+/// <remarks>
+/// Only the renderers in <see cref="Renderers"/> are judged: those enabled on an active object, and
+/// those switched off since they were last seen, which still have to hear that they are hidden. The
+/// pass drops the latter once told; a destroyed renderer leaves at once. Callbacks may switch renderers on or off or make new ones; the
+/// pass walks a copy, so those are judged at the next frame.
+/// </remarks>
 public sealed class VisibilitySystem
 {
+    static readonly Predicate<ShapeRenderer> Settled = static r => r.Stage == LifeStage.Destroyed || (!r.isVisible && !r.switchedOn);
+
     readonly Vector4[] planes = new Vector4[6];
+    readonly List<ShapeRenderer> judged = new(256);
+    bool anySwitchedOff;
 
     /// <summary>Cameras that are active and enabled, in the order they were enabled.</summary>
     internal readonly List<Camera> EnabledCameras = new();
+
+    /// <summary>Shape renderers to judge and draw, in creation order (see the remarks).</summary>
+    public ComponentRegistry<ShapeRenderer> Renderers { get; } = new(1024);
+
+    /// <summary>Lights enabled on an active object, in creation order.</summary>
+    public ComponentRegistry<Light> Lights { get; } = new(2);
+
+    /// <summary>A renderer was switched off: the next pass tells it, if it was seen, and lets it go.</summary>
+    internal void SwitchedOff() => anySwitchedOff = true;
 
     internal void Update(Engine engine)
     {
@@ -26,23 +45,30 @@ public sealed class VisibilitySystem
             ExtractPlanes(vp, planes);
             eye = cam.transform.position;
         }
-        var all = engine.AllComponents;
-        // Callbacks may add components; those are judged next frame.
-        for (int i = 0, n = all.Count; i < n; i++)
+        Renderers.CopyTo(judged);
+        for (int i = 0; i < judged.Count; i++)
         {
-            if (all[i] is not ShapeRenderer r || r.Stage == LifeStage.Destroyed) continue;
-            bool visible = haveView && r.isActiveAndEnabled && Sees(cam!, r, eye);
+            var r = judged[i];
+            if (r.Stage == LifeStage.Destroyed) continue;
+            bool on = r.switchedOn;
+            bool visible = haveView && on && Sees(cam!, r, eye);
             if (visible == r.isVisible) continue;
             r.isVisible = visible;
+            // A switched-off renderer leaves the list once it has been told.
+            if (!on) anySwitchedOff = true;
             Notify(engine, r.gameObject, visible);
+        }
+        judged.Clear();
+        if (anySwitchedOff)
+        {
+            anySwitchedOff = false;
+            Renderers.RemoveWhere(Settled);
         }
     }
 
     bool Sees(Camera cam, ShapeRenderer r, Vector3 eye)
     {
-        var t = r.transform;
-        var center = t.TransformPoint(r.offset);
-        float radius = 0.5f * (r.size * t.lossyScale).Length();
+        r.WorldSphere(out var center, out float radius);
         float cull = cam.CullDistance(r.gameObject.layer);
         if (Vector3.Distance(center, eye) - radius > cull) return false;
         for (int p = 0; p < 6; p++)

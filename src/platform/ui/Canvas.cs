@@ -20,6 +20,10 @@ public sealed class Canvas : Widget
 
     public Canvas() => raycastTarget = false;
 
+    public override void OnEnable() => Engine.Current.Ui.Canvases.Add(this);
+
+    public override void OnDisable() => Engine.Current.Ui.Canvases.Remove(this);
+
     public float ScaleFactor(int screenWidth, int screenHeight) => Scale(screenWidth, screenHeight, matchWidthOrHeight);
 
     public static float DefaultScaleFactor(int screenWidth, int screenHeight) => Scale(screenWidth, screenHeight, DefaultMatch);

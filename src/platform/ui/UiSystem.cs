@@ -15,7 +15,8 @@ public sealed class UiSystem
     public const float DragThreshold = 10f;
 
     readonly List<UiEntry> entries = new(256);
-    readonly List<Canvas> canvases = new(4);
+    // The canvases of the frame in drawing order.
+    readonly List<Canvas> drawOrder = new(4);
 
     Button? hovered;
     Button? pressedButton;
@@ -29,6 +30,9 @@ public sealed class UiSystem
     /// <summary>Textures by key for shape renderers and images.</summary>
     public TextureLibrary Textures { get; } = new();
 
+    /// <summary>Canvases enabled on an active object, in creation order.</summary>
+    public ComponentRegistry<Canvas> Canvases { get; } = new(4);
+
     /// <summary>The widgets of the last collected frame, back to front.</summary>
     public IReadOnlyList<UiEntry> DrawList => entries;
 
@@ -39,18 +43,18 @@ public sealed class UiSystem
     public void CollectDrawList(Engine engine, int screenWidth, int screenHeight)
     {
         entries.Clear();
-        canvases.Clear();
-        var all = engine.AllComponents;
-        for (int i = 0; i < all.Count; i++)
+        drawOrder.Clear();
+        for (int i = 0; i < Canvases.Count; i++)
         {
-            if (all[i] is not Canvas c || !c.isActiveAndEnabled || HasCanvasAbove(c)) continue;
+            var c = Canvases[i];
+            if (HasCanvasAbove(c)) continue;
             // Insertion keeps creation order among equal sorting orders.
-            int at = canvases.Count;
-            while (at > 0 && canvases[at - 1].sortingOrder > c.sortingOrder) at--;
-            canvases.Insert(at, c);
+            int at = drawOrder.Count;
+            while (at > 0 && drawOrder[at - 1].sortingOrder > c.sortingOrder) at--;
+            drawOrder.Insert(at, c);
         }
         var screen = new ScreenRect(0, 0, screenWidth, screenHeight);
-        for (int i = 0; i < canvases.Count; i++) Visit(canvases[i].transform, screen, screenWidth, screenHeight);
+        for (int i = 0; i < drawOrder.Count; i++) Visit(drawOrder[i].transform, screen, screenWidth, screenHeight);
     }
 
     static bool HasCanvasAbove(Canvas c)
@@ -224,10 +228,10 @@ public sealed class UiSystem
         var forward = cam.transform.forward;
         Collider? best = null;
         float bestDepth = float.MaxValue;
-        var all = engine.AllComponents;
+        var all = engine.Physics.EnabledColliders;
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is not Collider col || !col.isActiveAndEnabled) continue;
+            var col = all[i];
             if (!Bounds(col, out var half)) continue;
             float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
             bool behind = false;

@@ -59,6 +59,54 @@ public class LifecycleTests
         Assert.Equal(new[] { "h.Awake", "h.OnEnable", "h.Start", "h.Update" }, Probe.Journal);
     }
 
+    public static TheoryData<string> SwitchesOn() => new()
+    {
+        "component enabled", "object activated", "parent activated", "moved under an active parent", "switched on by another Start",
+    };
+
+    [Theory]
+    [MemberData(nameof(SwitchesOn))]
+    public void A_component_switched_off_before_its_start_starts_when_switched_on_however_late(string how)
+    {
+        var f = new EngineFixture(() => { });
+        var shelf = new GameObject("shelf");
+        var parent = new GameObject("parent");
+        var late = new GameObject("late", parent.transform).AddComponent<Probe>();
+        // Woken now, switched off before its first frame, and left off for a while.
+        if (how == "component enabled" || how == "switched on by another Start") late.enabled = false;
+        else if (how == "object activated") late.gameObject.SetActive(false);
+        else if (how == "parent activated") parent.SetActive(false);
+        else
+        {
+            shelf.SetActive(false);
+            late.transform.SetParent(shelf.transform);
+        }
+        f.Frames(5);
+        Probe.Journal.Clear();
+
+        switch (how)
+        {
+            case "component enabled": late.enabled = true; break;
+            case "object activated": late.gameObject.SetActive(true); break;
+            case "parent activated": parent.SetActive(true); break;
+            case "moved under an active parent": late.transform.SetParent(parent.transform); break;
+            case "switched on by another Start": new GameObject("switch").AddComponent<SwitchOnAtStart>().Target = late; break;
+        }
+        f.Frames(2);
+        var calls = Probe.Journal.Where(j => j.StartsWith("late.")).ToList();
+        var expected = how == "switched on by another Start"
+            // The pass had gone by it when it was switched on: it starts at the next frame.
+            ? new[] { "late.OnEnable", "late.Start", "late.Update" }
+            : new[] { "late.OnEnable", "late.Start", "late.Update", "late.Update" };
+        Assert.Equal(expected, calls);
+    }
+
+    sealed class SwitchOnAtStart : Component
+    {
+        public Component? Target;
+        public override void Start() => Target!.enabled = true;
+    }
+
     [Fact]
     public void Destruction_lands_at_the_end_of_the_frame()
     {
