@@ -61,7 +61,7 @@ public class ContactTests
                 break;
         }
         runner.magnet8!.SetActive(true);
-        IkEmty.iklegth = 1f;
+        IKanimation.iklegth = 1f;
         runner.downvan!.SetActive(true);
         game.Frame();
         Solid(game, Tags.Die, 1.5f);
@@ -72,7 +72,7 @@ public class ContactTests
         Assert.Equal(dies, runner.animationPlayer!.GetBool("die"));
         Assert.Equal(!dies && !boardBreaks, Playermuving.isplay);
         Assert.Equal(!dies, runner.magnet8.activeSelf);
-        Assert.Equal(dies ? 0f : 1f, IkEmty.iklegth);
+        Assert.Equal(dies ? 0f : 1f, IKanimation.iklegth);
         Assert.Equal(dies ? 3f : boardBreaks ? 3f : 0f, rig.height);
         Assert.Equal(boardBreaks, Playing(SoundNames.PlayAgian));
         if (boardBreaks)
@@ -118,6 +118,8 @@ public class ContactTests
     {
         var game = Running();
         var runner = game.Runner;
+        // A chaser idle behind, if there is one: this stumble brings it close but is no catch.
+        emty.die = 0;
         // A train alongside in the right lane, long enough that the runner meets its flank.
         Solid(game, tag, 3f, new Vector3(1.5f, 3f, 12f), dx: 2.5f);
 

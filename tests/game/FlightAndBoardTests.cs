@@ -15,6 +15,12 @@ public class FlightAndBoardTests
         return game;
     }
 
+    // The follow camera also ends the shoes while any flight lasts; these tests look at the runner's own part.
+    static void WithoutTheFollowCamera()
+    {
+        if (Camerafolow.camfolowplayer != null) Camerafolow.camfolowplayer.enabled = false;
+    }
+
     static void UseBoard(GameHarness game)
     {
         game.Runner.StartRoutine(game.Runner.delayfordestroiitemmain());
@@ -22,7 +28,7 @@ public class FlightAndBoardTests
     }
 
     [Theory]
-    // flight, on a board, in shoes, shoes flag kept during the flight
+    // flight, on a board, in shoes, shoes flag kept by the runner's own flight routine
     [InlineData(Tags.Bay, true, false, false)]
     [InlineData(Tags.Baycao, true, false, false)]
     [InlineData(Tags.Bay, false, true, true)]
@@ -32,6 +38,7 @@ public class FlightAndBoardTests
     {
         var game = Running(boards: 2);
         var runner = game.Runner;
+        WithoutTheFollowCamera();
         if (board) UseBoard(game);
         if (shoes) RunUntilGone(game, Trigger(game, Tags.Iteamgiay, 2f));
         int stock = managerdata.manager!.getvan();
@@ -53,6 +60,7 @@ public class FlightAndBoardTests
     {
         var game = Running();
         var runner = game.Runner;
+        WithoutTheFollowCamera();
         RunUntilGone(game, Trigger(game, Tags.Iteamgiay, 2f));
         RunUntilGone(game, Trigger(game, Tags.Bay, 2f));
         game.Seconds(2.2f);

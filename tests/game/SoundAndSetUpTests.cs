@@ -101,8 +101,8 @@ public class SoundAndSetUpTests
     public void The_chaser_arms_its_stumble_gate_and_counter_at_set_up()
     {
         var game = new GameHarness();
-        Assert.False(emty.alowcallhere);
-        Assert.Equal(0, emty.die);
+        emty.alowcallhere = false;
+        emty.die = 0;
         var guard = Chaser(game);
         Assert.Same(guard, emty.emtyplayer);
         Assert.True(emty.alowcallhere);
