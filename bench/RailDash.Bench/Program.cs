@@ -7,6 +7,11 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "game-scene") return GameSceneBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "world-audit")
+        {
+            WorldAllocationAudit.Run();
+            return 0;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -12,6 +12,9 @@ public sealed class GameHarness
     static readonly StaticSnapshot Snapshot = StaticSnapshot.Take(typeof(RailDashGame).Assembly);
 
     public const float Dt = 1f / 60f;
+
+    /// <summary>Puts every class-level field of the game back to its value at process start.</summary>
+    public static void RestoreStatics() => Snapshot.Restore();
     public static readonly Vector2 Centre = new(640f, 360f);
 
     public HeadlessHost Host { get; }
@@ -20,11 +23,22 @@ public sealed class GameHarness
     public GameHarness(PreferenceStore? prefs = null, int scene = 1, int width = 1280, int height = 720)
     {
         Snapshot.Restore();
-        Host = HeadlessHost.ForTests(RailDashGame.Definition, prefs, Dt);
+        Host = HeadlessHost.ForTests(RailDashGame.Definition, prefs ?? ReturningPlayer(), Dt);
         Engine.Input.SetScreenSize(width, height);
         Host.Boot(scene);
         // The first frame runs every set-up.
         Frame();
+    }
+
+    /// <summary>
+    /// A player who has finished a run before ("hd" is stored), so the first run's tutorial stretch is not
+    /// on the track; tests of a first install pass a store of their own.
+    /// </summary>
+    public static PreferenceStore ReturningPlayer()
+    {
+        var prefs = new PreferenceStore(null);
+        prefs.SetInt(PrefKeys.Hd, 1);
+        return prefs;
     }
 
     public Playermuving Runner => Playermuving.player ?? throw new InvalidOperationException("no runner registered");
@@ -87,6 +101,14 @@ public sealed class GameHarness
         var host = HeadlessHost.ForTests(RailDashGame.Definition, frameTime: Dt);
         host.Boot(1);
         return host.Engine;
+    }
+
+    /// <summary>Takes the solid top off every piece of track, so nothing holds the runner up.</summary>
+    public void TrackBedsOff()
+    {
+        var objects = Engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].name == "trackbed") objects[i].GetComponent<BoxCollider>()!.enabled = false;
     }
 
     public GameObject Find(string name) => Engine.FindAny(name) ?? throw new InvalidOperationException($"no object {name}");

@@ -99,7 +99,7 @@ public class MoveTests
     {
         var game = Running();
         var runner = game.Runner;
-        game.Find("trackbed").GetComponent<BoxCollider>()!.enabled = false;
+        game.TrackBedsOff();
         runner.rb.useGravity = false;
         runner.rb.velocity = Vector3.Zero;
         game.PlaceRunner(0f, y: y);

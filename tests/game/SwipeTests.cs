@@ -136,7 +136,7 @@ public class SwipeTests
             case "slow": Playermuving.speedmuving = 10f; break;
             case "low":
                 // Nothing may lift the runner off 1.0 for this test.
-                game.Find("trackbed").GetComponent<BoxCollider>()!.enabled = false;
+                game.TrackBedsOff();
                 game.PlaceRunner(0f, y: 1.0f);
                 break;
         }

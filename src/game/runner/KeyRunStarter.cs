@@ -12,6 +12,7 @@ public class KeyRunStarter : Component
         var runner = Playermuving.player;
         if (runner == null || Playermuving.isplay || !Input.GetKeyDown(Key.Enter)) return;
         runner.intheplaysceenmain();
+        mapitro.instance?.Muvingship();
         UImanager.getvan = true;
         Playermuving.speedmuving = 15.0f;
         Playermuving.isplay = true;

@@ -13,8 +13,8 @@ public static class GameScene
         SoundmanagerBuilder.Build();
 
         SunBuilder.Build();
-        TrackBuilder.Build();
-        RunnerBuilder.Build();
+        var runner = RunnerBuilder.Build();
+        WorldBuilder.Build(runner.gameObject);
         MainCameraBuilder.Build();
         HudBuilder.Build();
 

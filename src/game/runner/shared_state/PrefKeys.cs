@@ -6,6 +6,9 @@ public static class PrefKeys
     // Stock: keys, the coin bank, boards and headstarts owned; "coinmuving" is the best score ever.
     public const string Key = "key", Coin = "coin", Coinmuving = "coinmuving", Van = "van", Fly = "fly";
 
+    /// <summary>Written when the first run ever is lost; without it a run is a new game with the tutorial.</summary>
+    public const string Hd = "hd";
+
     /// <summary>The sound switch: 1 on.</summary>
     public const string Setting = "setting";
 

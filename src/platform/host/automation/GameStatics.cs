@@ -49,6 +49,13 @@ public sealed class GameStatics
         return null;
     }
 
+    static bool TryNumber<T>(string text, NumberStyles style, out object? value) where T : INumberBase<T>
+    {
+        bool ok = T.TryParse(text, style, CultureInfo.InvariantCulture, out var n);
+        value = ok ? n : null;
+        return ok;
+    }
+
     /// <summary>Converts a script word to a value of the type; false when it does not fit.</summary>
     public static bool TryConvert(string text, Type type, out object? value)
     {
@@ -60,26 +67,10 @@ public sealed class GameStatics
             if (bool.TryParse(text, out var b)) { value = b; return true; }
             return false;
         }
-        if (type == typeof(int))
-        {
-            if (int.TryParse(text, NumberStyles.Integer, inv, out var i)) { value = i; return true; }
-            return false;
-        }
-        if (type == typeof(float))
-        {
-            if (float.TryParse(text, NumberStyles.Float, inv, out var f)) { value = f; return true; }
-            return false;
-        }
-        if (type == typeof(double))
-        {
-            if (double.TryParse(text, NumberStyles.Float, inv, out var d)) { value = d; return true; }
-            return false;
-        }
-        if (type == typeof(long))
-        {
-            if (long.TryParse(text, NumberStyles.Integer, inv, out var l)) { value = l; return true; }
-            return false;
-        }
+        if (type == typeof(int)) return TryNumber<int>(text, NumberStyles.Integer, out value);
+        if (type == typeof(long)) return TryNumber<long>(text, NumberStyles.Integer, out value);
+        if (type == typeof(float)) return TryNumber<float>(text, NumberStyles.Float, out value);
+        if (type == typeof(double)) return TryNumber<double>(text, NumberStyles.Float, out value);
         if (type == typeof(Vector3) || type == typeof(Vector2))
         {
             // A vector is its numbers with commas and no blanks: 0,1.17,99.

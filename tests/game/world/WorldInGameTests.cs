@@ -1,0 +1,118 @@
+using System.Numerics;
+using System.Text;
+using RailDash.Platform;
+
+namespace RailDash.Game.Tests;
+
+/// <summary>The world as a player meets it, headless: the track's sides, the first run, the initial build and a long run.</summary>
+public class WorldInGameTests
+{
+    static readonly Vector2 Right = new(320f, 0f);
+    static readonly Vector2 Left = new(-320f, 0f);
+
+    [Fact]
+    public void A_swipe_outward_from_the_right_lane_stops_at_the_side_and_a_swipe_left_comes_back_to_the_middle()
+    {
+        var game = new GameHarness();
+        game.StartRun();
+        game.PlaceRunner(2.5f);
+        game.Seconds(0.2f);
+
+        game.Drag(Right);
+        game.Seconds(0.7f);
+        // Held by the side wall at the runner's radius from its face, and still.
+        float atWall = TrackFigures.WallInner - RunnerFigures.CapsuleRadius;
+        Assert.Equal(atWall, game.RunnerPosition.X, 0.01f);
+        Assert.Equal(0f, game.Runner.rb.velocity.X);
+        game.Seconds(0.2f);
+        Assert.Equal(atWall, game.RunnerPosition.X, 0.01f);
+
+        game.Drag(Left);
+        game.Seconds(0.6f);
+        Assert.Equal(RunnerFigures.LaneMiddle, game.RunnerPosition.X);
+        Assert.Equal(0f, game.Runner.rb.velocity.X);
+    }
+
+    [Theory]
+    [InlineData(false, true, 1, 95f)]
+    [InlineData(true, false, 2, 30f)]
+    public void A_first_install_is_a_new_game_with_the_tutorial_stretch_and_one_start_layout(bool finishedBefore, bool newGame, int startLayouts, float firstAt)
+    {
+        var game = new GameHarness(finishedBefore ? GameHarness.ReturningPlayer() : new PreferenceStore(null));
+        Assert.Equal(newGame, Makesupway.isnewgame);
+        Assert.Equal(newGame, game.Find(ObjectNames.Maphd).activeSelf);
+
+        game.Seconds(4.5f);
+        var gen = Makesupway.makemap!;
+        var shown = Enumerable.Range(1, 17).Select(gen.LayoutList).Where(l => l.Count > 0 && l[0].activeSelf).Select(l => l[0].transform.position.Z).OrderBy(z => z).ToList();
+        Assert.Equal(startLayouts, shown.Count);
+        Assert.Equal(firstAt, shown[0], 0.1f);
+        if (startLayouts == 2) Assert.Equal(110f, shown[1], 0.1f);
+    }
+
+    [Fact]
+    public void The_initial_build_lays_400_units_and_the_runner_at_100_moves_Map1_to_400()
+    {
+        var lines = GameScript.Run("""
+            frames 90
+            get Makesupway.makemap.Map1.transform.position
+            get Makesupway.makemap.Map2.transform.position
+            get Makesupway.makemap.map2
+            get Makesupway.makemap.map21
+            get Makesupway.makemap.map22
+            get Makesupway.makemap.location.z
+            set Playermuving.player.transform.position 0,1.17,100
+            frames 1
+            get Makesupway.makemap.Map1.transform.position
+            get Makesupway.checkshowx
+            """);
+
+        Assert.Equal(0f, lines.Got("Makesupway.makemap.Map1.transform.position").Vector()[2]);
+        Assert.Equal(80f, lines.Got("Makesupway.makemap.Map2.transform.position").Vector()[2]);
+        float[] copies = new[] { "map2", "map21", "map22" }
+            .SelectMany(f => lines.Got("Makesupway.makemap." + f).EnumerateArray().Select(o => o.GetProperty("position").Vector()[2])).ToArray();
+        Assert.Equal(new[] { 160f, 200f, 240f, 280f, 320f, 360f }, copies);
+        Assert.Equal(400f, lines.Got("Makesupway.makemap.location.z").GetSingle());
+
+        Assert.Equal(400f, lines.Got("Makesupway.makemap.Map1.transform.position", 1).Vector()[2]);
+        Assert.Equal(180f, lines.Got("Makesupway.checkshowx").GetSingle());
+    }
+
+    [Fact]
+    public void A_run_of_10000_units_in_steps_keeps_the_world_bounded_and_makes_no_obstacle_after_the_warm_up()
+    {
+        // Held above the obstacles with gravity off, moved on 10 units every tenth of a second.
+        var script = new StringBuilder();
+        script.AppendLine("frames 300");
+        script.AppendLine("set Playermuving.player.rb.useGravity false");
+        script.AppendLine("set Playermuving.speedmuving 15");
+        script.AppendLine("set Playermuving.isplay true");
+        foreach (var tag in ObstacleTags) script.AppendLine($"count {tag}");
+        script.AppendLine("dump start");
+        for (int step = 1; step <= 1000; step++)
+        {
+            script.AppendLine($"set Playermuving.player.transform.position 0,14.9,{step * 10}");
+            script.AppendLine("frames 6");
+            if (step % 100 == 0) script.AppendLine("dump");
+        }
+        foreach (var tag in ObstacleTags) script.AppendLine($"count {tag}");
+        script.AppendLine("get Makesupway.makemap.ManagerAllcoin.Count");
+        script.AppendLine("get Makesupway.makemap.ManagerAllitem.Count");
+
+        var lines = GameScript.Run(script.ToString());
+
+        var objects = lines.Where(l => l.TryGetProperty("objects", out _)).Select(l => l.GetProperty("objects").GetInt32()).ToList();
+        int start = objects[0];
+        // Coins and items come and go; the rest of the world is made once.
+        Assert.All(objects, n => Assert.InRange(n, start - 600, start + 1500));
+        Assert.True(objects[^1] < start + 1500, $"{objects[^1]} live objects at the end against {start} at the start");
+        foreach (var tag in ObstacleTags)
+            Assert.Equal(lines.Counted(tag).GetProperty("total").GetInt32(), lines.Counted(tag, 1).GetProperty("total").GetInt32());
+        Assert.InRange(lines.Got("Makesupway.makemap.ManagerAllcoin.Count").GetInt32(), 0, 400);
+        Assert.InRange(lines.Got("Makesupway.makemap.ManagerAllitem.Count").GetInt32(), 0, 40);
+        float endZ = lines.Where(l => l.TryGetProperty("runner", out var r) && r.ValueKind != System.Text.Json.JsonValueKind.Null).Last().GetProperty("runner").GetProperty("z").GetSingle();
+        Assert.True(endZ >= 10000f);
+    }
+
+    static readonly string[] ObstacleTags = { Tags.Die, Tags.Ship, Tags.Shipnotdie, Tags.Thanhchan, Tags.Cau, Tags.Mai, Tags.Upcamera };
+}
