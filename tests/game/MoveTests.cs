@@ -210,6 +210,7 @@ public class MoveTests
         var game = Running();
         var runner = game.Runner;
         // Nobody registered: the calls go nowhere.
+        emty.emtyplayer = null;
         runner.Jump();
         runner.runamin();
 

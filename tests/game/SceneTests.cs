@@ -52,15 +52,24 @@ public class SceneTests
     }
 
     [Fact]
-    public void Enter_starts_a_run_while_the_start_of_play_is_not_built()
+    public void Enter_starts_a_run_through_the_start_of_play_while_the_menus_are_not_built()
     {
         var game = new GameHarness();
         game.Key(Key.Enter);
+        Assert.False(Playermuving.isplay);
+
+        game.Seconds(0.8f);
         Assert.True(Playermuving.isplay);
         Assert.True(game.Runner.animationPlayer!.GetBool("play"));
+
+        // The rig's intro hands the run to its opening, which ramps the speed up.
+        game.Seconds(1.5f);
+        Assert.True(Perencamera.isfolowwenstartnew);
+        Assert.Equal(16f, Playermuving.speedmuving);
         float z = game.RunnerPosition.Z;
         game.Seconds(1f);
-        Assert.Equal(z + 15f, game.RunnerPosition.Z, 0.3f);
+        // In the opening's slow motion.
+        Assert.Equal(z + 16f * Time.timeScale, game.RunnerPosition.Z, 0.3f);
     }
 
     [Fact]

@@ -246,11 +246,10 @@ public sealed class SceneRenderer : IDisposable
     // Rotation and position in drawing space: mirrored in z, the same turn seen right-handed.
     static void Place(Platform.ShapeRenderer r, out Vector3 scale, out Matrix4x4 place)
     {
-        var t = r.transform;
-        var q = t.rotation;
+        r.transform.GetWorldPose(out var position, out var q, out var s);
         var rot = new Quaternion(-q.X, -q.Y, q.Z, q.W);
-        scale = r.size * t.lossyScale;
-        var center = Platform.Camera.Mirror(t.TransformPoint(r.offset));
+        scale = r.size * s;
+        var center = Platform.Camera.Mirror(position + Vector3.Transform(r.offset * s, q));
         place = Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(center);
     }
 

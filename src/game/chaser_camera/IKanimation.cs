@@ -2,21 +2,38 @@ using RailDash.Platform;
 
 namespace RailDash.Game;
 
-/// <summary>The runner's own hand reach: holding the magnet or the flight item.</summary>
-public partial class IKanimation : Component
+/// <summary>
+/// The runner's own hand reach: the right hand holds the magnet, both hands hold on in a flight. One
+/// sits on every character model; the model shown registers its own when it starts.
+/// </summary>
+public partial class IKanimation : Component, IAnimatorIK
 {
+    public Animator? animationPlayer;
+    /// <summary>Where the magnet is held.</summary>
+    public Transform? positionmangnetl;
+    public Transform? positionRighHand, positionLeftHand;
+
     public override void Start() => IKMAGNET = this;
 
-    /// <summary>The right hand goes to the magnet (stand-in).</summary>
-    public void SetIKnamCham() { }
+    /// <summary>The right hand goes to the magnet.</summary>
+    public void SetIKnamCham() => positionRighHand = positionmangnetl;
 
-    /// <summary>The flight pose needs no target of its own.</summary>
+    /// <summary>The flight keeps the hands where they are.</summary>
     public void SetIKBay() { }
 
-    /// <summary>The flight pose ends; the magnet keeps its hand while it lasts.</summary>
+    /// <summary>A flight ended: the left hand lets go, the right one too unless it holds the magnet.</summary>
     public void Deleteikbay()
     {
         iklegth1 = 0f;
         if (!Manageritem.hutcoin) iklegth = 0f;
+    }
+
+    public void OnAnimatorIK(int layerIndex)
+    {
+        if (animationPlayer == null) return;
+        animationPlayer.SetIKPositionWeight(AvatarIKGoal.RightHand, iklegth);
+        animationPlayer.SetIKPositionWeight(AvatarIKGoal.LeftHand, iklegth1);
+        if (positionRighHand != null) animationPlayer.SetIKPosition(AvatarIKGoal.RightHand, positionRighHand.position);
+        if (positionLeftHand != null) animationPlayer.SetIKPosition(AvatarIKGoal.LeftHand, positionLeftHand.position);
     }
 }

@@ -2,8 +2,8 @@ using RailDash.Platform;
 
 namespace RailDash.Game;
 
-/// <summary>The guard's hand reach used in the catch pose.</summary>
-public partial class IkEmty : Component
+/// <summary>The guard's hand reach in the catch pose: both hands go to the grab point of the runner's character.</summary>
+public partial class IkEmty : Component, IAnimatorIK
 {
     public Animator? animationPlayer;
     // Grab points for the three skeletons the guard knows.
@@ -30,5 +30,15 @@ public partial class IkEmty : Component
             case CharacterNames.Nvgirl: maintaget = positionmangnetlgirl; break;
             case CharacterNames.Nvgau: maintaget = positionmangnetlgau; break;
         }
+    }
+
+    public void OnAnimatorIK(int layerIndex)
+    {
+        if (animationPlayer == null) return;
+        animationPlayer.SetIKPositionWeight(AvatarIKGoal.LeftHand, iklegth);
+        animationPlayer.SetIKPositionWeight(AvatarIKGoal.RightHand, iklegth1);
+        if (maintaget == null) return;
+        animationPlayer.SetIKPosition(AvatarIKGoal.LeftHand, maintaget.position);
+        animationPlayer.SetIKPosition(AvatarIKGoal.RightHand, maintaget.position);
     }
 }

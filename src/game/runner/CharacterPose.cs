@@ -5,7 +5,8 @@ namespace RailDash.Game;
 
 /// <summary>
 /// Poses a shape-built character from its animator's flags: run cycle, jump, roll, board, flight,
-/// death and catch. It only reads the flags; the runner and the chaser set them.
+/// death and catch, with the hands drawn to the animator's reach goals. It only reads the flags; the
+/// runner and the chaser set them.
 /// </summary>
 public class CharacterPose : Component
 {
@@ -39,6 +40,14 @@ public class CharacterPose : Component
             pitch = -90f;
             armSpreadL = -70f;
             armSpreadR = 70f;
+        }
+        else if (a.GetBool("cut"))
+        {
+            // The guard's grab: leaning in, both arms out in front.
+            pitch = 25f;
+            armL = armR = -95f;
+            legL = -30f;
+            legR = 20f;
         }
         else if (a.GetBool("cash"))
         {
@@ -99,9 +108,27 @@ public class CharacterPose : Component
 
         rig.localPosition = new Vector3(0f, hipY, 0f);
         rig.localRotation = EulerMath.FromEuler(pitch, 0f, roll);
-        if (armLeft != null) armLeft.localRotation = EulerMath.FromEuler(armL, 0f, armSpreadL);
-        if (armRight != null) armRight.localRotation = EulerMath.FromEuler(armR, 0f, armSpreadR);
+        if (armLeft != null) armLeft.localRotation = Reach(armLeft, EulerMath.FromEuler(armL, 0f, armSpreadL), AvatarIKGoal.LeftHand);
+        if (armRight != null) armRight.localRotation = Reach(armRight, EulerMath.FromEuler(armR, 0f, armSpreadR), AvatarIKGoal.RightHand);
         if (legLeft != null) legLeft.localRotation = EulerMath.FromEuler(legL, 0f, 0f);
         if (legRight != null) legRight.localRotation = EulerMath.FromEuler(legR, 0f, 0f);
+    }
+
+    // An arm hangs along its -y; with a reach goal it swings towards the goal by the goal's weight.
+    Quaternion Reach(Transform arm, Quaternion posed, AvatarIKGoal goal)
+    {
+        float w = animator!.GetIKPositionWeight(goal);
+        if (w <= 0f || arm.parent == null) return posed;
+        var toGoal = arm.parent.InverseTransformPoint(animator.GetIKPosition(goal)) - arm.localPosition;
+        if (toGoal.LengthSquared() < 1e-6f) return posed;
+        return Quaternion.Slerp(posed, FromTo(-Vector3.UnitY, Vector3.Normalize(toGoal)), w);
+    }
+
+    static Quaternion FromTo(Vector3 from, Vector3 to)
+    {
+        float d = Vector3.Dot(from, to);
+        if (d < -0.9999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        var axis = Vector3.Cross(from, to);
+        return Quaternion.Normalize(new Quaternion(axis, 1f + d));
     }
 }

@@ -1,20 +1,57 @@
+using System.Collections;
 using RailDash.Platform;
 
 namespace RailDash.Game;
 
 /// <summary>
-/// Starts a run with Enter while the menus and the start-of-play sequence are not built yet.
+/// Starts a run with Enter while the menus are not built yet: the first run through the start of
+/// play (the chaser's run-in, the rig's intro and its opening), later ones in place as a play again.
 /// </summary>
 public class KeyRunStarter : Component
 {
+    static readonly WaitSeconds IntroCue = Wait.Seconds(0.3f);
+    static readonly WaitSeconds RunCue = Wait.Seconds(0.5f);
+
+    bool starting;
+
     public override void Update()
     {
         var runner = Playermuving.player;
-        if (runner == null || Playermuving.isplay || !Input.GetKeyDown(Key.Enter)) return;
-        runner.intheplaysceenmain();
+        if (runner == null || Playermuving.isplay || starting || !Input.GetKeyDown(Key.Enter)) return;
+        if (Perencamera.isfolowwenstartnew) PlayAgain(runner);
+        else StartRoutine(StartOfPlay(runner));
+    }
+
+    IEnumerator StartOfPlay(Playermuving runner)
+    {
+        starting = true;
         mapitro.instance?.Muvingship();
+        var chaser = emty.emtyplayer;
+        if (chaser != null) chaser.StartRoutine(chaser.intheplay());
+        yield return IntroCue;
+        Perencamera.managerscen?.amin?.SetBool("play", true);
+        folow.distance = 10.0f;
+        yield return RunCue;
         UImanager.getvan = true;
+        Playermuving.isplay = true;
+        Playermuving.speedmuving = 5.0f;
+        runner.muvingtomodelonthestart();
+        emty.emtyplayer?.actac();
+        emty.die = 1;
+        starting = false;
+    }
+
+    static void PlayAgain(Playermuving runner)
+    {
+        runner.intheplaysceenmain();
+        runner.animationPlayer?.SetBool("die", false);
+        runner.animationPlayer?.SetBool("cash", false);
+        emty.emtyplayer?.Agan();
+        UImanager.getvan = true;
+        Time.timeScale = 0.8f;
         Playermuving.speedmuving = 15.0f;
+        Perencamera.managerscen?.playallgame();
+        emty.emtyplayer?.ResutTranformemty();
         Playermuving.isplay = true;
     }
 }

@@ -15,7 +15,10 @@ public static class GameScene
         SunBuilder.Build();
         var runner = RunnerBuilder.Build();
         WorldBuilder.Build(runner.gameObject);
-        MainCameraBuilder.Build();
+        RunnerReachBuilder.Build(runner);
+        // After the runner, so the chaser and the look-at point follow where it has moved this frame.
+        ChaserBuilder.Build(runner);
+        MainCameraBuilder.Build(runner);
         HudBuilder.Build();
 
         var controls = new GameObject("controls");

@@ -3,8 +3,8 @@ using RailDash.Platform;
 namespace RailDash.Game;
 
 /// <summary>
-/// The game scene's screen component. So far: its set-up, the power-up timer bars and the run-end
-/// entry the runner calls; the menus and run-end screens come with the screens.
+/// The game scene's screen component. So far: its set-up and the power-up timer bars; the menus and
+/// run-end screens come with the screens.
 /// </summary>
 public partial class UImanager : Component
 {
@@ -28,7 +28,4 @@ public partial class UImanager : Component
         coin = 0;
         coinmuving = 0;
     }
-
-    /// <summary>The run is lost. The run-end flow arrives with the run-end screens.</summary>
-    public void Lost() { }
 }

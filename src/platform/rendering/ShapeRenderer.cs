@@ -30,11 +30,13 @@ public sealed class ShapeRenderer : Component
     float sphereRadius;
     int spherePose = -1;
     Vector3 sphereSize, sphereOffset;
+    // Held here so the pass does not go through the object for it.
+    Transform? ownTransform;
 
     /// <summary>The sphere around the shape in world space, which the visibility pass judges.</summary>
     internal void WorldSphere(out Vector3 center, out float radius)
     {
-        var t = transform;
+        var t = ownTransform ??= transform;
         int pose = t.PoseVersion;
         if (pose != spherePose || size != sphereSize || offset != sphereOffset)
         {

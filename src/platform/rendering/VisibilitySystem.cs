@@ -45,13 +45,24 @@ public sealed class VisibilitySystem
             ExtractPlanes(vp, planes);
             eye = cam.transform.position;
         }
+        // The planes in locals: this loop runs over every shape of the scene each frame.
+        Vector4 p0 = planes[0], p1 = planes[1], p2 = planes[2], p3 = planes[3], p4 = planes[4], p5 = planes[5];
         Renderers.CopyTo(judged);
         for (int i = 0; i < judged.Count; i++)
         {
             var r = judged[i];
             if (r.Stage == LifeStage.Destroyed) continue;
             bool on = r.switchedOn;
-            bool visible = haveView && on && Sees(cam!, r, eye);
+            bool visible = false;
+            if (haveView && on)
+            {
+                r.WorldSphere(out var center, out float radius);
+                float cull = cam!.CullDistance(r.gameObject.layer);
+                // Written as "not beyond", as a shape made of NaNs has always counted as seen.
+                visible = !(Vector3.Distance(center, eye) - radius > cull)
+                    && Inside(p0, center, radius) && Inside(p1, center, radius) && Inside(p2, center, radius)
+                    && Inside(p3, center, radius) && Inside(p4, center, radius) && Inside(p5, center, radius);
+            }
             if (visible == r.isVisible) continue;
             r.isVisible = visible;
             // A switched-off renderer leaves the list once it has been told.
@@ -66,18 +77,8 @@ public sealed class VisibilitySystem
         }
     }
 
-    bool Sees(Camera cam, ShapeRenderer r, Vector3 eye)
-    {
-        r.WorldSphere(out var center, out float radius);
-        float cull = cam.CullDistance(r.gameObject.layer);
-        if (Vector3.Distance(center, eye) - radius > cull) return false;
-        for (int p = 0; p < 6; p++)
-        {
-            var pl = planes[p];
-            if (pl.X * center.X + pl.Y * center.Y + pl.Z * center.Z + pl.W < -radius) return false;
-        }
-        return true;
-    }
+    static bool Inside(Vector4 plane, Vector3 center, float radius)
+        => !(plane.X * center.X + plane.Y * center.Y + plane.Z * center.Z + plane.W < -radius);
 
     /// <summary>The six planes of a view volume (normals inward, normalised) from a row-vector view-projection.</summary>
     public static void ExtractPlanes(in Matrix4x4 m, Vector4[] into)
