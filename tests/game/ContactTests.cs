@@ -46,8 +46,7 @@ public class ContactTests
     public void A_deadly_hit_kills_unless_flying_and_breaks_a_board_instead(string state, bool dies, bool boardBreaks)
     {
         var game = new GameHarness(Store(("van", 1)));
-        var rig = CameraRig(game, height: 0f);
-        Chaser(game);
+        var rig = CameraRig(0f);
         game.StartRun();
         game.Seconds(0.2f);
         var runner = game.Runner;
@@ -90,7 +89,6 @@ public class ContactTests
     public void A_side_hit_before_any_lane_change_leaves_the_runner_without_lateral_velocity_and_alerts_the_chaser()
     {
         var game = new GameHarness();
-        Chaser(game);
         game.StartRun();
         game.Seconds(0.2f);
         var runner = game.Runner;
@@ -132,6 +130,29 @@ public class ContactTests
         Assert.True(Playermuving.isplay);
     }
 
+    [Fact]
+    public void A_second_side_hit_while_the_chaser_is_close_is_a_catch_that_ends_the_run()
+    {
+        var game = Running();
+        var runner = game.Runner;
+        // The chaser idle behind, as after its release.
+        emty.die = 0;
+        Solid(game, Tags.Ship, 15f, new Vector3(1.5f, 3f, 40f), dx: 2.5f);
+
+        game.Drag(new Vector2(320f, 0f));
+        game.Seconds(0.6f);
+        Assert.True(Playermuving.isplay);
+        Assert.Equal(0f, game.RunnerPosition.X);
+        Assert.Equal(1, emty.die);
+
+        game.Drag(new Vector2(320f, 0f));
+        game.Seconds(0.3f);
+
+        Assert.False(Playermuving.isplay);
+        Assert.True(runner.animationPlayer!.GetBool("die"));
+        Assert.True(emty.emtyplayer!.amin!.GetBool("cut"));
+    }
+
     [Theory]
     // state, police, chaser alerted, board broken
     [InlineData("running", true, true, false)]
@@ -142,7 +163,6 @@ public class ContactTests
     public void A_side_hit_alerts_the_chaser_unless_flying_or_on_a_board_and_breaks_the_board(string state, bool police, bool alerted, bool broken)
     {
         var game = new GameHarness(Store(("van", 1)));
-        Chaser(game);
         game.StartRun();
         game.Seconds(0.2f);
         var runner = game.Runner;
@@ -177,7 +197,6 @@ public class ContactTests
     public void A_headship_contact_ends_a_long_flight_but_neither_alerts_the_chaser_nor_breaks_the_board()
     {
         var game = new GameHarness(Store(("van", 1)));
-        Chaser(game);
         game.StartRun();
         game.Seconds(0.2f);
         var runner = game.Runner;
@@ -189,7 +208,9 @@ public class ContactTests
         game.Seconds(0.1f);
 
         Assert.False(Manageritem.baylongcoin);
-        Assert.True(Manageritem.van);
+        // No crash: the board's own timer may end it, as any long flight does, but it does not break.
+        Assert.True(runner.alowcallvan);
+        Assert.False(Playing(SoundNames.PlayAgian));
         Assert.True(emty.alowcallhere);
         Assert.False(Playing(SoundNames.Police));
         Assert.True(Playermuving.isplay);

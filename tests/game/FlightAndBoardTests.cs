@@ -203,7 +203,7 @@ public class FlightAndBoardTests
     public void A_board_crash_keeps_the_runner_and_loses_the_board()
     {
         var game = Running(boards: 1);
-        var rig = CameraRig(game);
+        var rig = CameraRig();
         var runner = game.Runner;
         UseBoard(game);
         float z = game.RunnerPosition.Z;

@@ -159,7 +159,7 @@ public class PickupTests
     public void The_camera_zones_set_the_rig_height()
     {
         var game = new GameHarness();
-        var rig = CameraRig(game, height: 1f);
+        var rig = CameraRig(1f);
         game.StartRun();
         game.Seconds(0.2f);
 

@@ -19,7 +19,7 @@ public class RunEndTests
     public void Death_stops_the_runner_in_the_death_pose()
     {
         var game = Running();
-        var rig = CameraRig(game, height: 0f);
+        var rig = CameraRig(0f);
         var runner = game.Runner;
         var a = runner.animationPlayer!;
         a.SetBool("jump", true);

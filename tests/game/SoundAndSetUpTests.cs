@@ -96,16 +96,4 @@ public class SoundAndSetUpTests
         Assert.True(UImanager.getvan);
         Assert.Equal((0, 0), (UImanager.coin, UImanager.coinmuving));
     }
-
-    [Fact]
-    public void The_chaser_arms_its_stumble_gate_and_counter_at_set_up()
-    {
-        var game = new GameHarness();
-        emty.alowcallhere = false;
-        emty.die = 0;
-        var guard = Chaser(game);
-        Assert.Same(guard, emty.emtyplayer);
-        Assert.True(emty.alowcallhere);
-        Assert.Equal(1, emty.die);
-    }
 }

@@ -64,21 +64,11 @@ public static class TrackFixtures
         return !obj.Exists;
     }
 
-    /// <summary>A guard that registers itself at its set-up, as the scene's guard does.</summary>
-    public static emty Chaser(GameHarness game)
+    /// <summary>The scene's camera rig, at a known height.</summary>
+    public static Perencamera CameraRig(float height = 0f)
     {
-        var guard = new GameObject("guard").AddComponent<emty>();
-        game.Frame();
-        return guard;
-    }
-
-    /// <summary>A camera rig and its follow camera, registered.</summary>
-    public static Perencamera CameraRig(GameHarness game, float height = 0f)
-    {
-        var rig = new GameObject("rig").AddComponent<Perencamera>();
+        var rig = Perencamera.managerscen!;
         rig.height = height;
-        new GameObject("camera", rig.transform).AddComponent<Camerafolow>();
-        game.Frame();
         return rig;
     }
 
