@@ -10,6 +10,7 @@ public static class GameScene
         // The data store first: the runner reads the chosen character at its set-up.
         new GameObject(nameof(managerdata)).AddComponent<managerdata>();
         new GameObject(nameof(Manageritem)).AddComponent<Manageritem>();
+        SoundmanagerBuilder.Build();
 
         SunBuilder.Build();
         var runner = RunnerBuilder.Build();
@@ -18,6 +19,7 @@ public static class GameScene
         // After the runner, so the chaser and the look-at point follow where it has moved this frame.
         ChaserBuilder.Build(runner);
         MainCameraBuilder.Build(runner);
+        HudBuilder.Build();
 
         var controls = new GameObject("controls");
         controls.AddComponent<SwipeControls>();

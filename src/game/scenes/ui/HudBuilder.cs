@@ -1,0 +1,16 @@
+using RailDash.Platform;
+
+namespace RailDash.Game;
+
+/// <summary>"Canvas": the game scene's screen, carrying <see cref="UImanager"/>. So far it holds the power-up timer bars.</summary>
+public static class HudBuilder
+{
+    public static UImanager Build()
+    {
+        var obj = new GameObject("Canvas");
+        obj.AddComponent<Canvas>();
+        var ui = obj.AddComponent<UImanager>();
+        PowerUpTimersBuilder.Build(ui, obj.transform);
+        return ui;
+    }
+}
