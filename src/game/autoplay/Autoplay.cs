@@ -89,7 +89,7 @@ public class Autoplay : Component
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         planner.Plan(start, course, plan);
         PlanTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0; Plans++; CostTotal += planner.LastCost;
-        Trace?.Invoke($"plan f{Time.frameCount} at {runner.transform.position} v {runner.rb.velocity} clean {plan.Clean} reach {plan.Reach - start.Body.Z:F1} cost {planner.LastCost} presses {string.Join(",", plan.Presses)} solids {course.Solids.Count} moving {course.Moving.Count}");
+        Trace?.Invoke($"plan f{Time.frameCount} at {runner.transform.position} v {runner.rb.velocity} clean {plan.Clean} reach {plan.Reach - start.Body.Z:F1} cost {planner.LastCost} presses {string.Join(",", plan.Presses)} solids {course.Solids.Count} moving {course.Moving.Count} trains {string.Join(";", course.Trains.Select(t => $"{t.AnchorZ:F0}/{t.Shift:F1}"))}");
         planned = true;
         sincePlan = 0;
         nextPress = 0;
@@ -108,7 +108,7 @@ public class Autoplay : Component
         if (sincePlan >= expected.Count) return false;
         var at = runner.transform.position;
         var e = expected[sincePlan];
-        if (Trace != null && (at - e).Length() > 0.05f) Trace($"off f{Time.frameCount} by {at - e}");
+        if (Trace != null && (at - e).Length() > 0.05f) Trace($"off f{Time.frameCount} by {at - e} at {at} v {runner.rb.velocity} steps {Engine.Current.Clock.PhysicsSteps} t {Time.time}");
         return MathF.Abs(at.X - e.X) <= OffCourse && MathF.Abs(at.Y - e.Y) <= OffCourse && MathF.Abs(at.Z - e.Z) <= OffCourse;
     }
 

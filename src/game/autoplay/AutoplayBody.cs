@@ -34,6 +34,8 @@ public struct AutoplayBody
     public bool Shoes;
     /// <summary>A shoe jump still rising to its top.</summary>
     public bool Rising;
+    /// <summary>Frames in which the jump still puts its take-off back if something has stopped the rise, from the frame after <see cref="TakeOffFrame"/>.</summary>
+    public int TakeOffChecks, TakeOffFrame;
     public bool Grounded;
     /// <summary>A flight flag is set: jumps and rolls are refused, a lane change high up holds its height.</summary>
     public bool Flagged;

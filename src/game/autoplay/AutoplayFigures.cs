@@ -14,6 +14,9 @@ public static class AutoplayFigures
     public const float ShoeJumpTop = 7f;
     public const float ShoeFallGravity = -9.8f;
 
+    /// <summary>For this many frames after a take-off the jump is put back if the body is not rising.</summary>
+    public const int TakeOffPasses = 20;
+
     public const float RollSeconds = 0.5f;
     public const float RollPush = -10f;
     public const float ShoeRollPush = -15f;

@@ -303,6 +303,18 @@ public sealed class AutoplayPlanner
         }
         if (b.LaneIn > 0 && --b.LaneIn == 0) StartLane(ref b);
         else if (b.Side != 0 && b.T >= b.NextCheck) CheckLane(ref b);
+        if (b.TakeOffChecks > 0 && b.Frame > b.TakeOffFrame)
+        {
+            // A roll just after the take-off does not stop the jump: the take-off is put back.
+            if (b.Vy > 1f) b.TakeOffChecks = 0;
+            else
+            {
+                b.TakeOffChecks--;
+                b.Vx = 0f;
+                b.Vy = JumpSpeed;
+                b.Vz = 0f;
+            }
+        }
         if (b.Rising && b.Y >= ShoeJumpTop)
         {
             b.Rising = false;
@@ -319,6 +331,8 @@ public sealed class AutoplayPlanner
         b.Vx = 0f;
         b.Vz = 0f;
         b.Grounded = false;
+        b.TakeOffChecks = TakeOffPasses;
+        b.TakeOffFrame = b.Frame;
         if (b.Shoes)
         {
             b.Vy = ShoeJumpSpeed;
@@ -404,7 +418,7 @@ public sealed class AutoplayPlanner
         {
             ref readonly var s = ref moving[i];
             if (!s.Support) continue;
-            float shift = shifts[s.Train * shiftFrames + Math.Min(b.Frame, shiftFrames - 1)];
+            float shift = ShiftSeen(s.Train, b.Frame);
             Rest(s.MinX, s.MaxX, s.MinZ + shift, s.MaxZ + shift, s.MaxY, b.X, b.Z, bottom, feetBefore, ref floor, ref climbed);
         }
         b.Grounded = false;
@@ -429,6 +443,9 @@ public sealed class AutoplayPlanner
         // Coming down onto it is a landing; anything else is a climb.
         climbed = feetBefore < top - 1e-3f;
     }
+
+    // The physics of a frame meets a train where the update of the frame before left it.
+    float ShiftSeen(int train, int frame) => shifts[train * shiftFrames + Math.Clamp(frame - 1, 0, shiftFrames - 1)];
 
     void StretchesNear(float z, float reach, out int first, out int last)
     {
@@ -459,7 +476,7 @@ public sealed class AutoplayPlanner
         for (int i = 0; i < movingCount; i++)
         {
             ref readonly var s = ref moving[i];
-            float shift = shifts[s.Train * shiftFrames + Math.Min(b.Frame, shiftFrames - 1)];
+            float shift = ShiftSeen(s.Train, b.Frame);
             if (Hits(s.MinX, s.MinY, s.MinZ + shift, s.MaxX, s.MaxY, s.MaxZ + shift, s.Support, b.X, b.Z, feet, head, xLo, xHi, yLo, yHi, zLo, zHi)) return true;
         }
         return false;
