@@ -33,7 +33,7 @@ public class Autoplay : Component
 
     readonly AutoplayCourse course = new();
     readonly AutoplayPlanner planner = new();
-    readonly AutoplayPlan plan = new();
+    AutoplayPlan plan = new(), spare = new();
     bool planned;
     int sincePlan;
     int nextPress;
@@ -87,9 +87,14 @@ public class Autoplay : Component
         float ahead = start.Horizon + 8f;
         course.Read(start.Body.Z - LookBehind, start.Body.Z + ahead, runner.allowcall);
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        planner.Plan(start, course, plan);
+        planner.Plan(start, course, spare);
+        // A plan that is on course and clean is kept over a new one that finds no clean way: the new one
+        // may only have missed the old one's beat.
+        bool keep = planned && plan.Clean && !spare.Clean && OnCourse(runner);
+        if (keep) return;
+        (plan, spare) = (spare, plan);
         PlanTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0; Plans++; CostTotal += planner.LastCost;
-        Trace?.Invoke($"plan f{Time.frameCount} at {runner.transform.position} v {runner.rb.velocity} clean {plan.Clean} reach {plan.Reach - start.Body.Z:F1} cost {planner.LastCost} presses {string.Join(",", plan.Presses)} solids {course.Solids.Count} moving {course.Moving.Count} trains {string.Join(";", course.Trains.Select(t => $"{t.AnchorZ:F0}/{t.Shift:F1}"))}");
+        Trace?.Invoke($"plan f{Time.frameCount} at {runner.transform.position} v {runner.rb.velocity} clean {plan.Clean} reach {plan.Reach - start.Body.Z:F1} cost {planner.LastCost} hit {(plan.Clean ? "" : planner.LastHit)} presses {string.Join(",", plan.Presses)} solids {course.Solids.Count} moving {course.Moving.Count} trains {string.Join(";", course.Trains.Select(t => $"{t.AnchorZ:F0}/{t.Shift:F1}"))}");
         planned = true;
         sincePlan = 0;
         nextPress = 0;
@@ -153,9 +158,10 @@ public class Autoplay : Component
             b.Lane = LaneOf(b.X);
         }
         float now = Time.time;
+        b.RollEnds = rollEndsAt - now;
         if (now < rollEndsAt)
         {
-            b.RollEnds = rollEndsAt - now;
+            b.Rolling = true;
             b.RollKeepsSmall = rollInShoes;
         }
         // What the physics has not stepped yet of the time so far.
@@ -174,6 +180,7 @@ public class Autoplay : Component
             Speed = speed,
             FrameTime = Time.deltaTime,
             JumpArmed = runner.alowjupm,
+            FrameCount = Time.frameCount,
             Horizon = Math.Clamp(speed * 3.5f, 60f, 96f),
         };
     }

@@ -26,7 +26,8 @@ public struct AutoplayBody
     public int LaneIn, LaneSide;
     /// <summary>Frames until a pressed jump or roll acts.</summary>
     public int JumpIn, RollIn;
-    /// <summary>When the roll ends; whether it keeps the small capsule after it (begun in shoes).</summary>
+    /// <summary>A roll is under way; when the last roll ends; whether it keeps the small capsule after it (begun in shoes).</summary>
+    public bool Rolling;
     public float RollEnds;
     public bool RollKeepsSmall;
     /// <summary>The small capsule outside a roll: worn with jump shoes, and kept after them until a roll.</summary>
@@ -42,7 +43,6 @@ public struct AutoplayBody
     /// <summary>It has met a flight pickup: nothing below can touch it from here.</summary>
     public bool Lifted;
 
-    public readonly bool Rolling => T < RollEnds;
     public readonly bool SmallNow => Rolling || Small;
     public readonly bool Pending => LaneIn > 0 || JumpIn > 0 || RollIn > 0;
 }

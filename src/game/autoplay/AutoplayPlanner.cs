@@ -29,6 +29,8 @@ public sealed class AutoplayPlanner
         public bool JumpArmed;
         /// <summary>How far ahead the plan must reach.</summary>
         public float Horizon;
+        /// <summary>The game's frame count now: decisions fall on the same frames from one plan to the next.</summary>
+        public int FrameCount;
     }
 
     const float DecisionSpacing = 0.6f;
@@ -37,7 +39,7 @@ public sealed class AutoplayPlanner
     /// <summary>Frames simulated per plan, counting the look-ahead used to order the choices.</summary>
     const int Budget = 60000;
     /// <summary>How long a choice is followed by plain running to count the coins it leads to.</summary>
-    const float LookAheadSeconds = 0.6f;
+    const float LookAheadSeconds = 0.7f;
     /// <summary>Choices beyond this distance are tried in plain order: a later plan will see them nearer.</summary>
     const float CoinOrderReach = 12f;
     const int MaxMoveFrames = 240;
@@ -49,6 +51,8 @@ public sealed class AutoplayPlanner
     static readonly float SmallBelow = RunnerFigures.RollingHeight / 2f - RunnerFigures.RollingCenter.Y;
     static readonly float SmallAbove = RunnerFigures.RollingHeight / 2f + RunnerFigures.RollingCenter.Y;
     const float Radius = RunnerFigures.CapsuleRadius;
+    /// <summary>How far the feet may sink into a surface and still count as resting on it.</summary>
+    const float Sink = 0.05f;
 
     static readonly AutoplayMove[] AllMoves =
     {
@@ -63,7 +67,7 @@ public sealed class AutoplayPlanner
     int movingCount, stretchCount;
     float origin;
     float speed, h, z0, goalZ;
-    int decisionFrames;
+    int decisionFrames, frameCount;
     bool jumpArmed;
     int used;
     int stamp;
@@ -87,6 +91,7 @@ public sealed class AutoplayPlanner
         public int Score;
     }
 
+    public static bool Debug; public string? LastHit;
     /// <summary>Simulated frames of the last plan.</summary>
     public int LastCost => used;
 
@@ -107,6 +112,7 @@ public sealed class AutoplayPlanner
         z0 = start.Body.Z;
         goalZ = z0 + start.Horizon;
         decisionFrames = Math.Max(1, (int)MathF.Round(DecisionSpacing / MathF.Max(0.01f, speed * h)));
+        frameCount = start.FrameCount;
         used = 0;
         seen.Clear();
         path.Clear();
@@ -167,7 +173,7 @@ public sealed class AutoplayPlanner
             stamp++;
             int coins = 0;
             if (!Follow(ref child, move, true, ref coins)) continue;
-            if (!child.Lifted) coins += LookAhead(child);
+            if (!child.Lifted) coins += LookAhead(child, move);
             choices[n++] = new Choice { Move = move, Body = child, Score = coins };
         }
         // Most coins first; among equals the order above, plain running first.
@@ -208,8 +214,8 @@ public sealed class AutoplayPlanner
         bool roll = move is AutoplayMove.Roll or AutoplayMove.RollLeft or AutoplayMove.RollRight;
         if ((jump || roll) && b.Flagged) return false;
         if (jump && (!b.Grounded || b.Vy > 0.5f || (b.Frame == 0 && !jumpArmed))) return false;
-        // A second roll would stand the runner up at the end of the first.
-        if (roll && b.Rolling) return false;
+        // A second roll would stand the runner up at the end of the first, which may come a frame late.
+        if (roll && b.T < b.RollEnds + h) return false;
         return true;
     }
 
@@ -220,14 +226,14 @@ public sealed class AutoplayPlanner
         _ => 0,
     };
 
-    // Presses the move's keys and runs until the next decision: at least the spacing, and until every key
-    // has acted and the runner has stopped moving sideways.
+    // Presses the move's keys and runs until the next decision: the next frame of the decisions' beat once
+    // every key has acted and the runner has stopped moving sideways.
     bool Follow(ref AutoplayBody b, AutoplayMove move, bool countCoins, ref int coins)
     {
         PressKeys(ref b, move);
-        int until = b.Frame + decisionFrames;
+        int start = b.Frame;
         int limit = b.Frame + MaxMoveFrames;
-        while (b.Frame < until || b.Pending || b.Side != 0)
+        while (b.Frame == start || b.Pending || b.Side != 0 || (frameCount + b.Frame) % decisionFrames != 0)
         {
             if (!Step(ref b, countCoins, ref coins)) return false;
             if (b.Lifted || b.Z >= goalZ) return true;
@@ -236,9 +242,22 @@ public sealed class AutoplayPlanner
         return true;
     }
 
-    int LookAhead(AutoplayBody b)
+    // The coins a choice leads to soon after. After plain running, a move pressed then is counted too, so
+    // that waiting for the right moment competes with moving at once.
+    int LookAhead(AutoplayBody b, AutoplayMove move)
     {
+        int best = RollOut(b, AutoplayMove.Run);
+        if (move != AutoplayMove.Run) return best;
+        for (int i = 1; i < 5; i++)
+            if (Allowed(b, AllMoves[i])) best = Math.Max(best, RollOut(b, AllMoves[i]));
+        return best;
+    }
+
+    int RollOut(AutoplayBody b, AutoplayMove move)
+    {
+        stamp++;
         int coins = 0;
+        PressKeys(ref b, move);
         int frames = (int)(LookAheadSeconds / h);
         for (int i = 0; i < frames && b.Z < goalZ; i++)
             if (!Step(ref b, true, ref coins)) break;
@@ -296,9 +315,10 @@ public sealed class AutoplayPlanner
         if (b.RollIn > 0 && --b.RollIn == 0) StartRoll(ref b);
 
         // Routines: a roll ends, a lane change starts moving or checks how far it has come, a shoe jump tops out.
-        if (b.RollEnds > 0f && b.T >= b.RollEnds)
+        // The roll may end a frame sooner than the sum of frame times says: the runner stands up then.
+        if (b.Rolling && b.T >= b.RollEnds - h * 0.5f)
         {
-            b.RollEnds = 0f;
+            b.Rolling = false;
             b.Small = b.RollKeepsSmall;
         }
         if (b.LaneIn > 0 && --b.LaneIn == 0) StartLane(ref b);
@@ -350,6 +370,7 @@ public sealed class AutoplayPlanner
     {
         if (b.Flagged) return;
         b.RollKeepsSmall = b.Shoes;
+        b.Rolling = true;
         b.RollEnds = b.T + RollSeconds;
         b.Vx = 0f;
         b.Vz = 0f;
@@ -440,8 +461,9 @@ public sealed class AutoplayPlanner
         if (d2 > 0f) top -= Radius - MathF.Sqrt(Radius * Radius - d2);
         if (bottom >= top + 1e-4f || bottom < top - StepUp || top <= floor) return;
         floor = top;
-        // Coming down onto it is a landing; anything else is a climb.
-        climbed = feetBefore < top - 1e-3f;
+        // Coming down onto it, or sinking a little as the capsule grows back after a roll, is resting on
+        // it; anything else is a climb.
+        climbed = feetBefore < top - Sink;
     }
 
     // The physics of a frame meets a train where the update of the frame before left it.
@@ -471,7 +493,7 @@ public sealed class AutoplayPlanner
             for (int slot = starts[k], end = starts[k + 1]; slot < end; slot++)
             {
                 ref readonly var s = ref solids[items[slot]];
-                if (Hits(s.MinX, s.MinY, s.MinZ, s.MaxX, s.MaxY, s.MaxZ, s.Support, b.X, b.Z, feet, head, xLo, xHi, yLo, yHi, zLo, zHi)) return true;
+                if (Hits(s.MinX, s.MinY, s.MinZ, s.MaxX, s.MaxY, s.MaxZ, s.Support, b.X, b.Z, feet, head, xLo, xHi, yLo, yHi, zLo, zHi)) { if (Debug) LastHit = $"box x {s.MinX:F2}..{s.MaxX:F2} y {s.MinY:F2}..{s.MaxY:F2} z {s.MinZ:F2}..{s.MaxZ:F2} sup {s.Support} body x {b.X:F2} y {b.Y:F2} z {b.Z:F2} feet {feet:F2} head {head:F2} f{b.Frame} roll {b.Rolling} small {b.Small}"; return true; }
             }
         for (int i = 0; i < movingCount; i++)
         {
@@ -487,11 +509,12 @@ public sealed class AutoplayPlanner
     {
         if (support)
         {
-            // Surfaces to run on harm nobody: they only count where the runner sinks into them.
-            const float sink = 1e-3f;
-            if (x + Radius - sink <= minX || x - Radius + sink >= maxX || z + Radius - sink <= minZ || z - Radius + sink >= maxZ) return false;
+            // Surfaces to run on harm nobody: they only count where the runner runs into them below
+            // what the physics lifts it over, and is stopped.
+            const float edge = 1e-3f;
+            if (x + Radius - edge <= minX || x - Radius + edge >= maxX || z + Radius - edge <= minZ || z - Radius + edge >= maxZ) return false;
             if (head < minY || feet > maxY) return false;
-            return feet < maxY - sink;
+            return feet < maxY - StepUp;
         }
         return xHi > minX && xLo < maxX && zHi > minZ && zLo < maxZ && yHi > minY && yLo < maxY;
     }

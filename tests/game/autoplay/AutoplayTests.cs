@@ -1,0 +1,142 @@
+using System.Numerics;
+using RailDash.Platform;
+
+namespace RailDash.Game.Tests;
+
+/// <summary>
+/// The bot plays the game's own track: every layout at every forward speed without touching anything
+/// that kills or trips the runner, and the coins of a row it passes.
+/// </summary>
+public class AutoplayTests
+{
+    static readonly string[] Harmful = { Tags.Die, Tags.Ship, Tags.Shipnotdie, Tags.Thanhchan, Tags.Cau };
+
+    /// <summary>Forward speeds from the slowest run to a long flight's.</summary>
+    static readonly float[] Speeds = { 15f, 17.5f, 20f, 22.5f, 25f, 27.5f, 30f };
+
+    const float StartZ = 20f;
+    /// <summary>Row 1 of the layout lies this far ahead of where the runner starts.</summary>
+    const float RunUp = 45f;
+
+    public static TheoryData<int> DrawnLayouts()
+    {
+        var data = new TheoryData<int>();
+        for (int n = 1; n <= 15; n++) data.Add(n);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DrawnLayouts))]
+    public void The_bot_passes_each_layout_at_every_speed_without_a_hit(int layout)
+    {
+        var (game, gen) = QuietTrack();
+        var probe = game.Runner.gameObject.AddComponent<ContactProbe>();
+        var objects = gen.LayoutList(layout);
+        var failures = new List<string>();
+        for (int i = 0; i < Speeds.Length; i++)
+        {
+            float speed = Speeds[i];
+            // The runner comes in from each lane in turn.
+            float lane = RunnerFigures.Lanes[i % 3];
+            Clear(game, gen);
+            Restart(game, lane);
+            float row1 = StartZ + RunUp;
+            Show(objects, row1);
+            probe.Touched.Clear();
+            // Coins are laid once the run is on: with no run in progress they clear themselves away.
+            game.StartRun(speed);
+            gen.StartRoutine(gen.Createcoinformap(layout, row1));
+            Autoplay.IsOn = true;
+
+            float end = row1 + 8f * 8f + 8f;
+            for (int f = 0; f < 1200 && Playermuving.isplay && game.RunnerPosition.Z < end; f++) game.Frame();
+            var hits = probe.Touched.Where(t => Harmful.Contains(t)).ToList();
+            if (hits.Count > 0 || !Playermuving.isplay || game.RunnerPosition.Z < end)
+                failures.Add($"speed {speed} from x {lane}: touched [{string.Join(",", hits)}], run {(Playermuving.isplay ? "on" : "over")}, reached {game.RunnerPosition.Z - row1:F1} past row 1");
+            Autoplay.IsOn = false;
+            Playermuving.isplay = false;
+            Hide(objects);
+        }
+        Assert.True(failures.Count == 0, $"layout {layout}: " + string.Join("; ", failures));
+    }
+
+    public static TheoryData<Makesupway.stylecreatecoin, Makesupway.stylecreatecoinposisition> Rows() => new()
+    {
+        { Makesupway.stylecreatecoin.line, Makesupway.stylecreatecoinposisition.left },
+        { Makesupway.stylecreatecoin.line, Makesupway.stylecreatecoinposisition.right },
+        // An arc over the middle lane is collected whole only by a jump.
+        { Makesupway.stylecreatecoin.up, Makesupway.stylecreatecoinposisition.bettwen },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void The_bot_collects_every_coin_of_a_row_on_a_clear_track(Makesupway.stylecreatecoin shape, Makesupway.stylecreatecoinposisition from)
+    {
+        var (game, gen) = QuietTrack();
+        Clear(game, gen);
+        Restart(game, RunnerFigures.LaneMiddle);
+        game.StartRun(16f);
+        gen.StartRoutine(gen.Createitem(8, StartZ + 40f, shape, from));
+        game.Frame(2);
+        Assert.Equal(8, gen.ManagerAllcoin.Count(c => c.Exists));
+        Autoplay.IsOn = true;
+
+        while (Playermuving.isplay && game.RunnerPosition.Z < StartZ + 70f) game.Frame();
+
+        Assert.True(Playermuving.isplay);
+        Assert.Equal(8, UImanager.coin);
+    }
+
+    // The game scene of a returning player after its start layouts, with the generator held: no further
+    // segment or layout is laid while the runner stays on the first stretch of track.
+    static (GameHarness game, Makesupway gen) QuietTrack()
+    {
+        var (game, gen) = BuiltWorld.Settled();
+        Makesupway.checkshowx = float.MaxValue;
+        // No power-up either: nothing carries the runner past the obstacles.
+        gen.makeitemx2coin = gen.makeitemnhay = gen.makeitemhutcoin = gen.makeitembay = null;
+        gen.makeitembaylong = gen.makeitemkey = gen.makeitembox = gen.makeitemvan = null;
+        return (game, gen);
+    }
+
+    static void Clear(GameHarness game, Makesupway gen)
+    {
+        gen.Enable();
+        DestroyAll(gen.ManagerAllcoin);
+        DestroyAll(gen.ManagerAllitem);
+        UImanager.coin = 0;
+        game.Frame();
+    }
+
+    // The runner back at the start in a lane, its moves of the last run played out.
+    static void Restart(GameHarness game, float lane)
+    {
+        Playermuving.isplay = false;
+        game.Seconds(1f);
+        game.Runner.rb.velocity = Vector3.Zero;
+        game.PlaceRunner(lane, TrackFigures.Surface + 1f, StartZ);
+        game.Frame(2);
+    }
+
+    static void DestroyAll(List<GameObject> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Exists) GameObject.Destroy(list[i]);
+    }
+
+    // The layout's objects moved as the generator moves them, so its first object lies at row1.
+    static void Show(List<GameObject> objects, float row1)
+    {
+        float shift = row1 - objects[0].transform.position.Z;
+        foreach (var obj in objects)
+        {
+            obj.SetActive(true);
+            obj.transform.Translate(0f, 0f, shift);
+        }
+    }
+
+    static void Hide(List<GameObject> objects)
+    {
+        foreach (var obj in objects) obj.SetActive(false);
+    }
+}
