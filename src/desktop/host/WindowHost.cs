@@ -112,7 +112,7 @@ public sealed class WindowHost
             float measured = frames == 0 ? 1f / Math.Max(1, fps) : (float)(now - last);
             last = now;
 
-            input.Update(engine.Input);
+            input.Update(engine.Input, engine.Ui.Focus.Enabled);
             if (input.FullScreenToggled) Raylib.ToggleBorderlessWindowed();
             if (input.ScreenshotWanted) captureTo = ScreenshotName();
             TrackMinimise();

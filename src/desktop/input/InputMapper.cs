@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace RailDash.Desktop;
 
 /// <summary>
-/// Turns the window's mouse and keyboard into the engine's input events: the mouse is the pointer
-/// (y flipped to count up from the bottom edge) and the game's keys go in as key events. The engine
-/// tells double clicks apart and keeps input from the game while an ad card takes it.
+/// Turns the window's mouse, keyboard and first gamepad into the engine's input events: the mouse is
+/// the pointer (y flipped to count up from the bottom edge), the game's keys go in as key events and
+/// the gamepad as the same keys (<see cref="GamepadMapper"/>). The engine tells double clicks apart
+/// and keeps input from the game while an ad card takes it.
 /// </summary>
 public sealed class InputMapper
 {
@@ -20,17 +21,23 @@ public sealed class InputMapper
         (KeyboardKey.Space, Platform.Key.Space), (KeyboardKey.Escape, Platform.Key.Escape),
         (KeyboardKey.Enter, Platform.Key.Enter), (KeyboardKey.Backspace, Platform.Key.Backspace),
         (KeyboardKey.F11, Platform.Key.F11), (KeyboardKey.F12, Platform.Key.F12),
+        (KeyboardKey.Tab, Platform.Key.Tab),
     };
 
+    readonly GamepadMapper gamepad = new();
     Vector2 last = new(-1, -1);
+    bool padWasThere;
 
     /// <summary>F11 was pressed since the last call.</summary>
     public bool FullScreenToggled { get; private set; }
     /// <summary>F12 was pressed since the last call.</summary>
     public bool ScreenshotWanted { get; private set; }
 
-    /// <summary>Pushes what the window saw since the last frame into the engine's input.</summary>
-    public void Update(Platform.InputState input)
+    /// <summary>
+    /// Pushes what the window saw since the last frame into the engine's input; <paramref name="menus"/>
+    /// tells whether the keys move the UI focus (the gamepad's A confirms there and jumps in a run).
+    /// </summary>
+    public void Update(Platform.InputState input, bool menus)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         input.SetScreenSize(w, h);
@@ -51,5 +58,32 @@ public sealed class InputMapper
             if (Raylib.IsKeyPressed(Keys[i].from)) input.PushKeyDown(Keys[i].to);
             if (Raylib.IsKeyReleased(Keys[i].from)) input.PushKeyUp(Keys[i].to);
         }
+        Gamepad(input, menus);
+    }
+
+    void Gamepad(Platform.InputState input, bool menus)
+    {
+        const int pad = 0;
+        if (!Raylib.IsGamepadAvailable(pad))
+        {
+            if (padWasThere) gamepad.Release(input);
+            padWasThere = false;
+            return;
+        }
+        padWasThere = true;
+        var state = new GamepadState
+        {
+            Up = Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp),
+            Down = Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown),
+            Left = Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft),
+            Right = Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight),
+            A = Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown),
+            B = Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight),
+            Start = Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight),
+            StickX = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
+            // The library's stick y runs down.
+            StickY = -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY),
+        };
+        gamepad.Update(input, state, menus);
     }
 }

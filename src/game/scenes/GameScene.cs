@@ -17,11 +17,11 @@ public static class GameScene
         RunnerReachBuilder.Build(runner);
         // After the runner, so the chaser and the look-at point follow where it has moved this frame.
         ChaserBuilder.Build(runner);
-        MainCameraBuilder.Build(runner);
+        var rig = MainCameraBuilder.Build(runner);
+        HudBuilder.Build(rig.transform.Find(MainCameraBuilder.CameraName)!.gameObject);
 
         var controls = new GameObject("controls");
         controls.AddComponent<SwipeControls>();
         controls.AddComponent<input>();
-        controls.AddComponent<KeyRunStarter>();
     }
 }

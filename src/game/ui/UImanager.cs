@@ -3,9 +3,16 @@ using RailDash.Platform;
 
 namespace RailDash.Game;
 
-/// <summary>The game scene's screen component. Only what the runner already calls exists so far.</summary>
+/// <summary>The game scene's screen component: its menus so far, and what the runner already calls.</summary>
 public partial class UImanager : Component
 {
+    public override void Start()
+    {
+        ShowBest();
+        SetingInStart();
+        getvan = true;
+    }
+
     /// <summary>Hover-board timer bar; both arguments are ignored.</summary>
     public IEnumerator delayslideritem(int value, string nameitem)
     {

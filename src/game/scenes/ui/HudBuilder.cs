@@ -1,0 +1,29 @@
+using RailDash.Platform;
+
+namespace RailDash.Game;
+
+/// <summary>
+/// "Canvas": the game scene's screen, carrying <see cref="UImanager"/>. Back to front: the in-run HUD,
+/// the main menu and its play button, the buy-a-board dialog, the shop, the settings and the
+/// loading panel over everything.
+/// </summary>
+public static class HudBuilder
+{
+    public static UImanager Build(GameObject followCamera)
+    {
+        var obj = new GameObject("Canvas");
+        obj.AddComponent<Canvas>();
+        var ui = obj.AddComponent<UImanager>();
+        obj.AddComponent<MenuFocusGate>();
+        ui.camerafolow = followCamera;
+        var t = obj.transform;
+        HudPanelBuilder.Build(ui, t);
+        var shopButton = MainMenuBuilder.Build(ui, t);
+        BoardDialogBuilder.Build(ui, t);
+        var shop = ShopPanelBuilder.Build(t);
+        shopButton.onClick.Add(() => shop.SetActive(true));
+        SettingsPanelBuilder.Build(ui, t);
+        LoadingPanelBuilder.Build(ui, t);
+        return ui;
+    }
+}

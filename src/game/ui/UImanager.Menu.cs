@@ -1,0 +1,255 @@
+using System.Collections;
+using System.Globalization;
+using RailDash.Platform;
+
+namespace RailDash.Game;
+
+/// <summary>
+/// The game scene's set-up, its loading bar over the menu, the main menu and its read-outs, the start
+/// of play that hands the run to the runner, the chaser and the camera rig, and the settings panel.
+/// </summary>
+public partial class UImanager
+{
+    /// <summary>Main-menu play button.</summary>
+    public Button? btnplay;
+    /// <summary>Headstart button.</summary>
+    public Button? btnitemfly;
+    /// <summary>Tutorial overlay, shown at the start of the first run ever.</summary>
+    public GameObject? UIHowToPlay;
+    /// <summary>The follow camera's animation controller, fetched at set-up.</summary>
+    public Animator? amin;
+    /// <summary>The follow camera's scene object.</summary>
+    public GameObject? camerafolow;
+    /// <summary>The loading panel over the menu.</summary>
+    public GameObject? paneloading;
+    /// <summary>Its bar, 0 to 99.</summary>
+    public Slider? Ontheloading;
+    /// <summary>Main-menu panel.</summary>
+    public GameObject? panelmain;
+    /// <summary>In-run HUD panel.</summary>
+    public GameObject? panelcoin;
+    /// <summary>Boards owned, on the menu and in the buy-a-board dialog.</summary>
+    public Text? showvan, showvan1;
+    /// <summary>Coin bank on the menu.</summary>
+    public Text? showcoin;
+    /// <summary>Keys owned on the menu.</summary>
+    public Text? showkey;
+    /// <summary>Buy-a-board dialog of the menu.</summary>
+    public GameObject? showbuyvaninthemain;
+    /// <summary>Settings panel.</summary>
+    public GameObject? showsetting;
+    /// <summary>Mark shown while the sound is off.</summary>
+    public Image? notshowsound;
+    /// <summary>Sound label.</summary>
+    public Text? showsown;
+    /// <summary>Keys owned, on the key-revival panel.</summary>
+    public Text? yourkey;
+    /// <summary>Best score on the menu.</summary>
+    public Text? ShowHighscor3D;
+
+    static readonly WaitSeconds LoadingStepWait = Wait.Seconds(0.15f);
+    static readonly WaitSeconds IntroCue = Wait.Seconds(0.3f);
+    static readonly WaitSeconds RunCue = Wait.Seconds(0.5f);
+    static readonly WaitSeconds HeadstartWait = Wait.Seconds(2.0f);
+    static readonly WaitSeconds LoginWait = Wait.Seconds(1.0f);
+
+    /// <summary>Steps of the loading bar; the last one opens the menu.</summary>
+    public const int LoadingSteps = 100;
+
+    // A start of play is under way: a second press of play before it hands over does nothing.
+    bool starting;
+
+    static managerdata? Data => managerdata.manager;
+
+    static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The best score on the menu, or a plain title before the first score.</summary>
+    void ShowBest()
+    {
+        if (ShowHighscor3D == null || Data == null) return;
+        int best = Data.getmuving();
+        ShowHighscor3D.text = best == 0 ? "High score" : Count(best);
+    }
+
+    /// <summary>Scene set-up: the read-outs, the registration and the loading bar over the menu.</summary>
+    public void SetingInStart()
+    {
+        if (yourkey != null && Data != null) yourkey.text = Count(Data.getkey());
+        coin = 0;
+        coinmuving = 0;
+        amin = ControllerOf(camerafolow);
+        uimanager = this;
+        // The run-end panels and the timer bars hide themselves with their screens.
+        panelcoin?.SetActive(false);
+        paneloading?.SetActive(true);
+        StartRoutine(Loadingonthestart());
+        selectkey = false;
+        btnplay?.gameObject.SetActive(true);
+        btnitemfly?.gameObject.SetActive(false);
+    }
+
+    // The follow camera is turned by the rig's controller, one level up.
+    static Animator? ControllerOf(GameObject? cam)
+    {
+        if (cam == null) return null;
+        return cam.GetComponent<Animator>() ?? cam.transform.parent?.gameObject.GetComponent<Animator>();
+    }
+
+    /// <summary>The loading bar over the menu: a step every 0.15 s; the last one opens the menu and starts the music.</summary>
+    public IEnumerator Loadingonthestart()
+    {
+        paneloading?.SetActive(true);
+        awakemainmenu();
+        panelmain?.SetActive(false);
+        if (Application.QuickStart)
+        {
+            LoadingDone();
+            yield break;
+        }
+        for (int i = 0; i < LoadingSteps; i++)
+        {
+            if (i > 0) yield return LoadingStepWait;
+            if (Ontheloading != null) Ontheloading.value = i;
+            // The ads are preloaded at step 20 once the ad facade is in.
+            if (i == LoadingSteps - 1) LoadingDone();
+        }
+    }
+
+    void LoadingDone()
+    {
+        paneloading?.SetActive(false);
+        var rig = Perencamera.managerscen?.GetComponent<Animator>();
+        if (rig != null) rig.enabled = true;
+        Soundmanager.soundmanager?.PlayBackgroudSound();
+        awakemainmenu();
+        // The interstitial over the opened menu comes with the ad facade.
+    }
+
+    /// <summary>Shows the main menu with the boards, coins and keys owned.</summary>
+    public void awakemainmenu()
+    {
+        showbuyvaninthemain?.SetActive(false);
+        showsetting?.SetActive(false);
+        panelmain?.SetActive(true);
+        var data = Data;
+        if (data == null) return;
+        string boards = Count(data.getvan());
+        if (showvan != null) showvan.text = boards;
+        if (showvan1 != null) showvan1.text = boards;
+        if (showcoin != null) showcoin.text = Count(data.Getcoin());
+        if (showkey != null) showkey.text = Count(data.getkey());
+    }
+
+    /// <summary>The play control: the HUD comes up and the start of play begins.</summary>
+    public void play()
+    {
+        if (starting) return;
+        starting = true;
+        panelcoin?.SetActive(true);
+        panelmain?.SetActive(false);
+        StartRoutine(Playdelay());
+        Soundmanager.soundmanager?.PlayPoliceSound();
+        // Preloading the next interstitial and hiding the banner come with the ad facade.
+    }
+
+    /// <summary>
+    /// The start of play: the intro train leaves and the chaser runs in; 0.3 s later the rig swings
+    /// round behind the runner; 0.5 s after that the run is on at speed 5, and the rig's opening ramps
+    /// it up. A player with headstarts gets the headstart button 2.0 s later.
+    /// </summary>
+    public IEnumerator Playdelay()
+    {
+        mapitro.instance?.Muvingship();
+        var chaser = emty.emtyplayer;
+        if (chaser != null) chaser.StartRoutine(chaser.intheplay());
+        yield return IntroCue;
+
+        Perencamera.managerscen?.amin?.SetBool("play", true);
+        folow.distance = 10.0f;
+        yield return RunCue;
+
+        Playermuving.isplay = true;
+        Playermuving.speedmuving = 5.0f;
+        if (!Prefs.HasKey(PrefKeys.Hd)) UIHowToPlay?.SetActive(true);
+        HeadstartUsable(false);
+        Playermuving.player?.muvingtomodelonthestart();
+        amin?.SetBool("play", true);
+        amin?.SetBool("again", false);
+        btnplay?.gameObject.SetActive(false);
+        emty.emtyplayer?.actac();
+        emty.die = 1;
+        starting = false;
+        if (Data == null || Data.GetFly() <= 0) yield break;
+        yield return HeadstartWait;
+
+        HeadstartUsable(true);
+        btnitemfly?.gameObject.SetActive(true);
+        // The headstart count on the button and its hiding 3.0 s later come with the HUD.
+    }
+
+    void HeadstartUsable(bool usable)
+    {
+        if (btnitemfly == null) return;
+        var image = btnitemfly.GetComponent<Image>();
+        if (image != null) image.enabled = usable;
+        btnitemfly.enabled = usable;
+    }
+
+    /// <summary>Opens the settings panel with the sound switch as saved.</summary>
+    public void cliconthesetting()
+    {
+        LoadDataSound();
+        showsetting?.SetActive(true);
+    }
+
+    public void closeonthesetting()
+    {
+        showsetting?.SetActive(false);
+        // Settings opened from the pause panel go back to it with the pause panel.
+    }
+
+    /// <summary>Flips the saved sound switch (0 and 1 only) and lets the music follow it.</summary>
+    public void changesound()
+    {
+        var data = Data;
+        if (data == null) return;
+        int setting = data.getsetting();
+        if (setting == 0) data.savesetting(1);
+        else if (setting == 1) data.savesetting(0);
+        LoadDataSound();
+        Soundmanager.soundmanager?.PlayBackgroudSound();
+    }
+
+    /// <summary>Shows the sound switch as saved; a value other than 0 or 1 changes nothing.</summary>
+    public void LoadDataSound()
+    {
+        var data = Data;
+        if (data == null) return;
+        int setting = data.getsetting();
+        if (setting == 0)
+        {
+            notshowsound?.gameObject.SetActive(true);
+            if (showsown != null) showsown.text = "Sound OFF";
+        }
+        else if (setting == 1)
+        {
+            notshowsound?.gameObject.SetActive(false);
+            if (showsown != null) showsown.text = "Sound On";
+        }
+    }
+
+    public void ExitGame() => Application.Quit();
+
+    /// <summary>A control's ad preload; it arrives with the ad facade.</summary>
+    public void MainMenuAdShw() { }
+
+    /// <summary>Waits 1.0 s and does nothing else.</summary>
+    public IEnumerator DelayForLogin()
+    {
+        yield return LoginWait;
+    }
+
+    public void SetImageAvatarFAb() { }
+
+    public void SetImgAvatarFB(Texture2D img) { }
+}
