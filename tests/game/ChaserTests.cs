@@ -16,6 +16,8 @@ public class ChaserTests
         folow.distance = 2.0f;
         // Held on the track bed: the runner's own moves are not under test here.
         game.Runner.rb.useGravity = false;
+        // And held in place, short of the world's first obstacles, which a runner that meets them would die on.
+        TrackFixtures.HoldInPlace();
         return game;
     }
 

@@ -10,9 +10,7 @@ public class DoubleTapTests
 
     static GameHarness Running(int boards)
     {
-        var store = new PreferenceStore(null);
-        store.SetInt("van", boards);
-        var game = new GameHarness(store);
+        var game = new GameHarness(TrackFixtures.Store(("van", boards)));
         game.StartRun();
         UImanager.getvan = true;
         return game;
@@ -48,37 +46,44 @@ public class DoubleTapTests
     }
 
     [Fact]
-    public void Further_taps_within_the_reset_window_do_not_use_another_board()
+    public void A_double_tap_starts_one_board_and_taps_while_it_runs_spend_nothing()
     {
         var game = Running(3);
+        TrackFixtures.HoldInPlace();
         DoubleTap(game, 6);
         Assert.Equal(2, managerdata.manager!.getvan());
+        Assert.True(Manageritem.van);
 
-        // Measured against the first tap of the window: too late.
+        // Inside the tap window and after it: the board is still running.
         game.Seconds(0.2f);
+        DoubleTap(game, 6);
+        game.Seconds(1.0f);
         DoubleTap(game, 6);
         Assert.Equal(2, managerdata.manager.getvan());
 
-        // After the 1.0 s window a new double tap counts again.
-        game.Seconds(1.0f);
+        // The board's 30 s are over; the next double tap starts another.
+        game.Seconds(29f);
+        Assert.False(Manageritem.van);
         DoubleTap(game, 6);
         Assert.Equal(1, managerdata.manager.getvan());
+        Assert.True(Manageritem.van);
     }
 
     [Fact]
-    public void Space_and_a_double_click_count_as_a_double_tap_once_per_window()
+    public void Space_and_a_double_click_each_start_a_board_only_when_none_runs()
     {
         var game = Running(3);
+        TrackFixtures.HoldInPlace();
         game.Key(Key.Space);
         game.Frame(2);
         Assert.Equal(2, managerdata.manager!.getvan());
 
-        game.Seconds(0.25f);
+        game.Seconds(1.25f);
         game.Key(Key.Space);
         game.Frame(2);
         Assert.Equal(2, managerdata.manager.getvan());
 
-        game.Seconds(1.0f);
+        game.Seconds(29f);
         DoubleTap(game, 6);
         Assert.Equal(1, managerdata.manager.getvan());
     }

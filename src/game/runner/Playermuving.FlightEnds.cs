@@ -3,7 +3,8 @@ using RailDash.Platform;
 
 namespace RailDash.Game;
 
-// The ends of the two flights, reached from the last coin of a flight's coin trail.
+// The ends of the two flights, reached from the last coin of a flight's coin trail, the world's
+// clean-up or the long flight's timer.
 public partial class Playermuving
 {
     static readonly WaitSeconds FlightEndHold = Wait.Seconds(1.0f);
@@ -16,7 +17,9 @@ public partial class Playermuving
         delayleftright = true;
         Rightcheck?.SetActive(true);
         LeftCheck?.SetActive(true);
+        IKanimation.IKMAGNET?.Deleteikbay();
         animationPlayer?.SetBool("bay", false);
+        // A long flight that took over keeps the body weightless.
         if (!Manageritem.baylongcoin)
         {
             rb.mass = 1.0f;
@@ -27,10 +30,10 @@ public partial class Playermuving
         if (Manageritem.giay)
         {
             animationPlayer?.SetBool("rungiay", true);
-            giayleft?.SetActive(true);
-            giayrigh?.SetActive(true);
+            ShowShoes(true);
         }
         yield return FlightEndHold;
+        // Flight pickups are accepted again.
         allowcall = true;
         yield return FlightEndHold;
     }
@@ -41,6 +44,7 @@ public partial class Playermuving
         delayleftright = true;
         animationPlayer?.SetBool("flylong", false);
         Makesupway.makemap?.Backshipitem();
+        Perencamera.managerscen?.ShowEffcts(false);
         Rightcheck?.SetActive(true);
         LeftCheck?.SetActive(true);
         rb.mass = 1.0f;

@@ -10,6 +10,7 @@ public static class GameScene
         // The data store first: the runner reads the chosen character at its set-up.
         new GameObject(nameof(managerdata)).AddComponent<managerdata>();
         new GameObject(nameof(Manageritem)).AddComponent<Manageritem>();
+        SoundmanagerBuilder.Build();
 
         SunBuilder.Build();
         var runner = RunnerBuilder.Build();

@@ -79,7 +79,12 @@ public partial class UImanager
         coinmuving = 0;
         amin = ControllerOf(camerafolow);
         uimanager = this;
-        // The run-end panels and the timer bars hide themselves with their screens.
+        // The run-end panels hide themselves with their screens.
+        Hide(timeriteam, panelslidervan);
+        Hide(timeriteamhut, panelsliderhut);
+        Hide(timeriteamx2, panelsliderx2);
+        Hide(timeriteamgiay, panelslidergiay);
+        Hide(timeriteambay, panelsliderbay);
         panelcoin?.SetActive(false);
         paneloading?.SetActive(true);
         StartRoutine(Loadingonthestart());

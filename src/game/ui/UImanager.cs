@@ -1,22 +1,30 @@
-using System.Collections;
 using RailDash.Platform;
 
 namespace RailDash.Game;
 
-/// <summary>The game scene's screen component: its menus so far, and what the runner already calls.</summary>
+/// <summary>
+/// The game scene's screen component. So far: its set-up, the menus and the power-up timer bars; the
+/// in-run read-outs and the run-end screens come with the screens.
+/// </summary>
 public partial class UImanager : Component
 {
+    /// <summary>Hover-board timer bar.</summary>
+    public Slider? timeriteam;
+    /// <summary>Magnet timer bar.</summary>
+    public Slider? timeriteamhut;
+    /// <summary>Double-coin timer bar.</summary>
+    public Slider? timeriteamx2;
+    /// <summary>Jump-shoes timer bar.</summary>
+    public Slider? timeriteamgiay;
+    /// <summary>Flight timer bar.</summary>
+    public Slider? timeriteambay;
+    // The frame around each bar, in the same order.
+    public GameObject? panelslidervan, panelsliderhut, panelsliderx2, panelslidergiay, panelsliderbay;
+
     public override void Start()
     {
         ShowBest();
         SetingInStart();
         getvan = true;
-    }
-
-    /// <summary>Hover-board timer bar; both arguments are ignored.</summary>
-    public IEnumerator delayslideritem(int value, string nameitem)
-    {
-        // The bar and its 30-second count arrive with the in-run HUD.
-        yield break;
     }
 }

@@ -3,7 +3,7 @@ using RailDash.Platform;
 namespace RailDash.Game;
 
 /// <summary>
-/// "Canvas": the game scene's screen, carrying <see cref="UImanager"/>. Back to front: the in-run HUD,
+/// "Canvas": the game scene's screen, carrying <see cref="UImanager"/>. Back to front: the power-up timer bars, the in-run HUD,
 /// the main menu and its play button, the buy-a-board dialog, the shop, the settings and the
 /// loading panel over everything.
 /// </summary>
@@ -17,6 +17,7 @@ public static class HudBuilder
         obj.AddComponent<MenuFocusGate>();
         ui.camerafolow = followCamera;
         var t = obj.transform;
+        PowerUpTimersBuilder.Build(ui, t);
         HudPanelBuilder.Build(ui, t);
         var shopButton = MainMenuBuilder.Build(ui, t);
         BoardDialogBuilder.Build(ui, t);

@@ -1,0 +1,40 @@
+using System.Numerics;
+using RailDash.Platform;
+
+namespace RailDash.Game;
+
+// Freezing the runner for the pause panel and its resume countdown.
+public partial class Playermuving
+{
+    /// <summary>Forward speed on resuming during a long flight.</summary>
+    public const float LongFlightResumeSpeed = 28.0f;
+
+    /// <summary>Freezes the runner; the countdown calls it at each of its steps.</summary>
+    public void PauseGame()
+    {
+        speedmuving = 0.0f;
+        rb.velocity = Vector3.Zero;
+        rb.useGravity = false;
+        if (animationPlayer != null) animationPlayer.enabled = false;
+        emty.emtyplayer?.OnthePause();
+    }
+
+    /// <summary>The countdown is over: back to speed, a little slower than the flight's 30 while flying long.</summary>
+    public void ExitPause()
+    {
+        emty.emtyplayer?.OntheResume();
+        rb.velocity = Vector3.Zero;
+        if (animationPlayer != null) animationPlayer.enabled = true;
+        if (Manageritem.baylongcoin)
+        {
+            rb.useGravity = false;
+            speedmuving = LongFlightResumeSpeed;
+        }
+        else
+        {
+            // A jet-pack flight stays weightless too, or the runner would drop out of it.
+            rb.useGravity = !Manageritem.baycoin;
+            speedmuving = 15.0f;
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using System.Collections;
+using System.Numerics;
+using RailDash.Platform;
+
+namespace RailDash.Game;
+
+// The runner's side of the end of a run: dying, the caught pose, coming back after keys were paid and
+// the reset for the next run. The HUD and the chaser decide when; these leave the runner ready.
+public partial class Playermuving
+{
+    static readonly WaitSeconds FixAnimationWait = Wait.Seconds(0.1f);
+    static readonly WaitSeconds PlayAgainSettle = Wait.Seconds(0.5f);
+    static readonly Vector3 CaughtOffset = new(-0.5f, -1.0f, -0.6f);
+    static readonly Vector3 CaughtRotation = new(0f, 180f, 0f);
+
+    /// <summary>How far a revival lifts the runner above where it died.</summary>
+    public const float RevivalLift = 4.0f;
+
+    /// <summary>Death: the runner stops, the chaser catches it and the HUD starts the run-end flow.</summary>
+    public void enterthedie()
+    {
+        rb.velocity = Vector3.Zero;
+        Die();
+        UImanager.uimanager?.Lost();
+        DeathPose();
+    }
+
+    /// <summary>The death state again when the key offer opens, without stopping the body or telling the HUD.</summary>
+    public void Enterdieinfart()
+    {
+        Die();
+        DeathPose();
+    }
+
+    void Die()
+    {
+        if (Perencamera.managerscen != null) Perencamera.managerscen.height = 3.0f;
+        isplay = false;
+        emty.emtyplayer?.OnanimationCash();
+    }
+
+    void DeathPose()
+    {
+        animationPlayer?.SetBool("die", true);
+        animationPlayer?.SetBool("jump", false);
+        animationPlayer?.SetBool("cut", false);
+        animationPlayer?.SetBool("again", false);
+    }
+
+    /// <summary>After a catch: keeps the caught flags for up to a second while no run is in progress.</summary>
+    public IEnumerator DelaytoFixAnimation()
+    {
+        for (int i = 0; i < 10 && !isplay; i++)
+        {
+            yield return FixAnimationWait;
+            if (isplay) yield break;
+            animationPlayer?.SetBool("cut", true);
+            animationPlayer?.SetBool("die", true);
+            animationPlayer?.SetBool("again", false);
+        }
+    }
+
+    /// <summary>The caught pose: the model turned round, beside the guard's hands.</summary>
+    public void Inthecatch()
+    {
+        if (playermodol == null) return;
+        playermodol.transform.eulerAngles = CaughtRotation;
+        playermodol.transform.position = transform.position + CaughtOffset;
+    }
+
+    public IEnumerator OntheCasth()
+    {
+        animationPlayer?.SetBool("cash", true);
+        yield return null;
+    }
+
+    public void OurtCut() => animationPlayer?.SetBool("cash", false);
+
+    /// <summary>
+    /// Revival after keys were paid: lifted above where it died, it falls back onto the cleared track.
+    /// The world's rewind resumes the run; z and the score origin are kept.
+    /// </summary>
+    public void playnowthehere()
+    {
+        if (animationPlayer != null)
+        {
+            animationPlayer.SetBool("play", true);
+            animationPlayer.SetBool("again", false);
+            animationPlayer.SetBool("die", false);
+            animationPlayer.SetBool("flylong", false);
+            animationPlayer.SetBool("van", false);
+            animationPlayer.SetBool("bay", false);
+            animationPlayer.applyRootMotion = false;
+        }
+        transform.Translate(0f, RevivalLift, 0f);
+        if (playermodol != null)
+        {
+            playermodol.transform.eulerAngles = rotationanimation;
+            playermodol.transform.position = transform.position + RunnerFigures.ModelOffset;
+        }
+        var collider = GetComponent<Collider>();
+        if (collider != null) collider.enabled = true;
+        rb.useGravity = true;
+        touchtheship = false;
+    }
+
+    /// <summary>The reset after a lost run: runner, track and chaser made ready for the next one.</summary>
+    public IEnumerator playagain(int vlalue)
+    {
+        Time.timeScale = 1.0f;
+        animationPlayer?.SetBool("again", false);
+        animationPlayer?.SetBool("play", true);
+        animationPlayer?.SetBool("die", false);
+        var map = Makesupway.makemap;
+        if (map != null) map.StartRoutine(map.MuvingbackAllemtyWendie());
+
+        transform.position = new Vector3(0f, 0.8f, transform.position.Z);
+        posisonanimation = transform.position + RunnerFigures.ModelOffset;
+        backtodie();
+        if (playermodol != null) playermodol.transform.position = posisonanimation;
+        rotationanimation.Y = 0f;
+        if (playermodol != null) playermodol.transform.eulerAngles = rotationanimation;
+        RootMotionOff();
+        if (map != null && Makesupway.checkshowx > transform.position.Z + 30.0f) map.randumtheemty();
+        OurtCut();
+        var p = transform.position;
+        transform.position = new Vector3(0f, p.Y + 1.0f, p.Z);
+        RootMotionOff();
+
+        yield return PlayAgainSettle;
+
+        rb.useGravity = true;
+        var collider = GetComponent<Collider>();
+        if (collider != null) collider.enabled = true;
+        var headCollider = head?.GetComponent<Collider>();
+        if (headCollider != null) headCollider.enabled = true;
+        // The next run's score starts from here.
+        if (vlalue == 0) savethetranformcheckformuvingvoin = transform.position.Z;
+        emty.emtyplayer?.Agan();
+        if (playermodol != null) playermodol.transform.eulerAngles = rotationanimation;
+        RootMotionOff();
+        touchtheship = false;
+        posisonanimation.X = 0f;
+        posisonanimation.Y = 0f;
+    }
+
+    void RootMotionOff()
+    {
+        if (animationPlayer != null) animationPlayer.applyRootMotion = false;
+    }
+
+    /// <summary>Play again chosen on the key offer.</summary>
+    public void clicontheplayagainseleckey()
+    {
+        animationPlayer?.SetBool("play", true);
+        animationPlayer?.SetBool("die", false);
+        animationPlayer?.SetBool("again", false);
+    }
+
+    // Kept for the character's animation events; no component calls them.
+    public void gamelost()
+    {
+        animationPlayer?.SetBool("die", true);
+        isplay = false;
+    }
+
+    public void fixanimation() => animationPlayer?.SetBool("again", true);
+
+    public void Chết_Rồi()
+    {
+        IkEmty.iklegth = 0.0f;
+        IkEmty.iklegth1 = 0.0f;
+        IKanimation.iklegth = 0.0f;
+        isplay = false;
+    }
+}
