@@ -2,7 +2,10 @@ using RailDash.Platform;
 
 namespace RailDash.Game;
 
-/// <summary>"Canvas": the game scene's screen, carrying <see cref="UImanager"/>. So far it holds the power-up timer bars.</summary>
+/// <summary>
+/// "Canvas": the game scene's screen, carrying <see cref="UImanager"/>: the in-run HUD and its timer
+/// bars, then, in front of them, the key offer, the score panel and the new-best panel.
+/// </summary>
 public static class HudBuilder
 {
     public static UImanager Build()
@@ -10,7 +13,12 @@ public static class HudBuilder
         var obj = new GameObject("Canvas");
         obj.AddComponent<Canvas>();
         var ui = obj.AddComponent<UImanager>();
+        HudPanelBuilder.Build(ui, obj.transform);
         PowerUpTimersBuilder.Build(ui, obj.transform);
+        KeyRevivalPanelBuilder.Build(ui, obj.transform);
+        ScorePanelBuilder.Build(ui, obj.transform);
+        NewBestPanelBuilder.Build(ui, obj.transform);
+        NewHighscoreMarkerBuilder.Build();
         return ui;
     }
 }
