@@ -33,6 +33,8 @@ public partial class UImanager
     static readonly WaitSeconds BoardLock = Wait.Seconds(3.0f);
 
     int needkey;
+    /// <summary>The run's coins already in the bank, so a run that was revived is banked once.</summary>
+    int coinsBanked;
     int checkthedie;
     bool alowcall;
     bool showthenewsocore;
@@ -61,7 +63,9 @@ public partial class UImanager
         }
         Prefs.Save();
         data?.savemuving(coinmuving);
-        data?.savecoin(coin);
+        // A revival keeps the run's coins; only those gathered since the last death go to the bank.
+        data?.savecoin(coin - coinsBanked);
+        coinsBanked = coin;
         if (showhighscoreinpanellost != null) showhighscoreinpanellost.text = (data?.getmuving() ?? 0).ToString();
         if (!alowcall) return;
         alowcall = false;

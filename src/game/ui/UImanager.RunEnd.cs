@@ -58,8 +58,7 @@ public partial class UImanager
             StartRoutine(delayforcoinmuving(coinmuving, coin));
             if (yourcoin != null) yourcoin.text = (data?.Getcoin() ?? 0).ToString();
             if (yourkeytxt != null) yourkeytxt.text = (data?.getkey() ?? 0).ToString();
-            coinmuving = 0;
-            coin = 0;
+            ZeroRun();
             panelseleckey?.SetActive(false);
             yield return ScreenSettles;
         }
@@ -104,8 +103,7 @@ public partial class UImanager
         if (yourcoinmuving != null) yourcoinmuving.text = (data?.getmuving() ?? 0).ToString();
         StartRoutine(delayforcoinmuving(coinmuving, coin));
         if (yourcoin != null) yourcoin.text = (data?.Getcoin() ?? 0).ToString();
-        coinmuving = 0;
-        coin = 0;
+        ZeroRun();
         panellost?.SetActive(true);
     }
 
@@ -163,8 +161,7 @@ public partial class UImanager
         Playermuving.speedmuving = 15.0f;
         Playagainshowhide?.gameObject.SetActive(false);
         calll = false;
-        coin = 0;
-        coinmuving = 0;
+        ZeroRun();
         panellost?.SetActive(false);
         panelseleckey?.SetActive(false);
         timeriteam?.gameObject.SetActive(false);
@@ -204,8 +201,7 @@ public partial class UImanager
     public void Again()
     {
         if (yourkey != null) yourkey.text = (managerdata.manager?.getkey() ?? 0).ToString();
-        coin = 0;
-        coinmuving = 0;
+        ZeroRun();
         amin = camerafolow?.GetComponent<Animator>();
         uimanager = this;
         panellost?.SetActive(false);
@@ -236,6 +232,13 @@ public partial class UImanager
     }
 
     public void playAgainnnn() => SceneManager.LoadScene(GameSceneIndex);
+
+    void ZeroRun()
+    {
+        coin = 0;
+        coinmuving = 0;
+        coinsBanked = 0;
+    }
 
     public void ShowCharacterLost(bool value) => showPlayeronlost?.SetActive(value);
 

@@ -27,8 +27,7 @@ public partial class UImanager : Component
         int best = managerdata.manager?.getmuving() ?? 0;
         if (ShowHighscor3D != null) ShowHighscor3D.text = best == 0 ? "High score" : best.ToString();
         getvan = true;
-        coin = 0;
-        coinmuving = 0;
+        ZeroRun();
         // The run-end flow may open an offer and play again from the first run on.
         alowcall = true;
         calll = true;
