@@ -13,7 +13,7 @@ namespace RailDash.Game;
 public static class ScorePanelBuilder
 {
     static readonly Vector2 CardSize = new(600f, 540f);
-    const float CardX = 110f, CardY = -30f;
+    const float CardX = 60f, CardY = -30f;
 
     public static void Build(UImanager ui, Transform canvas)
     {
@@ -45,7 +45,7 @@ public static class ScorePanelBuilder
         UiClips.AddCountingPulse(ui.yourcoinmuvingnow.gameObject);
 
         Coin(c, "coinicon", Top, new Vector2(-70f, -256f), 44f);
-        ui.yourcoinnow = Label(c, nameof(ui.yourcoinnow), "0", 52, Top, new Vector2(40f, -256f), new Vector2(180f, 60f), Gold, TextAnchor.MiddleLeft, true);
+        ui.yourcoinnow = Label(c, nameof(ui.yourcoinnow), "0", 52, Top, new Vector2(64f, -256f), new Vector2(180f, 60f), Gold, TextAnchor.MiddleLeft, true);
 
         // Best, bank, keys.
         var stats = Box(c, "stats", Top, new Vector2(0f, -346f), new Vector2(540f, 84f), CardInset, 18f);
