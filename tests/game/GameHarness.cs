@@ -55,11 +55,16 @@ public sealed class GameHarness
 
     public void Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds / Dt - 0.001f));
 
-    /// <summary>A run in progress at full speed, as the start-of-play sequence leaves it.</summary>
+    /// <summary>A run in progress at full speed, as the start-of-play sequence leaves it: the HUD up, the menu and its play button away.</summary>
     public void StartRun(float speed = 15f)
     {
         Playermuving.isplay = true;
         Playermuving.speedmuving = speed;
+        var hud = UImanager.uimanager;
+        if (hud == null) return;
+        hud.panelcoin?.SetActive(true);
+        hud.panelmain?.SetActive(false);
+        hud.btnplay?.gameObject.SetActive(false);
     }
 
     public void PlaceRunner(float x, float? y = null, float? z = null)

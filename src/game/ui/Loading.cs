@@ -23,7 +23,7 @@ public class Loading : Component
 
     public override void Start()
     {
-        // The loading banner comes with the ad facade.
+        MediationSdk.Current.LoadBanner(BannerSize.Banner, BannerPosition.Top);
         adscall = false;
         ShowProgress();
         if (Application.QuickStart) LoadLevel(GameScene);

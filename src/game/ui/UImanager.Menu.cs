@@ -12,8 +12,6 @@ public partial class UImanager
 {
     /// <summary>Main-menu play button.</summary>
     public Button? btnplay;
-    /// <summary>Headstart button.</summary>
-    public Button? btnitemfly;
     /// <summary>Tutorial overlay, shown at the start of the first run ever.</summary>
     public GameObject? UIHowToPlay;
     /// <summary>The follow camera's animation controller, fetched at set-up.</summary>
@@ -26,8 +24,6 @@ public partial class UImanager
     public Slider? Ontheloading;
     /// <summary>Main-menu panel.</summary>
     public GameObject? panelmain;
-    /// <summary>In-run HUD panel.</summary>
-    public GameObject? panelcoin;
     /// <summary>Boards owned, on the menu and in the buy-a-board dialog.</summary>
     public Text? showvan, showvan1;
     /// <summary>Coin bank on the menu.</summary>
@@ -42,10 +38,6 @@ public partial class UImanager
     public Image? notshowsound;
     /// <summary>Sound label.</summary>
     public Text? showsown;
-    /// <summary>Keys owned, on the key-revival panel.</summary>
-    public Text? yourkey;
-    /// <summary>Best score on the menu.</summary>
-    public Text? ShowHighscor3D;
 
     static readonly WaitSeconds LoadingStepWait = Wait.Seconds(0.15f);
     static readonly WaitSeconds IntroCue = Wait.Seconds(0.3f);
@@ -55,6 +47,7 @@ public partial class UImanager
 
     /// <summary>Steps of the loading bar; the last one opens the menu.</summary>
     public const int LoadingSteps = 100;
+    const int AdPreloadStep = 20;
 
     // A start of play is under way: a second press of play before it hands over does nothing.
     bool starting;
@@ -71,25 +64,28 @@ public partial class UImanager
         ShowHighscor3D.text = best == 0 ? "High score" : Count(best);
     }
 
-    /// <summary>Scene set-up: the read-outs, the registration and the loading bar over the menu.</summary>
+    /// <summary>Scene set-up: the read-outs, the registration, the run-end flow armed and the loading bar over the menu.</summary>
     public void SetingInStart()
     {
         if (yourkey != null && Data != null) yourkey.text = Count(Data.getkey());
-        coin = 0;
-        coinmuving = 0;
+        ZeroRun();
         amin = ControllerOf(camerafolow);
         uimanager = this;
-        // The run-end panels hide themselves with their screens.
-        Hide(timeriteam, panelslidervan);
-        Hide(timeriteamhut, panelsliderhut);
-        Hide(timeriteamx2, panelsliderx2);
-        Hide(timeriteamgiay, panelslidergiay);
-        Hide(timeriteambay, panelsliderbay);
+        panellost?.SetActive(false);
+        panelseleckey?.SetActive(false);
+        HideTimerBars();
         panelcoin?.SetActive(false);
         paneloading?.SetActive(true);
         StartRoutine(Loadingonthestart());
+        alowcall = true;
         selectkey = false;
+        showthenewsocore = false;
+        newcoinmaxmung?.SetActive(false);
+        panelbox?.SetActive(false);
+        calll = true;
         btnplay?.gameObject.SetActive(true);
+        // Closing the shop and its mystery box come with the shop.
+        showitembuyflylong();
         btnitemfly?.gameObject.SetActive(false);
     }
 
@@ -115,7 +111,7 @@ public partial class UImanager
         {
             if (i > 0) yield return LoadingStepWait;
             if (Ontheloading != null) Ontheloading.value = i;
-            // The ads are preloaded at step 20 once the ad facade is in.
+            if (i == AdPreloadStep) LoadAds();
             if (i == LoadingSteps - 1) LoadingDone();
         }
     }
@@ -127,7 +123,7 @@ public partial class UImanager
         if (rig != null) rig.enabled = true;
         Soundmanager.soundmanager?.PlayBackgroudSound();
         awakemainmenu();
-        // The interstitial over the opened menu comes with the ad facade.
+        ShowAds();
     }
 
     /// <summary>Shows the main menu with the boards, coins and keys owned.</summary>
@@ -154,7 +150,8 @@ public partial class UImanager
         panelmain?.SetActive(false);
         StartRoutine(Playdelay());
         Soundmanager.soundmanager?.PlayPoliceSound();
-        // Preloading the next interstitial and hiding the banner come with the ad facade.
+        LoadAds();
+        HideBannerAd();
     }
 
     /// <summary>
@@ -176,8 +173,9 @@ public partial class UImanager
         Playermuving.isplay = true;
         Playermuving.speedmuving = 5.0f;
         if (!Prefs.HasKey(PrefKeys.Hd)) UIHowToPlay?.SetActive(true);
-        HeadstartUsable(false);
+        SetFlyButtonLive(false);
         Playermuving.player?.muvingtomodelonthestart();
+        showitembuyflylong();
         amin?.SetBool("play", true);
         amin?.SetBool("again", false);
         btnplay?.gameObject.SetActive(false);
@@ -187,17 +185,10 @@ public partial class UImanager
         if (Data == null || Data.GetFly() <= 0) yield break;
         yield return HeadstartWait;
 
-        HeadstartUsable(true);
+        SetFlyButtonLive(true);
         btnitemfly?.gameObject.SetActive(true);
-        // The headstart count on the button and its hiding 3.0 s later come with the HUD.
-    }
-
-    void HeadstartUsable(bool usable)
-    {
-        if (btnitemfly == null) return;
-        var image = btnitemfly.GetComponent<Image>();
-        if (image != null) image.enabled = usable;
-        btnitemfly.enabled = usable;
+        if (CountItemFly != null) CountItemFly.text = Count(Data.GetFly());
+        StartRoutine(timerforshowbtnitem());
     }
 
     /// <summary>Opens the settings panel with the sound switch as saved.</summary>
@@ -210,7 +201,7 @@ public partial class UImanager
     public void closeonthesetting()
     {
         showsetting?.SetActive(false);
-        // Settings opened from the pause panel go back to it with the pause panel.
+        // Settings opened from the pause panel go back to it once the pause panel is in.
     }
 
     /// <summary>Flips the saved sound switch (0 and 1 only) and lets the music follow it.</summary>
@@ -245,8 +236,8 @@ public partial class UImanager
 
     public void ExitGame() => Application.Quit();
 
-    /// <summary>A control's ad preload; it arrives with the ad facade.</summary>
-    public void MainMenuAdShw() { }
+    /// <summary>A control's ad preload.</summary>
+    public void MainMenuAdShw() => LoadAds();
 
     /// <summary>Waits 1.0 s and does nothing else.</summary>
     public IEnumerator DelayForLogin()

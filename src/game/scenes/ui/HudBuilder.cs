@@ -3,9 +3,10 @@ using RailDash.Platform;
 namespace RailDash.Game;
 
 /// <summary>
-/// "Canvas": the game scene's screen, carrying <see cref="UImanager"/>. Back to front: the power-up timer bars, the in-run HUD,
-/// the main menu and its play button, the buy-a-board dialog, the shop, the settings and the
-/// loading panel over everything.
+/// "Canvas": the game scene's screen, carrying <see cref="UImanager"/>. Back to front: the in-run HUD
+/// and its timer bars, the key offer, the score panel and the new-best panel; then the main menu and
+/// its play button, the buy-a-board dialog, the shop, the settings and the loading panel over
+/// everything.
 /// </summary>
 public static class HudBuilder
 {
@@ -17,8 +18,13 @@ public static class HudBuilder
         obj.AddComponent<MenuFocusGate>();
         ui.camerafolow = followCamera;
         var t = obj.transform;
-        PowerUpTimersBuilder.Build(ui, t);
         HudPanelBuilder.Build(ui, t);
+        PowerUpTimersBuilder.Build(ui, t);
+        KeyRevivalPanelBuilder.Build(ui, t);
+        ScorePanelBuilder.Build(ui, t);
+        NewBestPanelBuilder.Build(ui, t);
+        NewHighscoreMarkerBuilder.Build();
+
         var shopButton = MainMenuBuilder.Build(ui, t);
         BoardDialogBuilder.Build(ui, t);
         var shop = ShopPanelBuilder.Build(t);

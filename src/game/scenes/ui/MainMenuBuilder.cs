@@ -4,8 +4,8 @@ using RailDash.Platform;
 namespace RailDash.Game;
 
 /// <summary>
-/// "panelmain", the main menu round the character: the best score top left, the coins, keys and
-/// boards owned top right, the shop button bottom left and the settings button bottom right; and
+/// "panelmain", the main menu round the character: the coin bank top left, the keys and boards owned
+/// top right, the shop button bottom left and the settings button bottom right; and
 /// "btnplay", the big play button bottom centre, which stands on its own because the start of play
 /// hides it apart from the menu. The middle stays clear for the character.
 /// </summary>
@@ -24,11 +24,12 @@ public static class MainMenuBuilder
         ui.panelmain = panel;
         var t = panel.transform;
 
-        Best(ui, t);
-        float x = -Margin;
-        ui.showvan = Counter(t, "boards", ref x, SmallChip, nameof(ui.showvan), UiIcons.Board);
-        ui.showkey = Counter(t, "keys", ref x, SmallChip, nameof(ui.showkey), UiIcons.Key);
-        ui.showcoin = Counter(t, "coins", ref x, CoinChip, nameof(ui.showcoin), UiIcons.Coin);
+        // The coin bank top left, keys and boards top right: the top centre stays free for the banner.
+        float x = Margin;
+        ui.showcoin = Counter(t, "coins", UiKit.TopLeft, ref x, CoinChip, nameof(ui.showcoin), UiIcons.Coin);
+        x = -Margin;
+        ui.showvan = Counter(t, "boards", UiKit.TopRight, ref x, SmallChip, nameof(ui.showvan), UiIcons.Board);
+        ui.showkey = Counter(t, "keys", UiKit.TopRight, ref x, SmallChip, nameof(ui.showkey), UiIcons.Key);
 
         var shop = UiKit.Chunky(t, "btnopenshopinthemain", UiKit.GrapeFace, UiKit.GrapeLip, 22f, null);
         shop.rectTransform.At(UiKit.BottomLeft, new Vector2(28f, 28f), new Vector2(230f, 92f));
@@ -44,24 +45,12 @@ public static class MainMenuBuilder
         return shop;
     }
 
-    static void Best(UImanager ui, Transform menu)
+    // A counter chip along the top edge, from the corner inwards; x is the outer edge of the next one.
+    static Text Counter(Transform menu, string name, Vector2 corner, ref float x, Vector2 size, string label, Func<Transform, Vector2, Vector2, float, Transform> icon)
     {
-        var chip = UiKit.Chip(menu, "best", UiKit.TopLeft, new Vector2(Margin, -20f), new Vector2(300f, 84f), out var icon);
-        UiIcons.Trophy(icon, UiKit.Middle, Vector2.Zero, 56f);
-        var caption = UiKit.Label(chip.transform, "caption", "BEST", 18, UiKit.Gold, TextAnchor.MiddleLeft);
-        caption.rectTransform.At(UiKit.TopLeft, new Vector2(88f, -8f), new Vector2(190f, 24f));
-        var best = UiKit.Label(chip.transform, nameof(ui.ShowHighscor3D), "High score", 32, Color.White, TextAnchor.MiddleLeft);
-        best.outline = true;
-        best.rectTransform.At(UiKit.BottomLeft, new Vector2(88f, 8f), new Vector2(196f, 44f));
-        ui.ShowHighscor3D = best;
-    }
-
-    // A counter chip right to left along the top edge; x is the right edge of the next one.
-    static Text Counter(Transform menu, string name, ref float x, Vector2 size, string label, Func<Transform, Vector2, Vector2, float, Transform> icon)
-    {
-        var chip = UiKit.Chip(menu, name, UiKit.TopRight, new Vector2(x, -26f), size, out var slot);
+        var chip = UiKit.Chip(menu, name, corner, new Vector2(x, -26f), size, out var slot);
         icon(slot, UiKit.Middle, Vector2.Zero, ChipHeight - 20f);
-        x -= size.X + ChipGap;
+        x += (corner.X < 0.5f ? 1f : -1f) * (size.X + ChipGap);
         return UiKit.ChipNumber(chip, label, ChipHeight);
     }
 
