@@ -25,6 +25,8 @@ public sealed class InputMapper
     };
 
     readonly GamepadMapper gamepad = new();
+    // Which of the keys above this mapper has pushed down and not yet up.
+    readonly bool[] down = new bool[Keys.Length];
     Vector2 last = new(-1, -1);
     bool padWasThere;
 
@@ -51,14 +53,32 @@ public sealed class InputMapper
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PushPress(p);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PushRelease(p);
 
-        FullScreenToggled = Raylib.IsKeyPressed(KeyboardKey.F11);
-        ScreenshotWanted = Raylib.IsKeyPressed(KeyboardKey.F12);
+        FullScreenToggled = ScreenshotWanted = false;
+        // Presses from the library's queue, so a tap shorter than a frame still counts; a key goes up
+        // once the library no longer holds it down.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            int i = IndexOf((KeyboardKey)code);
+            if (i < 0) continue;
+            if (Keys[i].to == Platform.Key.F11) FullScreenToggled = true;
+            if (Keys[i].to == Platform.Key.F12) ScreenshotWanted = true;
+            input.PushKeyDown(Keys[i].to);
+            down[i] = true;
+        }
         for (int i = 0; i < Keys.Length; i++)
         {
-            if (Raylib.IsKeyPressed(Keys[i].from)) input.PushKeyDown(Keys[i].to);
-            if (Raylib.IsKeyReleased(Keys[i].from)) input.PushKeyUp(Keys[i].to);
+            if (!down[i] || Raylib.IsKeyDown(Keys[i].from)) continue;
+            input.PushKeyUp(Keys[i].to);
+            down[i] = false;
         }
         Gamepad(input, menus);
+    }
+
+    static int IndexOf(KeyboardKey key)
+    {
+        for (int i = 0; i < Keys.Length; i++)
+            if (Keys[i].from == key) return i;
+        return -1;
     }
 
     void Gamepad(Platform.InputState input, bool menus)

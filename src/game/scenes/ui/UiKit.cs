@@ -9,23 +9,26 @@ namespace RailDash.Game;
 /// </summary>
 public static class UiKit
 {
-    // Palette.
+    // The screens' palette is UiStyle's; the menus add the night sky of the loading screens and a
+    // darker lip under each button face.
     public static readonly Color Night = Color.FromBytes(18, 24, 52);
     public static readonly Color NightLight = Color.FromBytes(34, 46, 92);
-    public static readonly Color Card = Color.FromBytes(26, 34, 70, 240);
+    public static readonly Color Card = UiStyle.Card;
     public static readonly Color CardEdge = Color.FromBytes(90, 120, 210);
-    public static readonly Color ChipBack = Color.FromBytes(12, 18, 40, 190);
-    public static readonly Color Dimmer = Color.FromBytes(6, 8, 20, 170);
-    public static readonly Color Gold = Color.FromBytes(255, 198, 40);
+    public static readonly Color ChipBack = UiStyle.Pill;
+    public static readonly Color Dimmer = UiStyle.Backdrop;
+    public static readonly Color Gold = UiStyle.Gold;
     public static readonly Color GoldDeep = Color.FromBytes(226, 150, 18);
-    public static readonly Color Ice = Color.FromBytes(110, 214, 255);
+    public static readonly Color Ice = UiStyle.KeyBlue;
     public static readonly Color Ember = Color.FromBytes(255, 112, 64);
-    public static readonly Color TextSoft = Color.FromBytes(190, 206, 255);
-    public static readonly Color GoFace = Color.FromBytes(76, 204, 92), GoLip = Color.FromBytes(34, 138, 58);
-    public static readonly Color BlueFace = Color.FromBytes(52, 132, 236), BlueLip = Color.FromBytes(28, 82, 170);
-    public static readonly Color GrapeFace = Color.FromBytes(150, 86, 232), GrapeLip = Color.FromBytes(96, 48, 170);
-    public static readonly Color SlateFace = Color.FromBytes(72, 90, 140), SlateLip = Color.FromBytes(40, 52, 92);
-    public static readonly Color RedFace = Color.FromBytes(232, 76, 76), RedLip = Color.FromBytes(160, 40, 48);
+    public static readonly Color TextSoft = UiStyle.Caption;
+    public static readonly Color GoFace = UiStyle.Go, GoLip = Shade(UiStyle.Go);
+    public static readonly Color BlueFace = UiStyle.Back, BlueLip = Shade(UiStyle.Back);
+    public static readonly Color GrapeFace = Color.FromBytes(150, 86, 232), GrapeLip = Shade(GrapeFace);
+    public static readonly Color SlateFace = Color.FromBytes(72, 90, 140), SlateLip = Shade(SlateFace);
+    public static readonly Color RedFace = UiStyle.Warn, RedLip = Shade(UiStyle.Warn);
+
+    static Color Shade(Color c) => new(c.r * 0.66f, c.g * 0.66f, c.b * 0.7f, c.a);
 
     /// <summary>Depth of a button's lip below its face.</summary>
     const float Lip = 7f;
