@@ -35,6 +35,10 @@ public class KeyRunStarter : Component
         UImanager.getvan = true;
         Playermuving.isplay = true;
         Playermuving.speedmuving = 5.0f;
+        var ui = UImanager.uimanager;
+        // No run finished yet: the tutorial hints ride along.
+        if (!Prefs.HasKey(PrefKeys.Hd)) ui?.UIHowToPlay?.SetActive(true);
+        ui?.BtnPause?.SetActive(true);
         runner.muvingtomodelonthestart();
         emty.emtyplayer?.actac();
         emty.die = 1;
@@ -52,6 +56,7 @@ public class KeyRunStarter : Component
         Playermuving.speedmuving = 15.0f;
         Perencamera.managerscen?.playallgame();
         emty.emtyplayer?.ResutTranformemty();
+        UImanager.uimanager?.BtnPause?.SetActive(true);
         Playermuving.isplay = true;
     }
 }

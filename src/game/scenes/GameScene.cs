@@ -20,10 +20,15 @@ public static class GameScene
         ChaserBuilder.Build(runner);
         MainCameraBuilder.Build(runner);
         HudBuilder.Build();
+        var pause = PausePanelBuilder.Build();
+        IntroTextBuilder.Build();
 
         var controls = new GameObject("controls");
         controls.AddComponent<SwipeControls>();
         controls.AddComponent<input>();
         controls.AddComponent<KeyRunStarter>();
+
+        // Last: the pause panel's settings switch finds the menu it hides by name.
+        PausePanelBuilder.WireMenu(pause);
     }
 }

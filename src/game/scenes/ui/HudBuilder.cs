@@ -2,7 +2,7 @@ using RailDash.Platform;
 
 namespace RailDash.Game;
 
-/// <summary>"Canvas": the game scene's screen, carrying <see cref="UImanager"/>. So far it holds the power-up timer bars.</summary>
+/// <summary>"Canvas": the game scene's screen, carrying <see cref="UImanager"/>. So far it holds the power-up timer bars, the tutorial and the pause button.</summary>
 public static class HudBuilder
 {
     public static UImanager Build()
@@ -11,6 +11,8 @@ public static class HudBuilder
         obj.AddComponent<Canvas>();
         var ui = obj.AddComponent<UImanager>();
         PowerUpTimersBuilder.Build(ui, obj.transform);
+        HowToPlayBuilder.Build(ui, obj.transform);
+        PauseButtonBuilder.Build(ui, obj.transform);
         return ui;
     }
 }

@@ -1,0 +1,67 @@
+using System.Numerics;
+using RailDash.Platform;
+
+namespace RailDash.Game;
+
+/// <summary>
+/// "showtextwhait", the resume countdown: a big number in a ring over the frozen run. Its animation
+/// runs on unscaled time, so it plays while the game stands at time scale 0, and starts afresh each
+/// time the countdown is shown: a number a second, each popping in, then the run goes on.
+/// </summary>
+public static class CountdownBuilder
+{
+    /// <summary>Seconds each number is shown.</summary>
+    public const float Beat = 1f;
+
+    public static void Build(inthepanelpause pause, Transform parent)
+    {
+        var obj = new GameObject(nameof(pause.showtextwhait), parent);
+        obj.AddComponent<Panel>().rectTransform.Stretch();
+        var centre = new Vector2(0.5f, 0.5f);
+        var shade = UiParts.Box(obj.transform, "shade", centre, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.08f, 0.25f));
+        shade.rectTransform.Stretch();
+        UiParts.Box(obj.transform, "ring", centre, Vector2.Zero, new Vector2(250f, 250f), UiParts.PanelFace.WithAlpha(0.85f), 125f);
+        var number = UiParts.Label(obj.transform, nameof(pause.delaysecon), "3", 170, centre, new Vector2(0f, -4f), new Vector2(250f, 250f), UiParts.Gold);
+        UiParts.Label(obj.transform, "getready", "GET READY", 34, centre, new Vector2(0f, 175f), new Vector2(600f, 50f));
+
+        var animator = obj.AddComponent<Animator>();
+        animator.keepAnimatorStateOnDisable = false;
+        animator.controller = new AnimatorController(Clip(number.name));
+        var countdown = obj.AddComponent<Delaystart>();
+        countdown.delaysecon = number;
+
+        pause.showtextwhait = obj;
+        pause.amindelay = animator;
+        pause.delaysecon = number;
+        obj.SetActive(false);
+    }
+
+    // A number appears at 0, 1 and 2 s; each second after the first counts one down, the third ends it.
+    static AnimationClip Clip(string number)
+    {
+        var clip = new AnimationClip("countdown", 3 * Beat).Unscaled();
+        var big = new Vector3(1.7f);
+        var rest = Vector3.One;
+        var pops = new List<(float, Vector3)>();
+        var pulses = new List<(float, Vector3)>();
+        for (int i = 0; i < 3; i++)
+        {
+            float t = i * Beat;
+            pops.Add((t, big));
+            pops.Add((t + 0.18f, rest));
+            pops.Add((t + Beat - 0.001f, rest));
+            pulses.Add((t, new Vector3(1.12f)));
+            pulses.Add((t + 0.3f, rest));
+            pulses.Add((t + Beat - 0.001f, rest));
+        }
+        clip.Scale(number, pops.ToArray());
+        clip.Scale("ring", pulses.ToArray());
+        clip.Call(0f, nameof(Delaystart.Getvalue));
+        for (int i = 1; i <= 3; i++)
+        {
+            clip.Call(i * Beat, nameof(Delaystart.showdelaytext));
+            if (i < 3) clip.Call(i * Beat, nameof(Delaystart.Getvalue));
+        }
+        return clip;
+    }
+}
