@@ -84,17 +84,18 @@ public class PauseTests
 
     [Theory]
     [InlineData("slow opening", false)]
+    [InlineData("countdown just begun", false)]
     [InlineData("countdown running", false)]
     [InlineData("running", true)]
     public void A_pause_is_refused_in_the_slow_opening_and_while_a_countdown_runs(string when, bool pauses)
     {
         var game = Running();
         if (when == "slow opening") Playermuving.speedmuving = 10f;
-        if (when == "countdown running")
+        if (when.StartsWith("countdown"))
         {
             Panel.pause();
             Panel.Resume();
-            game.Seconds(1.5f);
+            game.Seconds(when == "countdown running" ? 1.5f : 0.1f);
         }
         float scale = Time.timeScale;
 

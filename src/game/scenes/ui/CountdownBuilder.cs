@@ -36,7 +36,7 @@ public static class CountdownBuilder
         obj.SetActive(false);
     }
 
-    // A number appears at 0, 1 and 2 s; each second after the first counts one down, the third ends it.
+    // A number appears at 0, 1 and 2 s with its beep; the count falls at 0 and 1 s and runs out at 3 s.
     static AnimationClip Clip(string number)
     {
         var clip = new AnimationClip("countdown", 3 * Beat).Unscaled();
@@ -56,12 +56,11 @@ public static class CountdownBuilder
         }
         clip.Scale(number, pops.ToArray());
         clip.Scale("ring", pulses.ToArray());
-        clip.Call(0f, nameof(Delaystart.Getvalue));
-        for (int i = 1; i <= 3; i++)
-        {
-            clip.Call(i * Beat, nameof(Delaystart.showdelaytext));
-            if (i < 3) clip.Call(i * Beat, nameof(Delaystart.Getvalue));
-        }
+        // The count drops below 3 at once, so no second pause can start while the countdown runs.
+        clip.Call(0f, nameof(Delaystart.Getvalue)).Call(0f, nameof(Delaystart.showdelaytext));
+        clip.Call(Beat, nameof(Delaystart.Getvalue)).Call(Beat, nameof(Delaystart.showdelaytext));
+        clip.Call(2 * Beat, nameof(Delaystart.Getvalue));
+        clip.Call(3 * Beat, nameof(Delaystart.showdelaytext));
         return clip;
     }
 }
