@@ -11,8 +11,7 @@ public class PauseTests
     {
         var game = new GameHarness(TrackFixtures.Store(("setting", 1)));
         game.StartRun();
-        // As the start of play leaves it: the pause button shown, the runner out of harm's way.
-        UImanager.uimanager!.BtnPause!.SetActive(true);
+        // The runner out of harm's way, high above the track.
         TrackFixtures.HoldAt(game, 30f);
         Time.timeScale = RunningScale;
         game.Seconds(0.5f);

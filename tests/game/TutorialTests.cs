@@ -86,7 +86,6 @@ public class TutorialTests
         game.Seconds(1f);
         Assert.True(Playermuving.isplay);
         Assert.Equal(shown, UImanager.uimanager!.UIHowToPlay!.activeSelf);
-        Assert.True(UImanager.uimanager.BtnPause!.activeSelf);
     }
 
     [Fact]

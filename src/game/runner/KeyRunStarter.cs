@@ -18,8 +18,9 @@ public class KeyRunStarter : Component
     {
         var runner = Playermuving.player;
         if (runner == null || Playermuving.isplay || starting || !Input.GetKeyDown(Key.Enter)) return;
-        if (Perencamera.isfolowwenstartnew) PlayAgain(runner);
-        else StartRoutine(StartOfPlay(runner));
+        if (!Perencamera.isfolowwenstartnew) StartRoutine(StartOfPlay(runner));
+        // Later runs start as the run-end screen's play-again does.
+        else UImanager.uimanager?.playAgain();
     }
 
     IEnumerator StartOfPlay(Playermuving runner)
@@ -35,28 +36,11 @@ public class KeyRunStarter : Component
         UImanager.getvan = true;
         Playermuving.isplay = true;
         Playermuving.speedmuving = 5.0f;
-        var ui = UImanager.uimanager;
         // No run finished yet: the tutorial hints ride along.
-        if (!Prefs.HasKey(PrefKeys.Hd)) ui?.UIHowToPlay?.SetActive(true);
-        ui?.BtnPause?.SetActive(true);
+        if (!Prefs.HasKey(PrefKeys.Hd)) UImanager.uimanager?.UIHowToPlay?.SetActive(true);
         runner.muvingtomodelonthestart();
         emty.emtyplayer?.actac();
         emty.die = 1;
         starting = false;
-    }
-
-    static void PlayAgain(Playermuving runner)
-    {
-        runner.intheplaysceenmain();
-        runner.animationPlayer?.SetBool("die", false);
-        runner.animationPlayer?.SetBool("cash", false);
-        emty.emtyplayer?.Agan();
-        UImanager.getvan = true;
-        Time.timeScale = 0.8f;
-        Playermuving.speedmuving = 15.0f;
-        Perencamera.managerscen?.playallgame();
-        emty.emtyplayer?.ResutTranformemty();
-        UImanager.uimanager?.BtnPause?.SetActive(true);
-        Playermuving.isplay = true;
     }
 }

@@ -19,8 +19,8 @@ public static class GameScene
         // After the runner, so the chaser and the look-at point follow where it has moved this frame.
         ChaserBuilder.Build(runner);
         MainCameraBuilder.Build(runner);
-        HudBuilder.Build();
-        var pause = PausePanelBuilder.Build();
+        var hud = HudBuilder.Build();
+        var pause = PausePanelBuilder.Build(hud);
         IntroTextBuilder.Build();
 
         var controls = new GameObject("controls");

@@ -2,11 +2,9 @@ using RailDash.Platform;
 
 namespace RailDash.Game;
 
-// The pause button, the tutorial overlay and leaving the app in the middle of a run.
+// The tutorial overlay and leaving the app in the middle of a run.
 public partial class UImanager
 {
-    /// <summary>The pause button of the in-run display.</summary>
-    public GameObject? BtnPause;
     /// <summary>The tutorial overlay, shown at the start of the first run ever.</summary>
     public GameObject? UIHowToPlay;
 

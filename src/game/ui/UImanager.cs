@@ -3,8 +3,8 @@ using RailDash.Platform;
 namespace RailDash.Game;
 
 /// <summary>
-/// The game scene's screen component. So far: its set-up and the power-up timer bars; the menus and
-/// run-end screens come with the screens.
+/// The game scene's screen component: the in-run HUD and the power-up timer bars, the key offer and
+/// the run-end screens. The menus come with the menu screens.
 /// </summary>
 public partial class UImanager : Component
 {
@@ -24,8 +24,14 @@ public partial class UImanager : Component
     public override void Start()
     {
         uimanager = this;
+        int best = managerdata.manager?.getmuving() ?? 0;
+        if (ShowHighscor3D != null) ShowHighscor3D.text = best == 0 ? "High score" : best.ToString();
         getvan = true;
-        coin = 0;
-        coinmuving = 0;
+        ZeroRun();
+        // The run-end flow may open an offer and play again from the first run on.
+        alowcall = true;
+        calll = true;
+        selectkey = false;
+        showthenewsocore = false;
     }
 }

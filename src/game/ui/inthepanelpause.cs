@@ -55,6 +55,7 @@ public partial class inthepanelpause : Component
     public void pause()
     {
         if (Playermuving.speedmuving <= 10.0f || Delaystart.delaysecons != 3) return;
+        autoscale.atsc?.toscale();
         Soundmanager.soundmanager?.Pause();
         panelpause?.SetActive(true);
         panelshowitem?.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RailDash.Platform;
+using static RailDash.Game.UiStyle;
 
 namespace RailDash.Game;
 
@@ -15,14 +16,12 @@ public static class CountdownBuilder
 
     public static void Build(inthepanelpause pause, Transform parent)
     {
-        var obj = new GameObject(nameof(pause.showtextwhait), parent);
-        obj.AddComponent<Panel>().rectTransform.Stretch();
-        var centre = new Vector2(0.5f, 0.5f);
-        var shade = UiParts.Box(obj.transform, "shade", centre, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.08f, 0.25f));
-        shade.rectTransform.Stretch();
-        UiParts.Box(obj.transform, "ring", centre, Vector2.Zero, new Vector2(250f, 250f), UiParts.PanelFace.WithAlpha(0.85f), 125f);
-        var number = UiParts.Label(obj.transform, nameof(pause.delaysecon), "3", 170, centre, new Vector2(0f, -4f), new Vector2(250f, 250f), UiParts.Gold);
-        UiParts.Label(obj.transform, "getready", "GET READY", 34, centre, new Vector2(0f, 175f), new Vector2(600f, 50f));
+        // A light shade only: the player sees where the run stands before it goes on.
+        var obj = Layer(parent, nameof(pause.showtextwhait), Backdrop.WithAlpha(0.25f));
+        obj.GetComponent<Image>()!.raycastTarget = false;
+        Box(obj.transform, "ring", Middle, Vector2.Zero, new Vector2(250f, 250f), Card.WithAlpha(0.85f), 125f);
+        var number = Label(obj.transform, nameof(pause.delaysecon), "3", 170, Middle, new Vector2(0f, -4f), new Vector2(250f, 250f), Gold, outline: true);
+        Label(obj.transform, "getready", "GET READY", 34, Middle, new Vector2(0f, 175f), new Vector2(600f, 50f), outline: true);
 
         var animator = obj.AddComponent<Animator>();
         animator.keepAnimatorStateOnDisable = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RailDash.Platform;
+using static RailDash.Game.UiStyle;
 
 namespace RailDash.Game;
 
@@ -13,14 +14,14 @@ public static class HowToPlayBuilder
 
     public static void Build(UImanager ui, Transform canvas)
     {
-        var overlay = UiParts.Layer(canvas, nameof(ui.UIHowToPlay));
+        var overlay = Layer(canvas, nameof(ui.UIHowToPlay), null);
         overlay.AddComponent<howtoplay>();
 
         // Anchored at the bottom-left corner, so the hints can place it in screen pixels.
         var hint = new GameObject("stylemuving", overlay.transform);
         var rect = hint.AddComponent<Panel>().rectTransform.Place(Vector2.Zero, new Vector2(-400f, -400f), ArrowSize);
         rect.pivot = new Vector2(0.5f, 0.5f);
-        var arrow = UiParts.Box(hint.transform, "img", new Vector2(0.5f, 0.5f), Vector2.Zero, ArrowSize, Color.White);
+        var arrow = Box(hint.transform, "img", Middle, Vector2.Zero, ArrowSize, Color.White);
         arrow.sprite = HintArrowSprite.Make();
         arrow.preserveAspect = true;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RailDash.Platform;
+using static RailDash.Game.UiStyle;
 
 namespace RailDash.Game;
 
@@ -33,9 +34,9 @@ public static class IntroTextBuilder
 
         for (int i = 0; i < Title.Length; i++)
         {
-            var colour = i < 4 ? Color.White : UiParts.Gold;
+            var colour = i < 4 ? Color.White : Gold;
             float x = (i - (Title.Length - 1) / 2f) * Spacing;
-            UiParts.Label(load.transform, $"letter{i + 1}", Title[i].ToString(), 110, new Vector2(0.5f, 0f), new Vector2(x, StartY), new Vector2(Spacing, 120f), colour);
+            Label(load.transform, $"letter{i + 1}", Title[i].ToString(), 110, Bottom, new Vector2(x, StartY), new Vector2(Spacing, 120f), colour, outline: true);
         }
 
         var open = new AnimationClip("open", 0.2f).Call(0.1f, nameof(openitrotxt.startopen));
