@@ -155,6 +155,16 @@ public class PauseTests
     }
 
     [Fact]
+    public void The_frame_rate_read_out_shows_the_real_rate_while_the_game_is_frozen()
+    {
+        var game = Running();
+        Panel.pause();
+        game.Seconds(2f);
+        var shown = UImanager.uimanager!.SHOW!.text;
+        Assert.InRange(float.Parse(shown["FPS : ".Length..], System.Globalization.CultureInfo.InvariantCulture), 59f, 61f);
+    }
+
+    [Fact]
     public void Swipes_and_move_keys_on_the_frozen_game_move_nothing()
     {
         var game = Running();
