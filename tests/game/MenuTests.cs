@@ -199,6 +199,31 @@ public class MenuTests
         Assert.Equal(x + 2.5f, game.RunnerPosition.X, 0.05f);
     }
 
+    [Fact]
+    public void The_pause_panel_opens_the_settings_over_it_and_Escape_closes_them_before_it_resumes()
+    {
+        var game = new GameHarness();
+        game.StartRun();
+        game.Seconds(0.3f);
+        game.Key(Key.Escape);
+        Assert.Equal(0f, Time.timeScale);
+        game.Key(Key.Down);
+        Assert.Equal("btnresume", EventSystem.currentSelectedGameObject?.name);
+        game.Key(Key.Down);
+        game.Key(Key.Enter);
+        game.Frame();
+        Assert.True(Shown(nameof(UImanager.showsetting)) && inthepanelpause.ispause);
+        Assert.Equal("btnsound", EventSystem.currentSelectedGameObject?.name);
+
+        // Escape shuts the settings only: the run stays paused under its panel.
+        game.Key(Key.Escape);
+        Assert.False(Shown(nameof(UImanager.showsetting)) || inthepanelpause.ispause);
+        Assert.True(Shown(nameof(inthepanelpause.panelpause)));
+        Assert.Equal(0f, Time.timeScale);
+        game.Key(Key.Escape);
+        Assert.False(Shown(nameof(inthepanelpause.panelpause)));
+    }
+
     [Theory]
     // saved switch -> saved after a press, label, off mark shown
     [InlineData(1, 0, "Sound OFF", true)]

@@ -7,7 +7,9 @@ namespace RailDash.Desktop;
 /// <summary>
 /// Draws the UI canvases over the scene: images with their colour, sprite and fill amount, text in the
 /// TrueType font at its real pixel size, sliders, and buttons that look lighter under the pointer and
-/// darker while pressed. Children of scroll views are clipped to the view.
+/// darker while pressed. Children of scroll views are clipped to the view. An image whose object (or
+/// an ancestor) is turned about z is drawn turned about its own centre, whole; where it lies and what
+/// takes presses stay as laid out, unturned.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -159,6 +161,12 @@ public sealed class UiRenderer : IDisposable
                 else { r = r with { y = r.yMax - h, height = h }; v1 = fill; }
             }
         }
+        float turn = TurnDegrees(image.transform);
+        if (turn != 0f)
+        {
+            DrawTurned(r, turn, textured ? tex : null, color, image.cornerRadius * unit);
+            return;
+        }
         if (!textured)
         {
             DrawShape(image, r, color, unit);
@@ -196,12 +204,6 @@ public sealed class UiRenderer : IDisposable
                 Raylib.DrawTriangle(new Vector2(w.X, w.Y), new Vector2(centre.X, w.Y + w.Height), new Vector2(w.X + w.Width, w.Y), color);
                 return;
         }
-        if (image.rotation != 0f && image.cornerRadius <= 0f)
-        {
-            var half = new Vector2(w.Width * 0.5f, w.Height * 0.5f);
-            Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, w.Width, w.Height), half, -image.rotation, color);
-            return;
-        }
         DrawRect(r, color, image.cornerRadius * unit);
     }
 
@@ -215,6 +217,43 @@ public sealed class UiRenderer : IDisposable
             if (t.gameObject.GetComponent<Platform.Canvas>() != null) return null;
         }
         return null;
+    }
+
+    // Counter-clockwise degrees on the screen: the z turns of the object and its ancestors, added up.
+    static float TurnDegrees(Platform.Transform t)
+    {
+        float degrees = 0f;
+        for (var at = t; at != null; at = at.parent)
+        {
+            var q = at.localRotation;
+            if (q.Z != 0f) degrees += 2f * MathF.Atan2(q.Z, q.W) * (180f / MathF.PI);
+        }
+        degrees %= 360f;
+        return MathF.Abs(degrees) < 0.01f ? 0f : degrees;
+    }
+
+    void DrawTurned(Platform.ScreenRect r, float degrees, Texture2D? tex, Color color, float radius)
+    {
+        var box = ToWindow(r);
+        var centre = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
+        if (tex is Texture2D t)
+        {
+            var src = new Rectangle(0, 0, t.Width, t.Height);
+            // The window's y runs down, so a counter-clockwise turn is a negative angle there.
+            Raylib.DrawTexturePro(t, src, new Rectangle(centre.X, centre.Y, box.Width, box.Height), new Vector2(box.Width * 0.5f, box.Height * 0.5f), -degrees, color);
+            return;
+        }
+        float quarter = degrees / 90f;
+        if (MathF.Abs(quarter - MathF.Round(quarter)) < 0.001f)
+        {
+            // A quarter turn of a rectangle is the rectangle on its side: rounded corners survive it.
+            bool side = ((int)MathF.Round(quarter) & 1) != 0;
+            float w = side ? box.Height : box.Width, h = side ? box.Width : box.Height;
+            var turned = new Platform.ScreenRect(r.x + (r.width - w) * 0.5f, r.y + (r.height - h) * 0.5f, w, h);
+            DrawRect(turned, color, radius);
+            return;
+        }
+        Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, box.Width, box.Height), new Vector2(box.Width * 0.5f, box.Height * 0.5f), -degrees, color);
     }
 
     static Platform.Color Mul(Platform.Color a, Platform.Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);

@@ -19,10 +19,15 @@ public static class GameScene
         // After the runner, so the chaser and the look-at point follow where it has moved this frame.
         ChaserBuilder.Build(runner);
         var rig = MainCameraBuilder.Build(runner);
-        HudBuilder.Build(rig.transform.Find(MainCameraBuilder.CameraName)!.gameObject);
+        var hud = HudBuilder.Build(rig.transform.Find(MainCameraBuilder.CameraName)!.gameObject);
+        var pause = PausePanelBuilder.Build(hud);
+        IntroTextBuilder.Build();
 
         var controls = new GameObject("controls");
         controls.AddComponent<SwipeControls>();
         controls.AddComponent<input>();
+
+        // Last: the pause panel's settings switch finds the menu it hides by name.
+        PausePanelBuilder.WireMenu(pause, hud);
     }
 }

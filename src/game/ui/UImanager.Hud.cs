@@ -68,7 +68,8 @@ public partial class UImanager
             }
         }
 
-        deltaTime += (Time.deltaTime - deltaTime) * 0.1f;
+        // The real frame time: game time stands still while paused, which would send the read-out sky-high.
+        deltaTime += (Time.unscaledDeltaTime - deltaTime) * 0.1f;
         FrameRate();
     }
 

@@ -12,8 +12,6 @@ public partial class UImanager
 {
     /// <summary>Main-menu play button.</summary>
     public Button? btnplay;
-    /// <summary>Tutorial overlay, shown at the start of the first run ever.</summary>
-    public GameObject? UIHowToPlay;
     /// <summary>The follow camera's animation controller, fetched at set-up.</summary>
     public Animator? amin;
     /// <summary>The follow camera's scene object.</summary>
@@ -201,7 +199,7 @@ public partial class UImanager
     public void closeonthesetting()
     {
         showsetting?.SetActive(false);
-        // Settings opened from the pause panel go back to it once the pause panel is in.
+        if (inthepanelpause.ispause) inthepanelpause.pauses?.closemenuseting();
     }
 
     /// <summary>Flips the saved sound switch (0 and 1 only) and lets the music follow it.</summary>

@@ -131,6 +131,9 @@ public sealed class InputState
         doubleClick.Forget();
     }
 
+    /// <summary>The UI acted on this frame's press of the key: the game's components no longer see it pressed.</summary>
+    public void Consume(Key key) => pressedThisFrame[(int)key] = false;
+
     public bool KeyHeld(Key key) => held[(int)key];
     public bool KeyPressed(Key key) => pressedThisFrame[(int)key];
     public bool KeyReleased(Key key) => releasedThisFrame[(int)key];

@@ -12,6 +12,13 @@ public static class EventSystem
         set => Focus.Enabled = value;
     }
 
+    /// <summary>Asked at every frame's input whether the keys move the focus now; null allows always.</summary>
+    public static Func<bool>? navigationGate
+    {
+        get => Focus.Gate;
+        set => Focus.Gate = value;
+    }
+
     /// <summary>The focused control's object, or null.</summary>
     public static GameObject? currentSelectedGameObject => Focus.Focused?.gameObject;
 

@@ -22,7 +22,9 @@ namespace RailDash.Platform;
 /// hands the focus to the default control of what the screen shows now.</item>
 /// <item>A pointer press drops the focus, so it is shown only while the keys are in use.</item>
 /// </list>
-/// While <see cref="Enabled"/> is false (the game's keys steer something else, a run) nothing is
+/// A key the focus acted on (beyond showing it) is consumed: the game's components do not see it pressed in that frame,
+/// so Escape that closes a panel does not also pause, nor Space that presses a button ride a board.
+/// While it is not <see cref="Active"/> (the game's keys steer something else, a run) nothing is
 /// focused and only Escape is routed. Nothing here allocates once the lists have grown.
 /// </summary>
 public sealed class FocusNavigator
@@ -43,6 +45,15 @@ public sealed class FocusNavigator
         }
     }
 
+    /// <summary>
+    /// Asked at every frame's input, before any key is acted on: false while the keys steer the game
+    /// instead (a run). Null allows always.
+    /// </summary>
+    public Func<bool>? Gate { get; set; }
+
+    /// <summary>The keys move the focus now: <see cref="Enabled"/> and the gate allows it.</summary>
+    public bool Active => enabled && (Gate == null || Gate());
+
     /// <summary>The control the keys act on, or null.</summary>
     public Selectable? Focused => focused;
 
@@ -57,7 +68,8 @@ public sealed class FocusNavigator
 
     internal void Process(UiSystem ui, InputState input)
     {
-        if (enabled)
+        if (!Active) SetFocus(null);
+        else
         {
             if (input.PointerPressed) SetFocus(null);
             if (focused != null && !IsCandidate(ui, focused, input.ScreenWidth, input.ScreenHeight))
@@ -74,15 +86,17 @@ public sealed class FocusNavigator
     {
         bool confirm = input.KeyPressed(Key.Enter) || input.KeyPressed(Key.Space);
         bool tab = input.KeyPressed(Key.Tab);
-        var arrow = Arrow(input);
+        var arrow = Arrow(input, out var arrowKey);
         if (!confirm && !tab && arrow == Vector2.Zero) return;
 
         Collect(ui, input);
         if (focused == null)
         {
+            // Showing where the focus is uses no key up.
             SetFocus(Default());
             return;
         }
+        Consume(input, confirm, tab, arrowKey);
         if (arrow != Vector2.Zero)
         {
             if (focused is Slider slider && Adjust(slider, arrow)) return;
@@ -92,13 +106,29 @@ public sealed class FocusNavigator
         else if (focused is Button button) button.Click();
     }
 
-    static Vector2 Arrow(InputState input)
+    static void Consume(InputState input, bool confirm, bool tab, Key arrowKey)
     {
-        if (input.KeyPressed(Key.Up)) return Vector2.UnitY;
-        if (input.KeyPressed(Key.Down)) return -Vector2.UnitY;
-        if (input.KeyPressed(Key.Left)) return -Vector2.UnitX;
-        if (input.KeyPressed(Key.Right)) return Vector2.UnitX;
-        return Vector2.Zero;
+        if (confirm)
+        {
+            input.Consume(Key.Enter);
+            input.Consume(Key.Space);
+        }
+        if (tab) input.Consume(Key.Tab);
+        if (arrowKey != Key.None) input.Consume(arrowKey);
+    }
+
+    static Vector2 Arrow(InputState input, out Key key)
+    {
+        key = input.KeyPressed(Key.Up) ? Key.Up : input.KeyPressed(Key.Down) ? Key.Down
+            : input.KeyPressed(Key.Left) ? Key.Left : input.KeyPressed(Key.Right) ? Key.Right : Key.None;
+        return key switch
+        {
+            Key.Up => Vector2.UnitY,
+            Key.Down => -Vector2.UnitY,
+            Key.Left => -Vector2.UnitX,
+            Key.Right => Vector2.UnitX,
+            _ => Vector2.Zero,
+        };
     }
 
     // The candidates of this frame in reading order, with their rectangles.
@@ -201,6 +231,7 @@ public sealed class FocusNavigator
         {
             if (list[i].Widget is Button { isCancel: true } b && IsCandidate(ui, b, input.ScreenWidth, input.ScreenHeight))
             {
+                input.Consume(Key.Escape);
                 b.Click();
                 return;
             }

@@ -17,8 +17,6 @@ public sealed class Image : Widget
     public ImageShape shape;
     /// <summary>Width of a ring as a fraction of its radius.</summary>
     public float ringThickness = 0.3f;
-    /// <summary>Turn about the centre in degrees, anticlockwise; drawn for plain (square-cornered) rectangles only.</summary>
-    public float rotation;
     float fill = 1f;
 
     public float fillAmount

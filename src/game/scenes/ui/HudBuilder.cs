@@ -4,9 +4,9 @@ namespace RailDash.Game;
 
 /// <summary>
 /// "Canvas": the game scene's screen, carrying <see cref="UImanager"/>. Back to front: the in-run HUD
-/// and its timer bars, the key offer, the score panel and the new-best panel; then the main menu and
-/// its play button, the buy-a-board dialog, the shop, the settings and the loading panel over
-/// everything.
+/// and its timer bars, the key offer, the score panel, the new-best panel and the tutorial; then the
+/// main menu and its play button, the buy-a-board dialog, the shop and the loading panel over them.
+/// The settings have a canvas of their own in front of the pause panel's, which can open them.
 /// </summary>
 public static class HudBuilder
 {
@@ -24,13 +24,15 @@ public static class HudBuilder
         ScorePanelBuilder.Build(ui, t);
         NewBestPanelBuilder.Build(ui, t);
         NewHighscoreMarkerBuilder.Build();
+        // Over the run's screens, under the run-end panels: the first run's swipe hints.
+        HowToPlayBuilder.Build(ui, t);
 
         var shopButton = MainMenuBuilder.Build(ui, t);
         BoardDialogBuilder.Build(ui, t);
         var shop = ShopPanelBuilder.Build(t);
         shopButton.onClick.Add(() => shop.SetActive(true));
-        SettingsPanelBuilder.Build(ui, t);
         LoadingPanelBuilder.Build(ui, t);
+        SettingsPanelBuilder.Build(ui);
         return ui;
     }
 }

@@ -6,15 +6,21 @@ namespace RailDash.Game;
 /// <summary>
 /// "showsetting", the settings card over a dimmed menu: the sound switch "btnsound" with its label
 /// "showsown" and the off mark "notshowsound" across the speaker, "btnexit" to quit, and the round
-/// close button "btnclosesetting", which Escape presses too.
+/// close button "btnclosesetting", which Escape presses too. It has a canvas of its own,
+/// "SettingsCanvas", drawn over the pause panel's, because the pause panel opens it too.
 /// </summary>
 public static class SettingsPanelBuilder
 {
     static readonly Vector2 CardSize = new(560f, 430f);
 
-    public static void Build(UImanager ui, Transform canvas)
+    /// <summary>Over the pause panel's canvas.</summary>
+    public const int SortingOrder = 20;
+
+    public static void Build(UImanager ui)
     {
-        var panel = UiKit.Group(canvas, nameof(ui.showsetting));
+        var canvas = new GameObject("SettingsCanvas");
+        canvas.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        var panel = UiKit.Group(canvas.transform, nameof(ui.showsetting));
         var card = UiKit.ModalCard(panel.transform, CardSize);
 
         var title = UiKit.Label(card, "title", "SETTINGS", 44, Color.White);

@@ -119,20 +119,23 @@ public static class UiIcons
         // A dark bar under the red one keeps it clear over the white speaker.
         var slash = UiKit.Box(parent, name, Color.FromBytes(70, 8, 18));
         slash.rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(size * 1.2f, size * 0.22f), UiKit.Middle);
-        slash.rotation = -45f;
+        Turn(slash, -45f);
+        // The red bar turns with the dark one it lies on.
         var red = UiKit.Box(slash.transform, "red", UiKit.RedFace);
         red.rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(size * 1.12f, size * 0.12f), UiKit.Middle);
-        red.rotation = -45f;
         return slash;
     }
 
     public static Transform Cross(Transform parent, Vector2 anchor, Vector2 position, float size)
     {
         var icon = Square(parent, "crossicon", anchor, position, size);
-        Part(icon, "a", Color.White, ImageShape.Rectangle, 0f, 0f, 1.05f, 0.2f, size).rotation = 45f;
-        Part(icon, "b", Color.White, ImageShape.Rectangle, 0f, 0f, 1.05f, 0.2f, size).rotation = -45f;
+        Turn(Part(icon, "a", Color.White, ImageShape.Rectangle, 0f, 0f, 1.05f, 0.2f, size), 45f);
+        Turn(Part(icon, "b", Color.White, ImageShape.Rectangle, 0f, 0f, 1.05f, 0.2f, size), -45f);
         return icon;
     }
+
+    // Anticlockwise on the screen, about the shape's centre.
+    static void Turn(Image image, float degrees) => image.transform.localEulerAngles = new Vector3(0f, 0f, degrees);
 
     public static Transform Power(Transform parent, Vector2 anchor, Vector2 position, float size, Color face)
     {
