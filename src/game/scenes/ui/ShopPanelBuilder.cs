@@ -16,10 +16,11 @@ public static class ShopPanelBuilder
 
         var header = UiKit.Box(panel.transform, "header", UiKit.NightLight, 0f);
         header.rectTransform.At(UiKit.Top, Vector2.Zero, new Vector2(4000f, 104f));
-        var title = UiKit.Label(header.transform, "title", "SHOP", 52, Color.White);
+        // Title left, beside the back button: the top centre is the banner's.
+        var title = UiKit.Label(panel.transform, "title", "SHOP", 52, Color.White, TextAnchor.MiddleLeft);
         title.outline = true;
-        title.rectTransform.At(UiKit.Middle, new Vector2(26f, 0f), new Vector2(300f, 70f));
-        UiIcons.Bag(header.transform, UiKit.Middle, new Vector2(-86f, 2f), 54f);
+        title.rectTransform.At(UiKit.TopLeft, new Vector2(290f, -17f), new Vector2(200f, 70f));
+        UiIcons.Bag(panel.transform, UiKit.TopLeft, new Vector2(250f, -52f), 54f);
 
         var back = UiKit.Chunky(panel.transform, "btnbackshop", UiKit.BlueFace, UiKit.BlueLip, 22f, () => panel.SetActive(false));
         back.isCancel = true;
