@@ -220,6 +220,8 @@ public class MenuTests
         Assert.False(Shown(nameof(UImanager.showsetting)) || inthepanelpause.ispause);
         Assert.True(Shown(nameof(inthepanelpause.panelpause)));
         Assert.Equal(0f, Time.timeScale);
+        // The menu buttons the settings hid are back for the next visit to the menu.
+        Assert.True(game.Find("btnsetinginthemain").activeSelf && game.Find("btnopenshopinthemain").activeSelf);
         game.Key(Key.Escape);
         Assert.False(Shown(nameof(inthepanelpause.panelpause)));
     }

@@ -107,6 +107,12 @@ public partial class inthepanelpause : Component
     public void closemenuseting()
     {
         panelmain?.SetActive(false);
+        // The menu buttons hidden for the settings come back, or the next menu would lack them.
+        btnMe?.SetActive(true);
+        btnbuyvan?.SetActive(true);
+        btnsetinginthemain?.SetActive(true);
+        btnopenshopinthemain?.SetActive(true);
+        tabplaymain?.SetActive(true);
         ispause = false;
     }
 

@@ -132,15 +132,19 @@ public static class UiKit
         return label;
     }
 
-    /// <summary>A modal card in the middle of the screen, over a dimmer that keeps presses from the menu behind.</summary>
+    /// <summary>
+    /// A modal card in the middle of the screen, over a dimmer that keeps presses from the menu behind;
+    /// it pops in each time its panel opens, on unscaled time, so it does over a paused run too.
+    /// </summary>
     public static Transform ModalCard(Transform panel, Vector2 size)
     {
         Backdrop(panel, "dimmer", Dimmer);
-        var edge = Box(panel, "cardedge", CardEdge, 30f);
+        var edge = Box(panel, "cardedge", CardEdge, 31f);
         edge.rectTransform.At(Middle, Vector2.Zero, size + new Vector2(6f, 6f));
-        var card = Box(panel, "card", Card, 28f);
+        PopsIn(edge.gameObject);
+        var card = Box(edge.transform, "card", Card, 28f);
         card.raycastTarget = true;
-        card.rectTransform.At(Middle, Vector2.Zero, size);
+        card.rectTransform.Stretch(3f, 3f, 3f, 3f);
         var band = Box(card.transform, "band", new Color(1f, 1f, 1f, 0.05f), 28f);
         band.rectTransform.anchorMin = new Vector2(0f, 1f);
         band.rectTransform.anchorMax = Vector2.One;
@@ -148,6 +152,19 @@ public static class UiKit
         band.rectTransform.anchoredPosition = Vector2.Zero;
         band.rectTransform.sizeDelta = new Vector2(0f, 92f);
         return card.transform;
+    }
+
+    const float PopLength = 0.28f;
+
+    static void PopsIn(GameObject obj)
+    {
+        var pop = new AnimationClip(UiClips.Open, PopLength)
+            .Scale("", (0f, UiClips.OpenFrom), (PopLength * 0.65f, new Vector3(1.04f)), (PopLength, Vector3.One))
+            .Unscaled();
+        var animator = obj.AddComponent<Animator>();
+        animator.controller = new AnimatorController(pop);
+        animator.applyRootMotion = false;
+        animator.keepAnimatorStateOnDisable = false;
     }
 
     /// <summary>A round close button with a cross, pressed by Escape too.</summary>
