@@ -6,7 +6,7 @@ public sealed class SoundBankTests
     public static TheoryData<string> Names()
     {
         var data = new TheoryData<string>();
-        foreach (var n in new[] { "music", "siren", "swipe", "coin", "crash", "pickup", "click", "revive", "fanfare" }) data.Add(n);
+        foreach (var n in new[] { "music", "siren", "swipe", "coin", "crash", "pickup", "click", "revive", "fanfare", "countdown" }) data.Add(n);
         return data;
     }
 
@@ -28,5 +28,20 @@ public sealed class SoundBankTests
             peak = Math.Max(peak, Math.Abs(s));
         }
         Assert.InRange(peak, 0.3f, 1f);
+    }
+
+    [Fact]
+    public void Every_clip_the_game_s_sounds_name_is_made_here_and_no_two_sound_alike()
+    {
+        var bank = new HashSet<string>(SoundBank.Names);
+        var made = new List<float[]>();
+        foreach (var (child, clip, _) in Game.SoundNames.Children)
+        {
+            Assert.True(bank.Contains(clip), $"{child} plays {clip}, which the sound bank does not make");
+            made.Add(SoundBank.Make(clip));
+        }
+        for (int i = 0; i < made.Count; i++)
+            for (int j = i + 1; j < made.Count; j++)
+                Assert.False(made[i].AsSpan().SequenceEqual(made[j]), $"{Game.SoundNames.Children[i].clip} and {Game.SoundNames.Children[j].clip} are the same sound");
     }
 }

@@ -20,10 +20,13 @@ public sealed class GameHarness
     public HeadlessHost Host { get; }
     public Engine Engine => Host.Engine;
 
-    public GameHarness(PreferenceStore? prefs = null, int scene = 1, int width = 1280, int height = 720)
+    /// <summary>Boots the scene and runs its first frame; <paramref name="quickStart"/> false keeps the timed loading bars.</summary>
+    public GameHarness(PreferenceStore? prefs = null, int scene = 1, int width = 1280, int height = 720, bool quickStart = true)
     {
         Snapshot.Restore();
-        Host = HeadlessHost.ForTests(RailDashGame.Definition, prefs ?? ReturningPlayer(), Dt);
+        Host = quickStart
+            ? HeadlessHost.ForTests(RailDashGame.Definition, prefs ?? ReturningPlayer(), Dt)
+            : new HeadlessHost(GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, InMemory = true, Prefs = prefs ?? ReturningPlayer() }), Dt);
         Engine.Input.SetScreenSize(width, height);
         Host.Boot(scene);
         // The first frame runs every set-up.
@@ -52,11 +55,16 @@ public sealed class GameHarness
 
     public void Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds / Dt - 0.001f));
 
-    /// <summary>A run in progress at full speed, as the start-of-play sequence leaves it.</summary>
+    /// <summary>A run in progress at full speed, as the start-of-play sequence leaves it: the HUD up, the menu and its play button away.</summary>
     public void StartRun(float speed = 15f)
     {
         Playermuving.isplay = true;
         Playermuving.speedmuving = speed;
+        var hud = UImanager.uimanager;
+        if (hud == null) return;
+        hud.panelcoin?.SetActive(true);
+        hud.panelmain?.SetActive(false);
+        hud.btnplay?.gameObject.SetActive(false);
     }
 
     public void PlaceRunner(float x, float? y = null, float? z = null)
@@ -85,6 +93,22 @@ public sealed class GameHarness
         Engine.Input.PushRelease(at);
         Frame();
     }
+
+    /// <summary>Presses and releases at the centre of the active widget of that name, as the automation's `tap` does.</summary>
+    public void Tap(string widget)
+    {
+        var all = Engine.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not Widget w || !w.isActiveAndEnabled || w.name != widget) continue;
+            Tap(w.ScreenRect(Engine.Input.ScreenWidth, Engine.Input.ScreenHeight).Center);
+            return;
+        }
+        throw new InvalidOperationException($"no active widget {widget}");
+    }
+
+    /// <summary>The menu's play button, as a player starts a run.</summary>
+    public void Play() => Tap(nameof(UImanager.btnplay));
 
     public void Key(Key key)
     {

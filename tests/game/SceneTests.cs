@@ -11,9 +11,9 @@ public class SceneTests
         var game = new GameHarness(scene: 0);
         Assert.Null(Playermuving.player);
 
-        game.Frame(2);
+        Assert.True(game.Host.RunUntil(() => SceneManager.LoadedSceneIndex == 1, 1f));
+        game.Frame();
 
-        Assert.Equal(1, SceneManager.LoadedSceneIndex);
         Assert.Same(GameObject.Find(ObjectNames.Player), RailDashGame.Definition.Runner());
         Assert.False(Playermuving.isplay);
         Assert.NotNull(Camera.main);
@@ -52,10 +52,10 @@ public class SceneTests
     }
 
     [Fact]
-    public void Enter_starts_a_run_through_the_start_of_play_while_the_menus_are_not_built()
+    public void The_play_button_starts_a_run_through_the_start_of_play()
     {
         var game = new GameHarness();
-        game.Key(Key.Enter);
+        game.Play();
         Assert.False(Playermuving.isplay);
 
         game.Seconds(0.8f);

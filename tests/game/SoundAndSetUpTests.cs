@@ -62,7 +62,8 @@ public class SoundAndSetUpTests
     [Fact]
     public void The_music_waits_for_the_menu_and_a_pause_then_continue_plays_it_again()
     {
-        var game = WithSound(1);
+        // The timed loading bar over the menu, which starts the music when it ends.
+        var game = new GameHarness(Store(("setting", 1)), quickStart: false);
         var sound = Soundmanager.soundmanager!;
         Assert.False(Playing(SoundNames.Backgroud));
         sound.PlayBackgroudSound();

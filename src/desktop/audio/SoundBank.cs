@@ -17,6 +17,7 @@ public static class SoundBank
     public const string Click = "click";
     public const string Revive = "revive";
     public const string Fanfare = "fanfare";
+    public const string Countdown = "countdown";
 
     static readonly (string name, float seconds, Func<float[]> make)[] Clips =
     {
@@ -29,6 +30,7 @@ public static class SoundBank
         (Click, 0.06f, MakeClick),
         (Revive, 0.9f, MakeRevive),
         (Fanfare, 1.9f, MakeFanfare),
+        (Countdown, 0.22f, MakeCountdown),
     };
 
     public static IEnumerable<string> Names
@@ -155,5 +157,14 @@ public static class SoundBank
         for (int i = 0; i < run.Length; i++) Synth.Tone(buf, i * 0.15f, 0.16f, Synth.Note(run[i]), Synth.Note(run[i]), 0.5f, 5f, 2f);
         foreach (int n in new[] { 72, 76, 79, 84 }) Synth.Tone(buf, 0.45f, 1.45f, Synth.Note(n), Synth.Note(n), 0.35f, 1.6f, 2f);
         return Synth.Normalise(buf, 0.8f);
+    }
+
+    // A clean square-ish beep on A5 with its octave: the countdown plays it higher for the last number.
+    static float[] MakeCountdown()
+    {
+        var buf = Synth.Buffer(0.22f);
+        Synth.Tone(buf, 0f, 0.22f, 880f, 880f, 0.7f, 7f, 1.8f);
+        Synth.Tone(buf, 0f, 0.22f, 1760f, 1760f, 0.18f, 12f);
+        return Synth.Normalise(buf, 0.6f);
     }
 }

@@ -25,6 +25,8 @@ public sealed class DesktopOptions
 
         Keys: arrows or WASD swipe, Space double-taps, Escape or P pauses,
         F11 toggles full screen, F12 saves a screenshot into the data folder.
+        On the screens: arrows or Tab move the focus, Enter or Space presses it,
+        Escape goes back. A gamepad works too: stick and D-pad, A, B and Start.
         """;
 
     public string? DataDirectory { get; private set; }

@@ -18,7 +18,7 @@ public sealed class WindowHost
     GameRenderer renderer = null!;
     string dataDirectory = "";
     string? captureTo;
-    bool minimised;
+    readonly AppPauseWatch appPause = new();
 
     public WindowHost(Platform.GameDefinition game, DesktopOptions options)
     {
@@ -112,7 +112,7 @@ public sealed class WindowHost
             float measured = frames == 0 ? 1f / Math.Max(1, fps) : (float)(now - last);
             last = now;
 
-            input.Update(engine.Input);
+            input.Update(engine.Input, engine.Ui.Focus.Active);
             if (input.FullScreenToggled) Raylib.ToggleBorderlessWindowed();
             if (input.ScreenshotWanted) captureTo = ScreenshotName();
             TrackMinimise();
@@ -156,12 +156,10 @@ public sealed class WindowHost
         return path;
     }
 
-    // A minimised window is the desktop's paused application.
+    // A minimised window is the desktop's paused application; a window without the focus is not.
     void TrackMinimise()
     {
-        bool now = Raylib.IsWindowMinimized();
-        if (now == minimised) return;
-        minimised = now;
-        engine.BroadcastApplicationPause(now);
+        if (appPause.Observe(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()) is bool paused)
+            engine.BroadcastApplicationPause(paused);
     }
 }

@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace RailDash.Desktop;
 
 /// <summary>
-/// Turns the window's mouse and keyboard into the engine's input events: the mouse is the pointer
-/// (y flipped to count up from the bottom edge) and the game's keys go in as key events. The engine
-/// tells double clicks apart and keeps input from the game while an ad card takes it.
+/// Turns the window's mouse, keyboard and first gamepad into the engine's input events: the mouse is
+/// the pointer (y flipped to count up from the bottom edge), the game's keys go in as key events and
+/// the gamepad as the same keys (<see cref="GamepadMapper"/>). The engine tells double clicks apart
+/// and keeps input from the game while an ad card takes it.
 /// </summary>
 public sealed class InputMapper
 {
@@ -20,17 +21,25 @@ public sealed class InputMapper
         (KeyboardKey.Space, Platform.Key.Space), (KeyboardKey.Escape, Platform.Key.Escape),
         (KeyboardKey.Enter, Platform.Key.Enter), (KeyboardKey.Backspace, Platform.Key.Backspace),
         (KeyboardKey.F11, Platform.Key.F11), (KeyboardKey.F12, Platform.Key.F12),
+        (KeyboardKey.Tab, Platform.Key.Tab),
     };
 
+    readonly GamepadMapper gamepad = new();
+    // Which of the keys above this mapper has pushed down and not yet up.
+    readonly bool[] down = new bool[Keys.Length];
     Vector2 last = new(-1, -1);
+    bool padWasThere;
 
     /// <summary>F11 was pressed since the last call.</summary>
     public bool FullScreenToggled { get; private set; }
     /// <summary>F12 was pressed since the last call.</summary>
     public bool ScreenshotWanted { get; private set; }
 
-    /// <summary>Pushes what the window saw since the last frame into the engine's input.</summary>
-    public void Update(Platform.InputState input)
+    /// <summary>
+    /// Pushes what the window saw since the last frame into the engine's input; <paramref name="menus"/>
+    /// tells whether the keys move the UI focus (the gamepad's A confirms there and jumps in a run).
+    /// </summary>
+    public void Update(Platform.InputState input, bool menus)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         input.SetScreenSize(w, h);
@@ -44,12 +53,57 @@ public sealed class InputMapper
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PushPress(p);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PushRelease(p);
 
-        FullScreenToggled = Raylib.IsKeyPressed(KeyboardKey.F11);
-        ScreenshotWanted = Raylib.IsKeyPressed(KeyboardKey.F12);
+        FullScreenToggled = ScreenshotWanted = false;
+        // Presses from the library's queue, so a tap shorter than a frame still counts; a key goes up
+        // once the library no longer holds it down.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            int i = IndexOf((KeyboardKey)code);
+            if (i < 0) continue;
+            if (Keys[i].to == Platform.Key.F11) FullScreenToggled = true;
+            if (Keys[i].to == Platform.Key.F12) ScreenshotWanted = true;
+            input.PushKeyDown(Keys[i].to);
+            down[i] = true;
+        }
         for (int i = 0; i < Keys.Length; i++)
         {
-            if (Raylib.IsKeyPressed(Keys[i].from)) input.PushKeyDown(Keys[i].to);
-            if (Raylib.IsKeyReleased(Keys[i].from)) input.PushKeyUp(Keys[i].to);
+            if (!down[i] || Raylib.IsKeyDown(Keys[i].from)) continue;
+            input.PushKeyUp(Keys[i].to);
+            down[i] = false;
         }
+        Gamepad(input, menus);
+    }
+
+    static int IndexOf(KeyboardKey key)
+    {
+        for (int i = 0; i < Keys.Length; i++)
+            if (Keys[i].from == key) return i;
+        return -1;
+    }
+
+    void Gamepad(Platform.InputState input, bool menus)
+    {
+        const int pad = 0;
+        if (!Raylib.IsGamepadAvailable(pad))
+        {
+            if (padWasThere) gamepad.Release(input);
+            padWasThere = false;
+            return;
+        }
+        padWasThere = true;
+        var state = new GamepadState
+        {
+            Up = Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp),
+            Down = Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown),
+            Left = Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft),
+            Right = Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight),
+            A = Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown),
+            B = Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight),
+            Start = Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight),
+            StickX = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
+            // The library's stick y runs down.
+            StickY = -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY),
+        };
+        gamepad.Update(input, state, menus);
     }
 }

@@ -43,6 +43,11 @@ public sealed class TextureCache : IDisposable
 
     static unsafe void Upload(Platform.Texture2D source, Entry e)
     {
+        if (source.pixels != null)
+        {
+            UploadPixels(source, source.pixels, e);
+            return;
+        }
         var bytes = source.encoded;
         if (bytes == null || bytes.Length == 0) return;
         string type = FileType(bytes);
@@ -58,6 +63,25 @@ public sealed class TextureCache : IDisposable
         e.Loaded = true;
         source.width = e.Texture.Width;
         source.height = e.Texture.Height;
+    }
+
+    static unsafe void UploadPixels(Platform.Texture2D source, byte[] rgba, Entry e)
+    {
+        fixed (byte* data = rgba)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = source.width,
+                Height = source.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            // The upload copies the pixels, so the game's array need not outlive this call.
+            e.Texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
+        e.Loaded = true;
     }
 
     // The decoder picks its format by extension; the bytes say which it is.

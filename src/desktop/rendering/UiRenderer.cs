@@ -7,7 +7,9 @@ namespace RailDash.Desktop;
 /// <summary>
 /// Draws the UI canvases over the scene: images with their colour, sprite and fill amount, text in the
 /// TrueType font at its real pixel size, sliders, and buttons that look lighter under the pointer and
-/// darker while pressed. Children of scroll views are clipped to the view.
+/// darker while pressed. Children of scroll views are clipped to the view. An image whose object (or
+/// an ancestor) is turned about z is drawn turned about its own centre, whole; where it lies and what
+/// takes presses stay as laid out, unturned.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -62,7 +64,35 @@ public sealed class UiRenderer : IDisposable
             }
         }
         if (clipping) Raylib.EndScissorMode();
+        DrawFocus(ui, list);
         if (frame % LayoutSweepFrames == 0) SweepLayouts();
+    }
+
+    // A bright outline round the focused control, breathing gently so the eye finds it.
+    void DrawFocus(Platform.UiSystem ui, IReadOnlyList<Platform.UiEntry> list)
+    {
+        var focused = ui.Focus.Focused;
+        if (focused == null) return;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e.Widget != focused) continue;
+            float u = e.UnitScale;
+            float pad = 6f * u, thick = Math.Max(3f, 5f * u);
+            var r = ToWindow(e.Rect);
+            var ring = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
+            float radius = Math.Min(ring.Width, ring.Height) * 0.5f;
+            var image = focused.GetComponent<Platform.Image>();
+            if (image != null && image.shape == Platform.ImageShape.Rectangle) radius = Math.Min(radius, image.cornerRadius * u + pad);
+            float roundness = Math.Min(1f, 2f * radius / Math.Max(1f, Math.Min(ring.Width, ring.Height)));
+            float pulse = 0.88f + 0.12f * MathF.Sin(frame * 0.12f);
+            var shade = new Color((byte)16, (byte)12, (byte)36, (byte)(170 * pulse));
+            var glow = new Color((byte)255, (byte)232, (byte)80, (byte)(255 * pulse));
+            var outer = new Rectangle(ring.X - thick * 0.5f, ring.Y - thick * 0.5f, ring.Width + thick, ring.Height + thick);
+            Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 12, thick, shade);
+            Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 12, thick, glow);
+            return;
+        }
     }
 
     void SetClip(Platform.ScreenRect clip, Platform.ScreenRect screen)
@@ -88,8 +118,8 @@ public sealed class UiRenderer : IDisposable
     void DrawImage(Platform.Image image, Platform.ScreenRect r, float unit)
     {
         var tint = image.color;
-        var button = image.GetComponent<Platform.Button>();
-        if (button != null && button.isActiveAndEnabled) tint = Mul(tint, button.StateColor);
+        var button = ButtonOf(image);
+        if (button != null) tint = Mul(tint, button.StateColor);
         float fill = image.fillAmount;
         if (fill <= 0f) return;
         var color = RayColor.From(tint);
@@ -131,13 +161,99 @@ public sealed class UiRenderer : IDisposable
                 else { r = r with { y = r.yMax - h, height = h }; v1 = fill; }
             }
         }
+        float turn = TurnDegrees(image.transform);
+        if (turn != 0f)
+        {
+            DrawTurned(r, turn, textured ? tex : null, color, image.cornerRadius * unit);
+            return;
+        }
         if (!textured)
         {
-            DrawRect(r, color, image.cornerRadius * unit);
+            DrawShape(image, r, color, unit);
             return;
         }
         var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
         Raylib.DrawTexturePro(tex, src, ToWindow(r), Vector2.Zero, 0f, color);
+    }
+
+    void DrawShape(Platform.Image image, Platform.ScreenRect r, Color color, float unit)
+    {
+        var w = ToWindow(r);
+        var centre = new Vector2(w.X + w.Width * 0.5f, w.Y + w.Height * 0.5f);
+        switch (image.shape)
+        {
+            case Platform.ImageShape.Ellipse:
+                if (MathF.Abs(w.Width - w.Height) < 1f) Raylib.DrawCircleSector(centre, w.Width * 0.5f, 0f, 360f, 48, color);
+                else Raylib.DrawEllipse((int)centre.X, (int)centre.Y, w.Width * 0.5f, w.Height * 0.5f, color);
+                return;
+            case Platform.ImageShape.Ring:
+                float outer = Math.Min(w.Width, w.Height) * 0.5f;
+                Raylib.DrawRing(centre, outer * (1f - Math.Clamp(image.ringThickness, 0f, 1f)), outer, 0f, 360f, 48, color);
+                return;
+            case Platform.ImageShape.TriangleRight:
+                // Corners anticlockwise on the window, whose y runs down.
+                Raylib.DrawTriangle(new Vector2(w.X, w.Y), new Vector2(w.X, w.Y + w.Height), new Vector2(w.X + w.Width, centre.Y), color);
+                return;
+            case Platform.ImageShape.TriangleLeft:
+                Raylib.DrawTriangle(new Vector2(w.X + w.Width, w.Y + w.Height), new Vector2(w.X + w.Width, w.Y), new Vector2(w.X, centre.Y), color);
+                return;
+            case Platform.ImageShape.TriangleUp:
+                Raylib.DrawTriangle(new Vector2(centre.X, w.Y), new Vector2(w.X, w.Y + w.Height), new Vector2(w.X + w.Width, w.Y + w.Height), color);
+                return;
+            case Platform.ImageShape.TriangleDown:
+                Raylib.DrawTriangle(new Vector2(w.X, w.Y), new Vector2(centre.X, w.Y + w.Height), new Vector2(w.X + w.Width, w.Y), color);
+                return;
+        }
+        DrawRect(r, color, image.cornerRadius * unit);
+    }
+
+    // A button's state tints every image and label on it, so its face, icon and caption dim or light up together.
+    static Platform.Button? ButtonOf(Platform.Widget widget)
+    {
+        for (var t = widget.transform; t != null; t = t.parent)
+        {
+            var button = t.gameObject.GetComponent<Platform.Button>();
+            if (button != null) return button.isActiveAndEnabled ? button : null;
+            if (t.gameObject.GetComponent<Platform.Canvas>() != null) return null;
+        }
+        return null;
+    }
+
+    // Counter-clockwise degrees on the screen: the z turns of the object and its ancestors, added up.
+    static float TurnDegrees(Platform.Transform t)
+    {
+        float degrees = 0f;
+        for (var at = t; at != null; at = at.parent)
+        {
+            var q = at.localRotation;
+            if (q.Z != 0f) degrees += 2f * MathF.Atan2(q.Z, q.W) * (180f / MathF.PI);
+        }
+        degrees %= 360f;
+        return MathF.Abs(degrees) < 0.01f ? 0f : degrees;
+    }
+
+    void DrawTurned(Platform.ScreenRect r, float degrees, Texture2D? tex, Color color, float radius)
+    {
+        var box = ToWindow(r);
+        var centre = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
+        if (tex is Texture2D t)
+        {
+            var src = new Rectangle(0, 0, t.Width, t.Height);
+            // The window's y runs down, so a counter-clockwise turn is a negative angle there.
+            Raylib.DrawTexturePro(t, src, new Rectangle(centre.X, centre.Y, box.Width, box.Height), new Vector2(box.Width * 0.5f, box.Height * 0.5f), -degrees, color);
+            return;
+        }
+        float quarter = degrees / 90f;
+        if (MathF.Abs(quarter - MathF.Round(quarter)) < 0.001f)
+        {
+            // A quarter turn of a rectangle is the rectangle on its side: rounded corners survive it.
+            bool side = ((int)MathF.Round(quarter) & 1) != 0;
+            float w = side ? box.Height : box.Width, h = side ? box.Width : box.Height;
+            var turned = new Platform.ScreenRect(r.x + (r.width - w) * 0.5f, r.y + (r.height - h) * 0.5f, w, h);
+            DrawRect(turned, color, radius);
+            return;
+        }
+        Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, box.Width, box.Height), new Vector2(box.Width * 0.5f, box.Height * 0.5f), -degrees, color);
     }
 
     static Platform.Color Mul(Platform.Color a, Platform.Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
@@ -168,6 +284,9 @@ public sealed class UiRenderer : IDisposable
     {
         string text = label.text;
         if (string.IsNullOrEmpty(text) || label.color.a <= 0) return;
+        var labelColor = label.color;
+        var owner = ButtonOf(label);
+        if (owner != null) labelColor = Mul(labelColor, owner.StateColor);
         float pixels = Math.Max(1f, label.fontSize * unit);
         var face = fonts.For(pixels);
         float spacing = fonts.IsBuiltin ? pixels / 10f : 0f;
@@ -189,7 +308,7 @@ public sealed class UiRenderer : IDisposable
             1 => screenHeight - r.yMax + (r.height - total) * 0.5f,
             _ => screenHeight - r.y - total,
         };
-        var color = RayColor.From(label.color);
+        var color = RayColor.From(labelColor);
         var shade = new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.7f));
         float o = Math.Max(1f, pixels / 18f);
         for (int li = 0; li < layout.Lines.Count; li++)

@@ -15,6 +15,8 @@ public static class SoundNames
     public const string Uiclick = "Uiclick";
     public const string PlayAgian = "PlayAgian";
     public const string Newhighscore = "newhighscore";
+    /// <summary>The resume countdown's beep, one per number.</summary>
+    public const string Countdown = "countdown";
 
     /// <summary>Each child with its clip and whether it loops.</summary>
     public static readonly (string child, string clip, bool loop)[] Children =
@@ -28,5 +30,6 @@ public static class SoundNames
         (Uiclick, "click", false),
         (PlayAgian, "revive", false),
         (Newhighscore, "fanfare", false),
+        (Countdown, "countdown", false),
     };
 }

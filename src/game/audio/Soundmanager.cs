@@ -27,6 +27,11 @@ public partial class Soundmanager : Component
     public GameObject? PlayAgian;
     /// <summary>Child "newhighscore": the new-best fanfare.</summary>
     public GameObject? newhighscore;
+    /// <summary>Child "countdown": the resume countdown's beep.</summary>
+    public GameObject? countdown;
+
+    /// <summary>Pitch of the beep that ends the countdown, higher than the numbers before it.</summary>
+    public const float CountdownGoPitch = 1.5f;
 
     public override void Start()
     {
@@ -40,6 +45,7 @@ public partial class Soundmanager : Component
         UIclick = Child(SoundNames.Uiclick);
         PlayAgian = Child(SoundNames.PlayAgian);
         newhighscore = Child(SoundNames.Newhighscore);
+        countdown = Child(SoundNames.Countdown);
         // The music waits for the menu's loading bar.
         Source(backgrod)?.Pause();
     }
@@ -98,6 +104,16 @@ public partial class Soundmanager : Component
     public void OpenSoundClic()
     {
         if (SoundOn()) Play(UIclick);
+    }
+
+    /// <summary>A beep for a number of the resume countdown; the last one, as the run goes on, is higher.</summary>
+    public void PlayCountdown(bool last)
+    {
+        if (!SoundOn()) return;
+        var source = Source(countdown);
+        if (source == null) return;
+        source.pitch = last ? CountdownGoPitch : 1f;
+        source.Play();
     }
 
     /// <summary>Raises the coin pitch by 0.01, wrapping back to 0.75 at 1.3; plays nothing itself.</summary>

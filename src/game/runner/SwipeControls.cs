@@ -42,6 +42,8 @@ public class SwipeControls : Component
     {
         var runner = Playermuving.player;
         if (!Playermuving.isplay || runner == null || runner.transform.position.Y <= 1.0f || Playermuving.speedmuving <= 10.0f) return;
+        // A frozen game (the pause panel, its countdown) takes no moves: they would all land at the resume.
+        if (Time.deltaTime == 0f) return;
 
         int h = Screen.height;
         var p = Input.mousePosition;

@@ -18,13 +18,17 @@ public static class GameScene
         RunnerReachBuilder.Build(runner);
         // After the runner, so the chaser and the look-at point follow where it has moved this frame.
         ChaserBuilder.Build(runner);
-        MainCameraBuilder.Build(runner);
-        HudBuilder.Build();
+        var rig = MainCameraBuilder.Build(runner);
+        var hud = HudBuilder.Build(rig.transform.Find(MainCameraBuilder.CameraName)!.gameObject);
+        var pause = PausePanelBuilder.Build(hud);
+        IntroTextBuilder.Build();
 
         var controls = new GameObject("controls");
         controls.AddComponent<SwipeControls>();
         controls.AddComponent<input>();
-        controls.AddComponent<KeyRunStarter>();
         controls.AddComponent<Autoplay>();
+
+        // Last: the pause panel's settings switch finds the menu it hides by name.
+        PausePanelBuilder.WireMenu(pause, hud);
     }
 }

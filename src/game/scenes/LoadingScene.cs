@@ -1,6 +1,6 @@
 namespace RailDash.Game;
 
-/// <summary>Scene 0: the loading screen. For now it goes straight on to the game.</summary>
+/// <summary>Scene 0: the loading screen, which goes on to the game.</summary>
 public static class LoadingScene
 {
     public static void Build()

@@ -3,8 +3,8 @@ using RailDash.Platform;
 namespace RailDash.Game;
 
 /// <summary>
-/// The game scene's screen component. So far: its set-up and the power-up timer bars; the menus and
-/// run-end screens come with the screens.
+/// The game scene's screen component: its set-up, the loading bar and the menus, the in-run HUD and
+/// the power-up timer bars, the key offer and the run-end screens.
 /// </summary>
 public partial class UImanager : Component
 {
@@ -23,9 +23,8 @@ public partial class UImanager : Component
 
     public override void Start()
     {
-        uimanager = this;
+        ShowBest();
+        SetingInStart();
         getvan = true;
-        coin = 0;
-        coinmuving = 0;
     }
 }

@@ -18,6 +18,8 @@ namespace RailDash.Platform;
 /// 5. components of the object that implement <see cref="IAnimatorIK"/> set the hand reach.
 /// A disabled animator does none of this: its clock stands still, no event fires, the pose and the
 /// hand reach keep their last values. Events go through SendMessage, so a missing receiver is logged.
+/// Unless <see cref="keepAnimatorStateOnDisable"/> is cleared, enabling it again (or its object)
+/// carries on where it stopped.
 /// </remarks>
 public sealed class Animator : Component
 {
@@ -32,6 +34,11 @@ public sealed class Animator : Component
     int stateVersion;
 
     public bool applyRootMotion = true;
+    /// <summary>
+    /// Whether being enabled again carries on in the state it was left in; when false it starts the
+    /// default state afresh, as an animation that plays each time its object is shown needs.
+    /// </summary>
+    public bool keepAnimatorStateOnDisable = true;
     /// <summary>States and transitions; without one the animator only holds parameters and hand reach.</summary>
     public AnimatorController? controller;
 
@@ -66,6 +73,11 @@ public sealed class Animator : Component
     public void SetIKPosition(AvatarIKGoal goal, Vector3 worldPosition) => ikPositions[(int)goal] = worldPosition;
 
     public Vector3 GetIKPosition(AvatarIKGoal goal) => ikPositions[(int)goal];
+
+    public override void OnEnable()
+    {
+        if (!keepAnimatorStateOnDisable) currentState = "";
+    }
 
     public override void Update()
     {

@@ -54,6 +54,7 @@ public sealed class AudioSource : Component
         {
             paused = false;
             voice.Resume();
+            Engine.Current.Audio.NotePlay(clip, pitchValue);
             return;
         }
         var v = VoiceFor(clip);
@@ -64,6 +65,7 @@ public sealed class AudioSource : Component
         v.SetPitch(pitchValue);
         v.Play();
         Engine.Current.Audio.Track(this);
+        Engine.Current.Audio.NotePlay(clip, pitchValue);
     }
 
     public void Pause()
@@ -78,6 +80,7 @@ public sealed class AudioSource : Component
         if (!paused || voice == null) return;
         paused = false;
         voice.Resume();
+        if (voiceClip != null) Engine.Current.Audio.NotePlay(voiceClip, pitchValue);
     }
 
     public void Stop()

@@ -3,7 +3,8 @@ namespace RailDash.Platform;
 /// <summary>
 /// The sound backend in use (silent unless the host installs a real one) and the clips by name. Hosts
 /// register their clips before the first scene is built; a name nobody registered gets a silent clip
-/// of one second, so the game behaves the same with and without sound.
+/// of one second, so the game behaves the same with and without sound. Every start of a source is
+/// noted in a short history, so a silent run can still tell what it would have played.
 /// </summary>
 public sealed class AudioSystem
 {
@@ -12,6 +13,12 @@ public sealed class AudioSystem
 
     readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     readonly List<AudioSource> playing = new();
+    readonly PlayedSound[] history = new PlayedSound[HistoryLength];
+    int historyStart;
+    int historyCount;
+
+    /// <summary>How many of the latest starts <see cref="Played"/> keeps.</summary>
+    public const int HistoryLength = 256;
 
     public IAudioBackend Backend { get; private set; } = new SilentAudioBackend();
 
@@ -47,6 +54,36 @@ public sealed class AudioSystem
     internal void Track(AudioSource source)
     {
         if (!playing.Contains(source)) playing.Add(source);
+    }
+
+    /// <summary>Starts and resumes of sources since the engine began.</summary>
+    public int PlayCount { get; private set; }
+
+    /// <summary>The <paramref name="index"/>-th of the latest starts kept, oldest first.</summary>
+    public PlayedSound Played(int index)
+    {
+        if ((uint)index >= (uint)historyCount) throw new ArgumentOutOfRangeException(nameof(index));
+        return history[(historyStart + index) % HistoryLength];
+    }
+
+    /// <summary>How many starts <see cref="Played"/> holds (at most <see cref="HistoryLength"/>).</summary>
+    public int PlayedCount => historyCount;
+
+    // A ring: the oldest start gives way once it is full, so a long run keeps a fixed footprint.
+    internal void NotePlay(AudioClip clip, float pitch)
+    {
+        PlayCount++;
+        var record = new PlayedSound(clip.name, pitch, Engine.HasCurrent ? Engine.Current.Clock.UnscaledTime : 0);
+        if (historyCount < HistoryLength)
+        {
+            history[(historyStart + historyCount) % HistoryLength] = record;
+            historyCount++;
+        }
+        else
+        {
+            history[historyStart] = record;
+            historyStart = (historyStart + 1) % HistoryLength;
+        }
     }
 
     /// <summary>Sources still looked after: playing, paused or looping.</summary>

@@ -3,7 +3,8 @@ namespace RailDash.Platform;
 /// <summary>
 /// The one start-up path of every host and test harness: finds the data folder, opens the log in it,
 /// reads the preference store and the settings, makes the engine with the seed and the texture
-/// folder, and later configures the game and builds its first scene. Disposing closes the log file.
+/// folder, and later configures the game and builds its first scene. Disposing saves the store and
+/// closes the log file.
 /// </summary>
 public sealed class GameBoot : IDisposable
 {
@@ -78,6 +79,9 @@ public sealed class GameBoot : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        if (DataDirectory != null) Log.CloseFile();
+        if (DataDirectory == null) return;
+        // Closing the window mid-run keeps whatever the game set but had not saved yet.
+        Engine.Prefs.Save();
+        Log.CloseFile();
     }
 }

@@ -14,8 +14,8 @@ public sealed class InputState
 
     // Events queued by the host since the last poll, in order.
     readonly List<(PointerEvent kind, Vector2 at)> pendingPointer = new();
-    readonly List<Key> pendingKeyDown = new();
-    readonly List<Key> pendingKeyUp = new();
+    // Key events in the order they came: a key let go and pressed again between two polls is both.
+    readonly List<(Key key, bool down)> pendingKeys = new();
     readonly bool[] held = new bool[KeyCount];
     readonly bool[] pressedThisFrame = new bool[KeyCount];
     readonly bool[] releasedThisFrame = new bool[KeyCount];
@@ -36,8 +36,8 @@ public sealed class InputState
     public void PushPress(Vector2 pixels) => pendingPointer.Add((PointerEvent.Press, pixels));
     public void PushMove(Vector2 pixels) => pendingPointer.Add((PointerEvent.Move, pixels));
     public void PushRelease(Vector2 pixels) => pendingPointer.Add((PointerEvent.Release, pixels));
-    public void PushKeyDown(Key key) => pendingKeyDown.Add(key);
-    public void PushKeyUp(Key key) => pendingKeyUp.Add(key);
+    public void PushKeyDown(Key key) => pendingKeys.Add((key, true));
+    public void PushKeyUp(Key key) => pendingKeys.Add((key, false));
 
     public void SetScreenSize(int width, int height)
     {
@@ -58,7 +58,13 @@ public sealed class InputState
     }
 
     /// <summary>A key not held now goes down at the next poll.</summary>
-    internal bool PendingKeyDown(Key key) => !held[(int)key] && pendingKeyDown.Contains(key);
+    internal bool PendingKeyDown(Key key)
+    {
+        if (held[(int)key]) return false;
+        for (int i = 0; i < pendingKeys.Count; i++)
+            if (pendingKeys[i].key == key && pendingKeys[i].down) return true;
+        return false;
+    }
 
     /// <summary>
     /// Frame stage 1: applies the queued events and works out what changed this frame. Presses are
@@ -98,20 +104,15 @@ public sealed class InputState
         }
         pendingPointer.Clear();
 
-        for (int i = 0; i < pendingKeyDown.Count; i++)
+        for (int i = 0; i < pendingKeys.Count; i++)
         {
-            int k = (int)pendingKeyDown[i];
-            if (!held[k]) pressedThisFrame[k] = true;
-            held[k] = true;
+            var (key, down) = pendingKeys[i];
+            int k = (int)key;
+            if (down && !held[k]) pressedThisFrame[k] = true;
+            if (!down && held[k]) releasedThisFrame[k] = true;
+            held[k] = down;
         }
-        for (int i = 0; i < pendingKeyUp.Count; i++)
-        {
-            int k = (int)pendingKeyUp[i];
-            if (held[k]) releasedThisFrame[k] = true;
-            held[k] = false;
-        }
-        pendingKeyDown.Clear();
-        pendingKeyUp.Clear();
+        pendingKeys.Clear();
     }
 
     // Nothing stays held while the game cannot see the input; a press then counts for no double click.
@@ -126,10 +127,12 @@ public sealed class InputState
             held[k] = false;
         }
         pendingPointer.Clear();
-        pendingKeyDown.Clear();
-        pendingKeyUp.Clear();
+        pendingKeys.Clear();
         doubleClick.Forget();
     }
+
+    /// <summary>The UI acted on this frame's press of the key: the game's components no longer see it pressed.</summary>
+    public void Consume(Key key) => pressedThisFrame[(int)key] = false;
 
     public bool KeyHeld(Key key) => held[(int)key];
     public bool KeyPressed(Key key) => pressedThisFrame[(int)key];

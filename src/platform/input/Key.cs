@@ -8,5 +8,5 @@ public enum Key
     A, D, W, S, P,
     Space, Escape, Enter, Backspace,
     F11, F12,
-    K,
+    K, Tab,
 }

@@ -2,13 +2,15 @@ namespace RailDash.Platform;
 
 /// <summary>
 /// An image the game holds: encoded file bytes (PNG, JPEG, ...) that the desktop renderer decodes and
-/// uploads when first drawn. Headless runs never decode it.
+/// uploads when first drawn, or raw pixels the game painted itself. Headless runs never decode it.
 /// </summary>
 public sealed class Texture2D
 {
     public string name;
-    /// <summary>Encoded image bytes; null until loaded.</summary>
+    /// <summary>Encoded image bytes; null until loaded, and when the texture holds raw pixels.</summary>
     public byte[]? encoded { get; private set; }
+    /// <summary>Raw pixels, four bytes (red, green, blue, alpha) each, rows from the top; null unless painted.</summary>
+    public byte[]? pixels { get; private set; }
     /// <summary>Raised on every load, so a renderer knows its uploaded copy is stale.</summary>
     public int version { get; private set; }
     /// <summary>Pixel size once a renderer has decoded it (0 before).</summary>
@@ -21,6 +23,19 @@ public sealed class Texture2D
     public void LoadImage(byte[] bytes)
     {
         encoded = bytes;
+        pixels = null;
+        version++;
+    }
+
+    /// <summary>Takes raw pixels of this size (4 bytes each, rows from the top); the picture changes at the next draw.</summary>
+    public void LoadPixels(int pixelWidth, int pixelHeight, byte[] rgba)
+    {
+        if (pixelWidth < 1 || pixelHeight < 1 || rgba.Length != pixelWidth * pixelHeight * 4)
+            throw new ArgumentException($"{rgba.Length} bytes are not {pixelWidth} x {pixelHeight} pixels of 4 bytes");
+        pixels = rgba;
+        encoded = null;
+        width = pixelWidth;
+        height = pixelHeight;
         version++;
     }
 

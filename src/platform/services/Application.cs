@@ -10,6 +10,9 @@ public static class Application
 
     public static void Quit() => Services.Quit();
 
+    /// <summary>The host asked to skip the timed loading bars (`--quick-start`, and every test).</summary>
+    public static bool QuickStart => Engine.Current.Options.QuickStart;
+
     public static int TargetFrameRate
     {
         get => Services.TargetFrameRate;

@@ -4,9 +4,10 @@ namespace RailDash.Platform;
 /// A control that clicks when the pointer is pressed and released on it. The image on the same object
 /// is tinted by the button's state; a button with no image draws a plain face of its own.
 /// </summary>
-public sealed class Button : Widget
+public sealed class Button : Selectable
 {
-    public bool interactable = true;
+    /// <summary>Escape and the gamepad's B press the front-most cancel control on the screen: a close or back button.</summary>
+    public bool isCancel;
     /// <summary>Called in order on every click.</summary>
     public readonly List<Action> onClick = new();
     public Color normalColor = Color.White;
@@ -20,7 +21,7 @@ public sealed class Button : Widget
     public bool isPressed { get; internal set; }
 
     /// <summary>The tint for the current state.</summary>
-    public Color StateColor => !interactable ? disabledColor : isPressed ? pressedColor : isHovered ? highlightedColor : normalColor;
+    public Color StateColor => !interactable ? disabledColor : isPressed ? pressedColor : isHovered || isFocused ? highlightedColor : normalColor;
 
     /// <summary>Runs the click handlers as a press and release would; does nothing unless active and interactable.</summary>
     public void Click()

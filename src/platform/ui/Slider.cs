@@ -4,13 +4,12 @@ namespace RailDash.Platform;
 /// A bar showing a value between a minimum and a maximum, which the pointer can drag while the slider
 /// is enabled and interactable. A disabled slider is still drawn: disabling it only stops its behaviour.
 /// </summary>
-public sealed class Slider : Widget
+public sealed class Slider : Selectable
 {
     float min;
     float max = 1f;
     float current;
 
-    public bool interactable = true;
     public bool wholeNumbers;
     public SliderDirection direction = SliderDirection.LeftToRight;
     public Color backgroundColor = new(0.15f, 0.15f, 0.2f, 0.85f);

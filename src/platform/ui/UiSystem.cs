@@ -5,7 +5,8 @@ namespace RailDash.Platform;
 /// <summary>
 /// Routes the pointer to the UI widgets at the start of a frame: hover, press and click of buttons,
 /// dragging of sliders and scroll views, and, when no widget lies under a press, a tap on the nearest
-/// scene object whose collider is under the pointer (its components get <see cref="Component.OnTapped"/>).
+/// scene object whose collider is under the pointer (its components get <see cref="Component.OnTapped"/>);
+/// then the keys to the focused control (<see cref="FocusNavigator"/>).
 /// Widgets take part only under an active <see cref="Canvas"/>; later siblings lie in front of earlier
 /// ones, children in front of their parent, canvases by sorting order.
 /// </summary>
@@ -35,6 +36,9 @@ public sealed class UiSystem
 
     /// <summary>The widgets of the last collected frame, back to front.</summary>
     public IReadOnlyList<UiEntry> DrawList => entries;
+
+    /// <summary>The keyboard focus, moved by the keys after the pointer has been routed.</summary>
+    public FocusNavigator Focus { get; } = new();
 
     /// <summary>Whether the pointer was over a widget that takes presses when the frame began.</summary>
     public bool PointerOverWidget { get; private set; }
@@ -124,6 +128,7 @@ public sealed class UiSystem
         lastPointer = p;
 
         if (pressedButton != null) pressedButton.isPressed = held && clickEligible && pressedButton.interactable && Up<Button>(top) == pressedButton;
+        Focus.Process(this, input);
     }
 
     void Press(Engine engine, Widget? top, Vector2 p, int w, int h)
@@ -207,7 +212,8 @@ public sealed class UiSystem
         clickEligible = false;
     }
 
-    static T? Up<T>(Widget? from) where T : Component
+    /// <summary>The nearest active, enabled T on the widget's object or up its parents.</summary>
+    internal static T? Up<T>(Widget? from) where T : Component
     {
         if (from == null) return null;
         for (var t = from.transform; t != null; t = t.parent)

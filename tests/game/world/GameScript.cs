@@ -22,6 +22,8 @@ public static class GameScript
                 StandardInput = new StringReader(script),
                 DataDirectory = dir,
                 Seed = 1,
+                // The world's figures, not the loading bars.
+                QuickStart = true,
                 Output = output,
                 Errors = errors,
             });

@@ -97,7 +97,7 @@ public class TrainTests
         var game = new GameHarness();
         var train = game.Find("Shipmuvingleft");
         float x = train.transform.position.X;
-        game.Key(Key.Enter);
+        game.Play();
         Assert.False(game.Find(nameof(mapitro.CSSidie)).activeSelf);
         game.Seconds(0.5f);
         Assert.Equal(x + 10f * (0.5f + 2f / 60f), train.transform.position.X, 0.2f);

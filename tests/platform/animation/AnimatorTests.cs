@@ -86,6 +86,22 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void An_animator_that_does_not_keep_its_state_plays_its_clip_afresh_each_time_its_object_is_shown()
+    {
+        var (f, animator, listener) = Rig(OneClip(new AnimationClip("count", 1f).Unscaled().Call(0f, nameof(Listener.Bell)).Call(0.5f, nameof(Listener.Ring))));
+        animator.keepAnimatorStateOnDisable = false;
+        Time.timeScale = 0f;
+        f.Frames(60);
+        animator.gameObject.SetActive(false);
+        f.Frames(10);
+        animator.gameObject.SetActive(true);
+        f.Frames(60);
+
+        // Shown at frames 1 and 71: each showing starts at time 0 and has played 0.5 s in its thirtieth frame.
+        Assert.Equal(new[] { "Bell@1", "Ring@30", "Bell@71", "Ring@100" }, listener.Heard);
+    }
+
+    [Fact]
     public void A_looping_clip_fires_its_events_once_a_pass_and_a_clip_that_ends_fires_them_once()
     {
         var loop = new AnimationClip("idle", 0.5f, loop: true).Call(0.26f, nameof(Listener.Ring));

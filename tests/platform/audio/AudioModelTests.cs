@@ -79,4 +79,28 @@ public sealed class AudioModelTests
         Assert.Equal(1, e.Engine.Audio.TrackedSources);
         Assert.True(source.isPlaying);
     }
+
+    [Fact]
+    public void Every_start_and_resume_is_noted_with_its_pitch_and_the_history_keeps_only_the_latest()
+    {
+        var e = new EngineFixture(Scene);
+        var audio = e.Engine.Audio;
+        source!.pitch = 1.5f;
+        source.Play();
+        source.Pause();
+        source.UnPause();
+        source.Pause();
+        source.Play();
+        Assert.Equal(3, audio.PlayCount);
+        Assert.Equal(new PlayedSound("blip", 1.5f, 0), audio.Played(0));
+
+        for (int i = 0; i < AudioSystem.HistoryLength; i++)
+        {
+            source.pitch = i;
+            source.Play();
+        }
+        Assert.Equal(3 + AudioSystem.HistoryLength, audio.PlayCount);
+        Assert.Equal(AudioSystem.HistoryLength, audio.PlayedCount);
+        Assert.Equal((0f, AudioSystem.HistoryLength - 1f), (audio.Played(0).Pitch, audio.Played(AudioSystem.HistoryLength - 1).Pitch));
+    }
 }

@@ -15,7 +15,7 @@ public class GameBootTests
     };
 
     [Fact]
-    public void A_host_boot_reads_and_writes_everything_in_the_data_folder()
+    public void A_host_boot_reads_and_writes_everything_in_the_data_folder_and_saves_on_close()
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File(GameSettings.FileName), """{"productName": "Test Dash"}""");
@@ -37,7 +37,9 @@ public class GameBootTests
             Assert.Equal(new[] { "configured", "scene built, 40 coins" }, Order);
             Assert.Throws<InvalidOperationException>(() => boot.Start());
             Log.Info("a line for the file");
+            engine.Prefs.SetInt("coin", 55);
         }
+        Assert.Equal(55, PreferenceStore.Open(dir.Path).GetInt("coin"));
         Log.Info("a line after the boot closed the file");
         var log = File.ReadAllText(dir.File(Log.FileName));
         Assert.Contains("a line for the file", log);

@@ -10,4 +10,6 @@ public partial class Playermuving : Component
     public static float speedmuving = 15.0f;
     /// <summary>A run is in progress and the runner is alive and moving.</summary>
     public static bool isplay;
+    /// <summary>Set by the run-end screens' way home; nothing reads it.</summary>
+    public static bool backnowmuvingship;
 }

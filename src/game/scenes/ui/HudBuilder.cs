@@ -2,15 +2,37 @@ using RailDash.Platform;
 
 namespace RailDash.Game;
 
-/// <summary>"Canvas": the game scene's screen, carrying <see cref="UImanager"/>. So far it holds the power-up timer bars.</summary>
+/// <summary>
+/// "Canvas": the game scene's screen, carrying <see cref="UImanager"/>. Back to front: the in-run HUD
+/// and its timer bars, the key offer, the score panel, the new-best panel and the tutorial; then the
+/// main menu and its play button, the buy-a-board dialog, the shop and the loading panel over them.
+/// The settings have a canvas of their own in front of the pause panel's, which can open them.
+/// </summary>
 public static class HudBuilder
 {
-    public static UImanager Build()
+    public static UImanager Build(GameObject followCamera)
     {
         var obj = new GameObject("Canvas");
         obj.AddComponent<Canvas>();
         var ui = obj.AddComponent<UImanager>();
-        PowerUpTimersBuilder.Build(ui, obj.transform);
+        obj.AddComponent<MenuFocusGate>();
+        ui.camerafolow = followCamera;
+        var t = obj.transform;
+        HudPanelBuilder.Build(ui, t);
+        PowerUpTimersBuilder.Build(ui, t);
+        KeyRevivalPanelBuilder.Build(ui, t);
+        ScorePanelBuilder.Build(ui, t);
+        NewBestPanelBuilder.Build(ui, t);
+        NewHighscoreMarkerBuilder.Build();
+        // Over the run's screens, under the run-end panels: the first run's swipe hints.
+        HowToPlayBuilder.Build(ui, t);
+
+        var shopButton = MainMenuBuilder.Build(ui, t);
+        BoardDialogBuilder.Build(ui, t);
+        var shop = ShopPanelBuilder.Build(t);
+        shopButton.onClick.Add(() => shop.SetActive(true));
+        LoadingPanelBuilder.Build(ui, t);
+        SettingsPanelBuilder.Build(ui);
         return ui;
     }
 }

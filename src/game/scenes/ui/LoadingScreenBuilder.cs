@@ -2,13 +2,22 @@ using RailDash.Platform;
 
 namespace RailDash.Game;
 
-/// <summary>"LoadingScreen": for now only the loader that goes on to the game.</summary>
+/// <summary>"LoadingScreen": the loading scene's canvas with the title art, the bar "slider" and "progressText".</summary>
 public static class LoadingScreenBuilder
 {
-    public static GameObject Build()
+    public const string Tip = "Swipe or use the arrow keys to dodge  \u2022  Space rides a hoverboard";
+
+    public static Loading Build()
     {
         var screen = new GameObject("LoadingScreen");
-        screen.AddComponent<GameSceneLoader>();
-        return screen;
+        screen.AddComponent<Canvas>();
+        var frame = LoadingArt.Build(screen.transform, "LOADING", Tip);
+        var loading = screen.AddComponent<Loading>();
+        var bar = UiKit.Box(frame.transform, nameof(loading.slider), UiKit.Gold, LoadingArt.BarSize.Y * 0.5f);
+        bar.rectTransform.Stretch(5f, 5f, 5f, 5f);
+        bar.fillAmount = 0f;
+        loading.slider = bar;
+        loading.progressText = LoadingArt.Percent(screen.transform, nameof(loading.progressText));
+        return loading;
     }
 }

@@ -104,6 +104,9 @@ public sealed class StateDump
             w.WriteString(unique, text);
         }
         w.WriteEndObject();
+        var focused = engine.Ui.Focus.Focused;
+        if (focused != null) w.WriteString("focused", focused.name);
+        else w.WriteNull("focused");
         w.WriteEndObject();
     }
 

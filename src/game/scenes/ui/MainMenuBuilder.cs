@@ -1,0 +1,69 @@
+using System.Numerics;
+using RailDash.Platform;
+
+namespace RailDash.Game;
+
+/// <summary>
+/// "panelmain", the main menu round the character: the coin bank top left, the keys and boards owned
+/// top right, the shop button bottom left and the settings button bottom right; and
+/// "btnplay", the big play button bottom centre, which stands on its own because the start of play
+/// hides it apart from the menu. The middle stays clear for the character.
+/// </summary>
+public static class MainMenuBuilder
+{
+    const float Margin = 24f;
+    const float ChipHeight = 72f;
+    const float ChipGap = 14f;
+    static readonly Vector2 SmallChip = new(170f, ChipHeight);
+    static readonly Vector2 CoinChip = new(240f, ChipHeight);
+
+    /// <summary>Builds the menu and the play button; returns the shop button for the scene to wire.</summary>
+    public static Button Build(UImanager ui, Transform canvas)
+    {
+        var panel = UiKit.Group(canvas, nameof(ui.panelmain));
+        ui.panelmain = panel;
+        var t = panel.transform;
+
+        // The coin bank top left, keys and boards top right: the top centre stays free for the banner.
+        float x = Margin;
+        ui.showcoin = Counter(t, "coins", UiKit.TopLeft, ref x, CoinChip, nameof(ui.showcoin), UiIcons.Coin);
+        x = -Margin;
+        ui.showvan = Counter(t, "boards", UiKit.TopRight, ref x, SmallChip, nameof(ui.showvan), UiIcons.Board);
+        ui.showkey = Counter(t, "keys", UiKit.TopRight, ref x, SmallChip, nameof(ui.showkey), UiIcons.Key);
+
+        var shop = UiKit.Chunky(t, "btnopenshopinthemain", UiKit.GrapeFace, UiKit.GrapeLip, 22f, null);
+        shop.rectTransform.At(UiKit.BottomLeft, new Vector2(28f, 28f), new Vector2(230f, 92f));
+        var shopFace = UiKit.FaceOf(shop);
+        UiIcons.Bag(shopFace, UiKit.Left, new Vector2(52f, 2f), 50f);
+        UiKit.Label(shopFace, "caption", "SHOP", 36, Color.White).rectTransform.Stretch(left: 88f, right: 16f);
+
+        var settings = UiKit.Chunky(t, "btnsetinginthemain", UiKit.SlateFace, UiKit.SlateLip, 24f, ui.cliconthesetting);
+        settings.rectTransform.At(UiKit.BottomRight, new Vector2(-28f, 28f), new Vector2(92f, 92f));
+        UiIcons.Sliders(UiKit.FaceOf(settings), UiKit.Middle, Vector2.Zero, 52f);
+
+        PlayButton(ui, canvas);
+        return shop;
+    }
+
+    // A counter chip along the top edge, from the corner inwards; x is the outer edge of the next one.
+    static Text Counter(Transform menu, string name, Vector2 corner, ref float x, Vector2 size, string label, Func<Transform, Vector2, Vector2, float, Transform> icon)
+    {
+        var chip = UiKit.Chip(menu, name, corner, new Vector2(x, -26f), size, out var slot);
+        icon(slot, UiKit.Middle, Vector2.Zero, ChipHeight - 20f);
+        x += (corner.X < 0.5f ? 1f : -1f) * (size.X + ChipGap);
+        return UiKit.ChipNumber(chip, label, ChipHeight);
+    }
+
+    static void PlayButton(UImanager ui, Transform canvas)
+    {
+        var play = UiKit.Chunky(canvas, nameof(ui.btnplay), UiKit.GoFace, UiKit.GoLip, 28f, ui.play);
+        play.defaultFocus = true;
+        play.rectTransform.At(UiKit.Bottom, new Vector2(0f, 26f), new Vector2(360f, 106f));
+        var face = UiKit.FaceOf(play);
+        UiIcons.Play(face, UiKit.Middle, new Vector2(-96f, 0f), 54f);
+        var caption = UiKit.Label(face, "caption", "PLAY", 54, Color.White);
+        caption.outline = true;
+        caption.rectTransform.At(UiKit.Middle, new Vector2(30f, 0f), new Vector2(220f, 70f));
+        ui.btnplay = play;
+    }
+}

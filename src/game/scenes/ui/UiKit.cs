@@ -1,0 +1,178 @@
+using System.Numerics;
+using RailDash.Platform;
+
+namespace RailDash.Game;
+
+/// <summary>
+/// The screens' shared look: one palette, and the few pieces every panel is made of (boxes, labels,
+/// chunky buttons with a darker lip, counter chips). Sizes are canvas units of the 1280 x 720 canvas.
+/// </summary>
+public static class UiKit
+{
+    // The screens' palette is UiStyle's; the menus add the night sky of the loading screens and a
+    // darker lip under each button face.
+    public static readonly Color Night = Color.FromBytes(18, 24, 52);
+    public static readonly Color NightLight = Color.FromBytes(34, 46, 92);
+    public static readonly Color Card = UiStyle.Card;
+    public static readonly Color CardEdge = Color.FromBytes(90, 120, 210);
+    public static readonly Color ChipBack = UiStyle.Pill;
+    public static readonly Color Dimmer = UiStyle.Backdrop;
+    public static readonly Color Gold = UiStyle.Gold;
+    public static readonly Color GoldDeep = Color.FromBytes(226, 150, 18);
+    public static readonly Color Ice = UiStyle.KeyBlue;
+    public static readonly Color Ember = Color.FromBytes(255, 112, 64);
+    public static readonly Color TextSoft = UiStyle.Caption;
+    public static readonly Color GoFace = UiStyle.Go, GoLip = Shade(UiStyle.Go);
+    public static readonly Color BlueFace = UiStyle.Back, BlueLip = Shade(UiStyle.Back);
+    public static readonly Color GrapeFace = Color.FromBytes(150, 86, 232), GrapeLip = Shade(GrapeFace);
+    public static readonly Color SlateFace = Color.FromBytes(72, 90, 140), SlateLip = Shade(SlateFace);
+    public static readonly Color RedFace = UiStyle.Warn, RedLip = Shade(UiStyle.Warn);
+
+    static Color Shade(Color c) => new(c.r * 0.66f, c.g * 0.66f, c.b * 0.7f, c.a);
+
+    /// <summary>Depth of a button's lip below its face.</summary>
+    const float Lip = 7f;
+
+    public static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Top = new(0.5f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f), Bottom = new(0.5f, 0f);
+    public static readonly Vector2 Middle = new(0.5f, 0.5f), Left = new(0f, 0.5f), Right = new(1f, 0.5f);
+
+    /// <summary>Anchors the element at a point of its parent with its own pivot there.</summary>
+    public static RectTransform At(this RectTransform r, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        r.Place(anchor, position, size);
+        r.pivot = pivot ?? anchor;
+        return r;
+    }
+
+    /// <summary>A named group that fills its parent.</summary>
+    public static GameObject Group(Transform parent, string name)
+    {
+        var obj = new GameObject(name, parent);
+        obj.AddComponent<Panel>().rectTransform.Stretch();
+        return obj;
+    }
+
+    /// <summary>A plain shape that lets presses through.</summary>
+    public static Image Box(Transform parent, string name, Color color, float radius = 0f, ImageShape shape = ImageShape.Rectangle)
+    {
+        var image = new GameObject(name, parent).AddComponent<Image>();
+        image.color = color;
+        image.cornerRadius = radius;
+        image.shape = shape;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A screen-filling backdrop that keeps presses from what lies behind it.</summary>
+    public static Image Backdrop(Transform parent, string name, Color color)
+    {
+        var image = Box(parent, name, color);
+        image.raycastTarget = true;
+        image.rectTransform.Stretch();
+        return image;
+    }
+
+    public static Text Label(Transform parent, string name, string text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = new GameObject(name, parent).AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = color;
+        label.alignment = alignment;
+        label.wrap = false;
+        return label;
+    }
+
+    /// <summary>
+    /// A chunky button: the lip colour on the button itself (which the pointer and focus tint), the
+    /// face above it, and a soft shine across the top. Icons and captions go on as children.
+    /// </summary>
+    public static Button Chunky(Transform parent, string name, Color face, Color lip, float radius, Action? onClick)
+    {
+        var obj = new GameObject(name, parent);
+        var back = obj.AddComponent<Image>();
+        back.color = lip;
+        back.cornerRadius = radius;
+        var button = obj.AddComponent<Button>();
+        button.highlightedColor = new Color(1.08f, 1.08f, 1.08f);
+        if (onClick != null) button.onClick.Add(onClick);
+        Box(obj.transform, "face", face, radius).rectTransform.Stretch(bottom: Lip);
+        var shine = Box(obj.transform, "shine", new Color(1f, 1f, 1f, 0.16f), radius * 0.6f);
+        shine.rectTransform.anchorMin = new Vector2(0f, 0.58f);
+        shine.rectTransform.anchorMax = Vector2.One;
+        shine.rectTransform.anchoredPosition = new Vector2(0f, -5f);
+        shine.rectTransform.sizeDelta = new Vector2(-radius * 1.2f, -6f);
+        return button;
+    }
+
+    /// <summary>The area of a chunky button above its lip, for placing its icon and caption.</summary>
+    public static Transform FaceOf(Button button) => button.transform.Find("face")!;
+
+    /// <summary>A dark rounded counter: an icon slot on the left and a big number beside it.</summary>
+    public static GameObject Chip(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, out Transform iconSlot)
+    {
+        var back = Box(parent, name, ChipBack, size.Y * 0.5f);
+        back.rectTransform.At(anchor, position, size);
+        var edge = Box(back.transform, "edge", new Color(1f, 1f, 1f, 0.05f), size.Y * 0.5f);
+        edge.rectTransform.Stretch(3f, 3f, 3f, size.Y * 0.5f);
+        var slot = new GameObject("icon", back.transform).AddComponent<Panel>();
+        float s = size.Y - 16f;
+        slot.rectTransform.At(Left, new Vector2(8f, 0f), new Vector2(s, s));
+        iconSlot = slot.transform;
+        return back.gameObject;
+    }
+
+    /// <summary>The number of a chip: large, right of its icon.</summary>
+    public static Text ChipNumber(GameObject chip, string name, float height, int size = 36)
+    {
+        var label = Label(chip.transform, name, "0", size, Color.White, TextAnchor.MiddleLeft);
+        label.outline = true;
+        label.rectTransform.Stretch(left: height + 4f, right: 14f);
+        return label;
+    }
+
+    /// <summary>
+    /// A modal card in the middle of the screen, over a dimmer that keeps presses from the menu behind;
+    /// it pops in each time its panel opens, on unscaled time, so it does over a paused run too.
+    /// </summary>
+    public static Transform ModalCard(Transform panel, Vector2 size)
+    {
+        Backdrop(panel, "dimmer", Dimmer);
+        var edge = Box(panel, "cardedge", CardEdge, 31f);
+        edge.rectTransform.At(Middle, Vector2.Zero, size + new Vector2(6f, 6f));
+        PopsIn(edge.gameObject);
+        var card = Box(edge.transform, "card", Card, 28f);
+        card.raycastTarget = true;
+        card.rectTransform.Stretch(3f, 3f, 3f, 3f);
+        var band = Box(card.transform, "band", new Color(1f, 1f, 1f, 0.05f), 28f);
+        band.rectTransform.anchorMin = new Vector2(0f, 1f);
+        band.rectTransform.anchorMax = Vector2.One;
+        band.rectTransform.pivot = new Vector2(0.5f, 1f);
+        band.rectTransform.anchoredPosition = Vector2.Zero;
+        band.rectTransform.sizeDelta = new Vector2(0f, 92f);
+        return card.transform;
+    }
+
+    const float PopLength = 0.28f;
+
+    static void PopsIn(GameObject obj)
+    {
+        var pop = new AnimationClip(UiClips.Open, PopLength)
+            .Scale("", (0f, UiClips.OpenFrom), (PopLength * 0.65f, new Vector3(1.04f)), (PopLength, Vector3.One))
+            .Unscaled();
+        var animator = obj.AddComponent<Animator>();
+        animator.controller = new AnimatorController(pop);
+        animator.applyRootMotion = false;
+        animator.keepAnimatorStateOnDisable = false;
+    }
+
+    /// <summary>A round close button with a cross, pressed by Escape too.</summary>
+    public static Button CloseButton(Transform parent, string name, Action onClick)
+    {
+        var close = Chunky(parent, name, RedFace, RedLip, 30f, onClick);
+        close.isCancel = true;
+        UiIcons.Cross(FaceOf(close), Middle, Vector2.Zero, 30f);
+        return close;
+    }
+}

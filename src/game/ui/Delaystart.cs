@@ -1,0 +1,45 @@
+using RailDash.Platform;
+
+namespace RailDash.Game;
+
+/// <summary>
+/// The resume countdown's number. Its animation runs while the game is frozen and calls
+/// <see cref="Getvalue"/> as each number appears and <see cref="showdelaytext"/> once per number; the
+/// call that shows 1 gives the run its time scale back and puts the countdown away.
+/// </summary>
+public partial class Delaystart : Component
+{
+    static readonly string[] Numbers = { "0", "1", "2", "3" };
+
+    /// <summary>The countdown number.</summary>
+    public Text? delaysecon;
+
+    public override void Start()
+    {
+        Show(delaysecons);
+        delaysecons = 3;
+    }
+
+    public void showdelaytext()
+    {
+        Show(delaysecons);
+        delaysecons--;
+        if (delaysecons != 0) return;
+        delaysecons = 3;
+        Time.timeScale = inthepanelpause.datatime;
+        Soundmanager.soundmanager?.PlayCountdown(last: true);
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>Shows the current number, with its beep.</summary>
+    public void Getvalue()
+    {
+        Show(delaysecons);
+        Soundmanager.soundmanager?.PlayCountdown(last: false);
+    }
+
+    void Show(int value)
+    {
+        if (delaysecon != null) delaysecon.text = (uint)value < Numbers.Length ? Numbers[value] : value.ToString();
+    }
+}

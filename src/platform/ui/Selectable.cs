@@ -1,0 +1,18 @@
+namespace RailDash.Platform;
+
+/// <summary>
+/// A control the player can operate: a button or a slider. Besides the pointer, the keyboard and the
+/// gamepad reach it through the focus (<see cref="FocusNavigator"/>).
+/// </summary>
+public abstract class Selectable : Widget
+{
+    public bool interactable = true;
+    /// <summary>Where the focus lands first when it arrives on a screen holding this control.</summary>
+    public bool defaultFocus;
+
+    /// <summary>The keyboard focus is on it.</summary>
+    public bool isFocused { get; internal set; }
+
+    /// <summary>Whether the focus may rest on it: drawn, active and interactable.</summary>
+    public bool IsFocusable => interactable && isActiveAndEnabled && IsDrawn;
+}

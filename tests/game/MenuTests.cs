@@ -1,0 +1,295 @@
+using System.Globalization;
+using RailDash.Platform;
+using static RailDash.Game.Tests.TrackFixtures;
+
+namespace RailDash.Game.Tests;
+
+/// <summary>The loading screens, the main menu and its read-outs, the start of play and the settings, played by pointer and keys.</summary>
+public class MenuTests
+{
+    static UImanager Hud => UImanager.uimanager!;
+
+    static bool Shown(string name) => GameObject.Find(name) != null;
+
+    [Fact]
+    public void The_loading_screen_fills_in_three_steps_of_five_seconds_then_follows_the_load_into_the_game()
+    {
+        var game = new GameHarness(scene: 0, quickStart: false);
+        var loading = game.Engine.AllComponents.OfType<Loading>().Single();
+        var seen = new List<(double at, string text)> { (0, loading.progressText!.text) };
+        while (SceneManager.LoadedSceneIndex == 0 && game.Engine.Clock.UnscaledTime < 20)
+        {
+            game.Frame();
+            if (SceneManager.LoadedSceneIndex == 0 && loading.progressText.text != seen[^1].text)
+                seen.Add((game.Engine.Clock.UnscaledTime, loading.progressText.text));
+        }
+
+        Assert.Equal(1, SceneManager.LoadedSceneIndex);
+        Assert.Equal(new[] { "0%", "17%", "34%", "51%" }, seen.Take(4).Select(s => s.text));
+        // Each step on the first frame past its five seconds.
+        for (int step = 1; step <= 3; step++) Assert.InRange(seen[step].at, 5.0 * step, 5.0 * step + GameHarness.Dt + 1e-6);
+        var following = seen.Skip(4).Select(s => int.Parse(s.text.TrimEnd('%'), CultureInfo.InvariantCulture)).ToList();
+        Assert.NotEmpty(following);
+        Assert.All(following, p => Assert.InRange(p, 50, 100));
+        Assert.Equal(following.OrderBy(p => p), following);
+        Assert.InRange(game.Engine.Clock.UnscaledTime, 15.0, 16.0);
+    }
+
+    [Fact]
+    public void A_quick_start_goes_straight_to_the_load()
+    {
+        var game = new GameHarness(scene: 0);
+        Assert.True(game.Host.RunUntil(() => SceneManager.LoadedSceneIndex == 1, 0.5f));
+    }
+
+    [Theory]
+    // Seconds into the game scene: the bar's step, and whether the loading panel still hides the menu.
+    [InlineData(0.01f, 0, true)]
+    [InlineData(3.05f, 20, true)]
+    [InlineData(14.8f, 98, true)]
+    [InlineData(14.95f, 99, false)]
+    public void The_game_scene_opens_the_menu_behind_a_bar_of_a_hundred_steps_of_015_seconds(float seconds, int step, bool loading)
+    {
+        var game = new GameHarness(Store(("setting", 1)), quickStart: false);
+        game.Host.RunFor(seconds - GameHarness.Dt);
+        Assert.Equal(step, Hud.Ontheloading!.value);
+        Assert.Equal(loading, Shown(nameof(UImanager.paneloading)));
+        Assert.Equal(!loading, Shown(nameof(UImanager.panelmain)));
+        // The music comes with the menu.
+        Assert.Equal(!loading, Playing(SoundNames.Backgroud));
+    }
+
+    [Theory]
+    // coins, keys, boards, best score -> the menu's read-outs
+    [InlineData(0, 0, 0, 0, "High score")]
+    [InlineData(750, 3, 2, 1234, "1234")]
+    [InlineData(1234567, 12, 0, 99, "99")]
+    [InlineData(-200, 0, -1, 5, "5")]
+    public void The_menu_shows_the_coins_keys_and_boards_owned_and_the_best_score(int coins, int keys, int boards, int best, string bestShown)
+    {
+        new GameHarness(Store(("coin", coins), ("key", keys), ("van", boards), ("coinmuving", best)));
+        var hud = Hud;
+        Assert.Equal(
+            (Text(coins), Text(keys), Text(boards), Text(boards), bestShown),
+            (hud.showcoin!.text, hud.showkey!.text, hud.showvan!.text, hud.showvan1!.text, hud.ShowHighscor3D!.text));
+        Assert.True(Shown(nameof(UImanager.panelmain)) && Shown(nameof(UImanager.btnplay)));
+        Assert.False(Shown(nameof(UImanager.panelcoin)) || Shown(nameof(UImanager.showsetting)) || Shown(nameof(UImanager.paneloading)));
+    }
+
+    static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void Play_swaps_the_menu_for_the_hud_at_once_and_hands_the_run_over_after_08_seconds()
+    {
+        var game = new GameHarness();
+        game.Play();
+        Assert.True(Shown(nameof(UImanager.panelcoin)));
+        Assert.False(Shown(nameof(UImanager.panelmain)));
+
+        // A second press before the hand-over starts nothing more: the speed only ever climbs.
+        game.Seconds(0.4f);
+        game.Play();
+        Assert.False(Playermuving.isplay);
+        float speed = float.NaN, lowest = float.MaxValue;
+        bool dropped = false;
+        for (int i = 0; i < 180; i++)
+        {
+            game.Frame();
+            if (!Playermuving.isplay) continue;
+            lowest = Math.Min(lowest, Playermuving.speedmuving);
+            dropped |= Playermuving.speedmuving < speed;
+            speed = Playermuving.speedmuving;
+        }
+        Assert.False(dropped);
+        Assert.Equal((5f, 16f), (lowest, speed));
+        Assert.False(Shown(nameof(UImanager.btnplay)));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_first_run_ever_shows_the_tutorial_08_seconds_after_play(bool finishedARun, bool tutorial)
+    {
+        var prefs = new PreferenceStore(null);
+        if (finishedARun) prefs.SetInt(PrefKeys.Hd, 1);
+        var game = new GameHarness(prefs);
+        var overlay = new GameObject(nameof(UImanager.UIHowToPlay));
+        overlay.SetActive(false);
+        Hud.UIHowToPlay = overlay;
+        game.Play();
+        game.Seconds(0.75f);
+        Assert.False(overlay.activeSelf);
+        game.Seconds(0.1f);
+        Assert.Equal(tutorial, overlay.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    [InlineData(-1, false)]
+    public void The_headstart_button_becomes_usable_28_seconds_after_play_when_one_is_owned(int owned, bool usable)
+    {
+        var game = new GameHarness(Store(("fly", owned)));
+        var button = new GameObject(nameof(UImanager.btnitemfly));
+        button.AddComponent<Image>();
+        Hud.btnitemfly = button.AddComponent<Button>();
+        button.SetActive(false);
+        game.Play();
+        // Game time: the run's opening slows the clock down.
+        bool Usable() => button.activeSelf && Hud.btnitemfly.enabled && button.GetComponent<Image>()!.enabled;
+        GameSeconds(game, 2.75f);
+        Assert.False(Usable());
+        GameSeconds(game, 0.1f);
+        Assert.Equal(usable, Usable());
+        // It goes again 3.0 s later; meanwhile the runner waits short of the first obstacles.
+        HoldInPlace();
+        GameSeconds(game, 2.9f);
+        Assert.Equal(usable, button.activeSelf);
+        GameSeconds(game, 0.2f);
+        Assert.False(button.activeSelf);
+    }
+
+    static void GameSeconds(GameHarness game, float seconds)
+    {
+        float end = Time.time + seconds;
+        Assert.True(game.Host.RunUntil(() => Time.time >= end, seconds * 4f));
+    }
+
+    [Fact]
+    public void The_keys_alone_reach_every_control_of_the_menu_and_the_settings()
+    {
+        var game = new GameHarness();
+        (Key key, string focused)[] steps =
+        {
+            (Key.Down, "btnplay"),
+            (Key.Left, "btnopenshopinthemain"),
+            (Key.Right, "btnplay"),
+            (Key.Right, "btnsetinginthemain"),
+            (Key.Right, "btnopenshopinthemain"),
+            (Key.Tab, "btnplay"),
+            (Key.Tab, "btnsetinginthemain"),
+            // Opening the settings takes the focus to the sound switch.
+            (Key.Enter, "btnsound"),
+            (Key.Down, "btnexit"),
+            (Key.Up, "btnsound"),
+            (Key.Up, "btnclosesetting"),
+            // Closing them gives it back to play.
+            (Key.Enter, "btnplay"),
+            (Key.Left, "btnopenshopinthemain"),
+            (Key.Enter, "btnbackshop"),
+            (Key.Escape, "btnplay"),
+        };
+        var path = new List<string?>();
+        foreach (var (key, _) in steps)
+        {
+            game.Key(key);
+            game.Frame();
+            path.Add(EventSystem.currentSelectedGameObject?.name);
+        }
+        Assert.Equal(steps.Select(s => s.focused), path);
+
+        // Enter on play starts the run; once it moves, the arrows are swipes and nothing is focused.
+        game.Key(Key.Enter);
+        game.Seconds(2f);
+        Assert.True(Playermuving.isplay);
+        float x = game.RunnerPosition.X;
+        game.Key(Key.Right);
+        game.Seconds(0.5f);
+        Assert.Null(EventSystem.currentSelectedGameObject);
+        Assert.Equal(x + 2.5f, game.RunnerPosition.X, 0.05f);
+    }
+
+    [Fact]
+    public void The_pause_panel_opens_the_settings_over_it_and_Escape_closes_them_before_it_resumes()
+    {
+        var game = new GameHarness();
+        game.StartRun();
+        game.Seconds(0.3f);
+        game.Key(Key.Escape);
+        Assert.Equal(0f, Time.timeScale);
+        game.Key(Key.Down);
+        Assert.Equal("btnresume", EventSystem.currentSelectedGameObject?.name);
+        game.Key(Key.Down);
+        game.Key(Key.Enter);
+        game.Frame();
+        Assert.True(Shown(nameof(UImanager.showsetting)) && inthepanelpause.ispause);
+        Assert.Equal("btnsound", EventSystem.currentSelectedGameObject?.name);
+
+        // Escape shuts the settings only: the run stays paused under its panel.
+        game.Key(Key.Escape);
+        Assert.False(Shown(nameof(UImanager.showsetting)) || inthepanelpause.ispause);
+        Assert.True(Shown(nameof(inthepanelpause.panelpause)));
+        Assert.Equal(0f, Time.timeScale);
+        // The menu buttons the settings hid are back for the next visit to the menu.
+        Assert.True(game.Find("btnsetinginthemain").activeSelf && game.Find("btnopenshopinthemain").activeSelf);
+        game.Key(Key.Escape);
+        Assert.False(Shown(nameof(inthepanelpause.panelpause)));
+    }
+
+    [Theory]
+    // saved switch -> saved after a press, label, off mark shown
+    [InlineData(1, 0, "Sound OFF", true)]
+    [InlineData(0, 1, "Sound On", false)]
+    public void The_sound_switch_flips_the_saved_setting_and_a_later_launch_shows_it(int before, int after, string label, bool mark)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "raildash-menu-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var prefs = PreferenceStore.Open(dir);
+            prefs.SetInt(PrefKeys.Hd, 1);
+            prefs.SetInt(PrefKeys.Setting, before);
+            prefs.Save();
+            var game = new GameHarness(prefs);
+            game.Tap("btnsetinginthemain");
+            game.Tap("btnsound");
+            Assert.Equal(after, PreferenceStore.Open(dir).GetInt(PrefKeys.Setting));
+            Assert.Equal((label, mark), (Hud.showsown!.text, Hud.notshowsound!.gameObject.activeSelf));
+            Assert.Equal(after == 1, Playing(SoundNames.Backgroud));
+
+            game.Key(Key.Escape);
+            Assert.False(Shown(nameof(UImanager.showsetting)));
+
+            var relaunched = new GameHarness(PreferenceStore.Open(dir));
+            Assert.Equal(after == 1, Playing(SoundNames.Backgroud));
+            relaunched.Tap("btnsetinginthemain");
+            Assert.Equal((label, mark), (Hud.showsown!.text, Hud.notshowsound!.gameObject.activeSelf));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_switch_that_is_neither_on_nor_off_stays_as_it_is()
+    {
+        var game = new GameHarness(Store(("setting", 5)));
+        game.Tap("btnsetinginthemain");
+        string shown = Hud.showsown!.text;
+        game.Tap("btnsound");
+        Assert.Equal(5, managerdata.manager!.getsetting());
+        Assert.Equal(shown, Hud.showsown.text);
+    }
+
+    [Fact]
+    public void A_script_of_keys_plays_from_the_loading_screen_to_a_running_run()
+    {
+        var lines = GameScript.Run("""
+            pref hd int 1
+            until scene 1 timeout 2
+            frames 2
+            key Down
+            frames 1
+            dump focus
+            key Enter
+            wait 3
+            get Playermuving.isplay
+            get Playermuving.speedmuving
+            """);
+        var focus = lines.Single(l => l.TryGetProperty("label", out var label) && label.GetString() == "focus");
+        Assert.Equal("btnplay", focus.GetProperty("ui").GetProperty("focused").GetString());
+        Assert.True(lines.Got("Playermuving.isplay").GetBoolean());
+        Assert.Equal(16f, lines.Got("Playermuving.speedmuving").GetSingle());
+    }
+}

@@ -1,0 +1,179 @@
+using RailDash.Platform;
+
+namespace RailDash.Game.Tests;
+
+/// <summary>The pause panel, the 3-2-1 countdown that ends it, and leaving the app in a run.</summary>
+public class PauseTests
+{
+    const float RunningScale = 0.85f;
+
+    static GameHarness Running()
+    {
+        var game = new GameHarness(TrackFixtures.Store(("setting", 1)));
+        game.StartRun();
+        // The runner out of harm's way, high above the track.
+        TrackFixtures.HoldAt(game, 30f);
+        Time.timeScale = RunningScale;
+        game.Seconds(0.5f);
+        return game;
+    }
+
+    static inthepanelpause Panel => inthepanelpause.pauses!;
+    static bool PanelOpen => Panel.panelpause!.activeSelf;
+    static bool Counting => Panel.showtextwhait!.activeSelf;
+    static string Number => Panel.delaysecon!.text;
+
+    static void TapWidget(GameHarness game, string name)
+    {
+        var widget = game.Find(name).GetComponent<Widget>()!;
+        game.Tap(widget.ScreenRect(1280, 720).Center);
+    }
+
+    [Fact]
+    public void A_pause_freezes_the_run_and_the_countdown_shows_3_2_1_on_unscaled_time_then_gives_the_scale_back()
+    {
+        var game = Running();
+        Soundmanager.soundmanager!.PlayBackgroudSound();
+        var music = game.Find(SoundNames.Backgroud).GetComponent<AudioSource>()!;
+
+        TapWidget(game, "BtnPause");
+        Assert.True(PanelOpen);
+        Assert.Equal((0f, RunningScale), (Time.timeScale, inthepanelpause.datatime));
+        Assert.False(music.isPlaying);
+        float z = game.RunnerPosition.Z;
+        game.Seconds(2f);
+        Assert.Equal(z, game.RunnerPosition.Z);
+
+        TapWidget(game, "btnresume");
+        Assert.False(PanelOpen);
+        Assert.True(music.isPlaying);
+        // Half a second into each of the three beats since the resume: the number, and the game still frozen.
+        var seen = new List<string>();
+        for (int beat = 0; beat < 3; beat++)
+        {
+            game.Seconds(beat == 0 ? 0.5f : 1f);
+            seen.Add($"{Number}@{Time.timeScale}");
+        }
+        Assert.Equal(new[] { "3@0", "2@0", "1@0" }, seen);
+        Assert.Equal(z, game.RunnerPosition.Z);
+
+        game.Seconds(0.6f);
+        Assert.False(Counting);
+        Assert.Equal((RunningScale, 3), (Time.timeScale, Delaystart.delaysecons));
+        game.Seconds(0.5f);
+        Assert.True(game.RunnerPosition.Z > z);
+    }
+
+    [Fact]
+    public void The_countdown_plays_again_in_full_at_the_next_pause()
+    {
+        var game = Running();
+        for (int round = 0; round < 2; round++)
+        {
+            Panel.pause();
+            Panel.Resume();
+            game.Frame();
+            Assert.Equal("3", Number);
+            game.Seconds(2.5f);
+            Assert.Equal(("1", 0f), (Number, Time.timeScale));
+            game.Seconds(0.6f);
+            Assert.Equal(RunningScale, Time.timeScale);
+        }
+    }
+
+    [Theory]
+    [InlineData("slow opening", false)]
+    [InlineData("countdown just begun", false)]
+    [InlineData("countdown running", false)]
+    [InlineData("running", true)]
+    public void A_pause_is_refused_in_the_slow_opening_and_while_a_countdown_runs(string when, bool pauses)
+    {
+        var game = Running();
+        if (when == "slow opening") Playermuving.speedmuving = 10f;
+        if (when.StartsWith("countdown"))
+        {
+            Panel.pause();
+            Panel.Resume();
+            game.Seconds(when == "countdown running" ? 1.5f : 0.1f);
+        }
+        float scale = Time.timeScale;
+
+        game.Key(Key.P);
+
+        Assert.Equal(pauses, PanelOpen);
+        Assert.Equal(pauses ? 0f : scale, Time.timeScale);
+    }
+
+    [Fact]
+    public void A_second_pause_while_paused_keeps_the_running_scale_and_shows_no_second_interstitial()
+    {
+        var game = Running();
+        var ads = game.Engine.Services.Ads;
+        ads.Init("0123abcd");
+        ads.LoadInterstitial();
+        game.Frame();
+
+        Panel.pause();
+        ads.CloseInterstitial();
+        ads.LoadInterstitial();
+        game.Frame();
+        Panel.pause();
+
+        Assert.Equal(1, ads.InterstitialsShown);
+        Assert.True(ads.BannerVisible);
+        Assert.Equal(RunningScale, inthepanelpause.datatime);
+        Panel.Resume();
+        Assert.False(ads.BannerVisible);
+    }
+
+    [Theory]
+    [InlineData(Key.P)]
+    [InlineData(Key.Escape)]
+    public void The_pause_key_pauses_a_run_and_resumes_it_from_the_panel(Key key)
+    {
+        var game = Running();
+        game.Key(key);
+        Assert.True(PanelOpen);
+        game.Key(key);
+        Assert.False(PanelOpen);
+        Assert.True(Counting);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Leaving_or_coming_back_to_the_app_pauses_a_run_but_not_the_menu(bool leaving, bool inRun)
+    {
+        var game = Running();
+        if (!inRun) Playermuving.isplay = false;
+
+        game.Engine.BroadcastApplicationPause(leaving);
+
+        Assert.Equal(inRun, PanelOpen);
+        Assert.Equal(inRun ? 0f : RunningScale, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_frame_rate_read_out_shows_the_real_rate_while_the_game_is_frozen()
+    {
+        var game = Running();
+        Panel.pause();
+        game.Seconds(2f);
+        var shown = UImanager.uimanager!.SHOW!.text;
+        Assert.InRange(float.Parse(shown["FPS : ".Length..], System.Globalization.CultureInfo.InvariantCulture), 59f, 61f);
+    }
+
+    [Fact]
+    public void Swipes_and_move_keys_on_the_frozen_game_move_nothing()
+    {
+        var game = Running();
+        TrackFixtures.HoldAt(game, TrackFixtures.RestY + 0.5f);
+        Panel.pause();
+        game.Key(Key.Right);
+        game.Drag(new System.Numerics.Vector2(320f, 0f));
+        Panel.Resume();
+        game.Seconds(3.5f);
+        Assert.Equal(0f, game.RunnerPosition.X);
+    }
+}

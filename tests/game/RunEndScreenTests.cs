@@ -1,0 +1,199 @@
+using RailDash.Platform;
+
+namespace RailDash.Game.Tests;
+
+/// <summary>The run-end screens: the key offer and its countdown, banking, the score panels and play again.</summary>
+public class RunEndScreenTests
+{
+    static GameHarness Running(int keys = 0, int coinBank = 100, int best = 100000, float speed = 15f)
+    {
+        var prefs = GameHarness.ReturningPlayer();
+        prefs.SetInt(PrefKeys.Key, keys);
+        prefs.SetInt(PrefKeys.Coin, coinBank);
+        prefs.SetInt(PrefKeys.Coinmuving, best);
+        var game = new GameHarness(prefs);
+        game.StartRun(speed);
+        game.Seconds(0.5f);
+        return game;
+    }
+
+    static UImanager Ui => UImanager.uimanager!;
+
+    static bool Active(GameHarness game, string name) => game.Find(name).activeInHierarchy;
+
+    /// <summary>A press and release on the centre of the named control, as a player's click.</summary>
+    static void Tap(GameHarness game, string name)
+    {
+        var obj = game.Find(name);
+        Assert.True(obj.activeInHierarchy, $"{name} is not shown");
+        var rect = obj.GetComponent<Button>()!.ScreenRect(game.Engine.Input.ScreenWidth, game.Engine.Input.ScreenHeight);
+        game.Tap(rect.Center);
+    }
+
+    static void Die(GameHarness game, int coins)
+    {
+        UImanager.coin = coins;
+        game.Runner.enterthedie();
+        // The offer opens after 0.25 s.
+        game.Seconds(0.3f);
+    }
+
+    // 100 countdown steps, one a frame, then the offer's last second.
+    static void Lapse(GameHarness game) => game.Seconds(2.8f);
+
+    [Fact]
+    public void A_death_offers_the_keys_with_a_countdown_that_runs_out_into_the_score_panel()
+    {
+        var game = Running(keys: 5);
+        Die(game, 10);
+        Assert.True(Active(game, nameof(UImanager.panelseleckey)));
+        Assert.Equal(("1", "5"), (Ui.yourkeyneed!.text, Ui.yourkey!.text));
+        float before = Ui.timerforkey!.value;
+        game.Frame(10);
+        Assert.Equal(before - 10, Ui.timerforkey.value);
+
+        Lapse(game);
+
+        Assert.False(Active(game, nameof(UImanager.panelseleckey)));
+        Assert.True(Active(game, nameof(UImanager.panellost)));
+        Assert.Equal(5, Prefs.GetInt(PrefKeys.Key));
+        Assert.Equal(0, Ui.DeathsThisRun);
+        Assert.Equal(UImanager.OfferSteps, Ui.timerforkey.value);
+    }
+
+    [Theory]
+    // keys owned, deaths before this one -> price, keys after, revived
+    [InlineData(5, 0, 1, 4, true)]
+    [InlineData(5, 1, 2, 3, true)]
+    [InlineData(20, 2, 8, 12, true)]
+    [InlineData(20, 3, 16, 4, true)]
+    [InlineData(1, 1, 2, 1, false)]
+    public void Paying_the_price_in_keys_continues_the_run(int keys, int earlierDeaths, int price, int keysAfter, bool revived)
+    {
+        // Standing still, so nothing on the track ends the run between the offers.
+        var game = Running(keys: keys + 100, speed: 0f);
+        for (int i = 0; i < earlierDeaths; i++)
+        {
+            Die(game, 0);
+            Tap(game, nameof(UImanager.ontheseleckey));
+            game.Seconds(1.5f);
+            Assert.True(Playermuving.isplay);
+        }
+        Prefs.SetInt(PrefKeys.Key, keys);
+        Prefs.Save();
+
+        Die(game, 0);
+        Assert.Equal(price.ToString(), Ui.yourkeyneed!.text);
+        Tap(game, nameof(UImanager.ontheseleckey));
+        game.Frame();
+
+        Assert.Equal(keysAfter, Prefs.GetInt(PrefKeys.Key));
+        Assert.Equal(!revived, Active(game, nameof(UImanager.notinapkey)));
+        if (revived)
+        {
+            // The count before payment stays on the panel; the run goes on.
+            Assert.Equal(keys.ToString(), Ui.yourkey!.text);
+            Assert.False(Active(game, nameof(UImanager.panelseleckey)));
+            game.Seconds(1.5f);
+            Assert.True(Playermuving.isplay);
+        }
+        else
+        {
+            Assert.True(Active(game, nameof(UImanager.panelseleckey)));
+            Lapse(game);
+            Assert.True(Active(game, nameof(UImanager.panellost)));
+        }
+    }
+
+    [Fact]
+    public void A_revived_run_banks_its_coins_once_and_the_score_panel_counts_up_to_them()
+    {
+        var game = Running(keys: 5, coinBank: 100, speed: 0f);
+        Die(game, 10);
+        Assert.Equal(110, Prefs.GetInt(PrefKeys.Coin));
+        Tap(game, nameof(UImanager.ontheseleckey));
+        game.Seconds(1.5f);
+
+        Die(game, 25);
+        Assert.Equal(125, Prefs.GetInt(PrefKeys.Coin));
+        Lapse(game);
+        game.Seconds(1.0f);
+        // Counting: part way, then the exact values.
+        Assert.InRange(int.Parse(Ui.yourcoinnow!.text), 1, 24);
+        game.Seconds(1.5f);
+
+        Assert.Equal(125, Prefs.GetInt(PrefKeys.Coin));
+        Assert.Equal(("25", "125"), (Ui.yourcoinnow.text, Ui.yourcoin!.text));
+        Assert.Equal(Prefs.GetInt(PrefKeys.Coinmuving).ToString(), Ui.yourcoinmuving!.text);
+    }
+
+    [Theory]
+    [InlineData(1234, 57, new[] { 61, 122, 1159 }, new[] { 2, 4, 38 })]
+    [InlineData(19, 0, new[] { 0, 0, 0 }, new[] { 0, 0, 0 })]
+    public void The_counting_numbers_climb_in_20_steps_and_land_on_the_exact_values(int score, int coins, int[] scoreSteps, int[] coinSteps)
+    {
+        var game = Running();
+        var ui = Ui;
+        ui.StartRoutine(ui.delayforcoinmuving(score, coins));
+        var seen = new List<(int, int)>();
+        for (int i = 0; i < 25; i++)
+        {
+            game.Seconds(0.06f);
+            var now = (int.Parse(ui.yourcoinmuvingnow!.text), int.Parse(ui.yourcoinnow!.text));
+            if (seen.Count == 0 || seen[^1] != now) seen.Add(now);
+        }
+        Assert.Equal((scoreSteps[0], coinSteps[0]), seen[0]);
+        Assert.Equal((score, coins), seen[^1]);
+        if (score >= 20) Assert.Contains((scoreSteps[2], coinSteps[2]), seen);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_best_is_saved_and_shown_without_an_interstitial(bool newBest)
+    {
+        var game = Running(best: newBest ? 10 : 1000000);
+        var ads = MediationSdk.Current;
+        ads.Init("0123abcd");
+        ads.LoadInterstitial();
+        game.Frame(2);
+        Assert.True(UImanager.coinmuving > 10);
+        int score = UImanager.coinmuving;
+
+        Die(game, 3);
+        Lapse(game);
+
+        Assert.Equal(newBest ? score : 1000000, Prefs.GetInt(PrefKeys.Coinmuving));
+        Assert.Equal(newBest, Active(game, nameof(UImanager.newcoinmaxmung)));
+        Assert.Equal(!newBest, Active(game, nameof(UImanager.panellost)));
+        Assert.Equal(newBest ? 0 : 1, ads.InterstitialsShown);
+        if (!newBest) return;
+        Assert.Equal(score.ToString(), Ui.newsoccoretxt!.text);
+        Tap(game, nameof(UImanager.tabtabcontinued));
+        game.Seconds(2.5f);
+        Assert.True(Active(game, nameof(UImanager.panellost)));
+        Assert.Equal(score.ToString(), Ui.yourcoinmuvingnow!.text);
+    }
+
+    [Fact]
+    public void Play_again_starts_a_fresh_run_at_the_opening_pace_after_the_lapse_reset_the_speed_ups()
+    {
+        var game = Running();
+        Time.timeScale = 1.1f;
+        UImanager.coinforuplv = 20000;
+        Die(game, 7);
+        Lapse(game);
+        Assert.Equal(1.0f, Time.timeScale);
+        Assert.Equal(UImanager.FirstSpeedUp, UImanager.coinforuplv);
+        game.Seconds(1.5f);
+
+        Tap(game, nameof(UImanager.Playagainshowhide));
+        Assert.Equal(0.8f, Time.timeScale);
+        Assert.False(Active(game, nameof(UImanager.panellost)));
+        Assert.False(Active(game, nameof(UImanager.Playagainshowhide)));
+        Assert.True(Playermuving.isplay);
+        Assert.Equal(0, UImanager.coin);
+        game.Frame(5);
+        Assert.InRange(UImanager.coinmuving, 0, 20);
+    }
+}
