@@ -15,6 +15,7 @@ public sealed class CommandLineTests
     [InlineData("--headless")]
     [InlineData("--script", "run.txt")]
     [InlineData("--headless", "--script", "run.txt", "--frames", "10")]
+    [InlineData("--headless", "--script", "run.txt", "--autoplay")]
     [InlineData("--seed", "1", "--seed", "2")]
     [InlineData("stray")]
     public void Bad_command_lines_are_refused_with_a_message(params string[] args)
@@ -26,9 +27,9 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = DesktopOptions.Parse(new[] { "--data-dir", "d", "--seed", "-7", "--windowed", "800", "600", "--frames", "5", "--screenshot", "s.png", "--dt", "0.02", "--quick-start" });
+        var o = DesktopOptions.Parse(new[] { "--data-dir", "d", "--seed", "-7", "--windowed", "800", "600", "--frames", "5", "--screenshot", "s.png", "--dt", "0.02", "--quick-start", "--autoplay" });
 
-        Assert.Equal(("d", -7, 800, 600, 5, "s.png", 0.02f, true), (o.DataDirectory, o.Seed, o.WindowWidth, o.WindowHeight, o.Frames, o.ScreenshotPath, o.FrameTime, o.QuickStart));
+        Assert.Equal(("d", -7, 800, 600, 5, "s.png", 0.02f, true, true), (o.DataDirectory, o.Seed, o.WindowWidth, o.WindowHeight, o.Frames, o.ScreenshotPath, o.FrameTime, o.QuickStart, o.Autoplay));
         Assert.False(o.Headless);
     }
 

@@ -21,6 +21,7 @@ public sealed class DesktopOptions
           --script FILE      the automation script for --headless ("-" reads standard input)
           --dt SECONDS       a fixed frame time instead of the measured one (headless default 1/60)
           --quick-start      skip the timed loading bars
+          --autoplay         let the bot play: it starts runs and steers with the keys
           --help             show this help and exit
 
         Keys: arrows or WASD swipe, Space double-taps, Escape or P pauses,
@@ -39,6 +40,7 @@ public sealed class DesktopOptions
     public string? ScriptPath { get; private set; }
     public float? FrameTime { get; private set; }
     public bool QuickStart { get; private set; }
+    public bool Autoplay { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Parses the arguments; throws <see cref="OptionException"/> with a message for the user.</summary>
@@ -90,6 +92,9 @@ public sealed class DesktopOptions
                 case "--quick-start":
                     o.QuickStart = true;
                     break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    break;
                 default:
                     throw new OptionException(a.StartsWith('-') ? $"unknown option {a}" : $"unexpected argument \"{a}\"");
             }
@@ -100,6 +105,7 @@ public sealed class DesktopOptions
             if (o.ScriptPath == null) throw new OptionException("--headless needs --script FILE");
             if (seen.Contains("--windowed") || o.Frames != null || o.ScreenshotPath != null)
                 throw new OptionException("--windowed, --frames and --screenshot need a window; leave them out with --headless");
+            if (o.Autoplay) throw new OptionException("--autoplay is for the window; a script turns the bot on with \"bot on\"");
         }
         else if (o.ScriptPath != null) throw new OptionException("--script runs only with --headless");
         return o;

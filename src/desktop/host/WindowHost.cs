@@ -87,6 +87,11 @@ public sealed class WindowHost
             engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Draw = DrawFrame;
             boot.Start(0);
+            if (options.Autoplay)
+            {
+                if (game.Bot == null) Console.Error.WriteLine("raildash: this build has no bot; --autoplay does nothing");
+                else game.Bot(engine, true);
+            }
             Loop(ref fps);
             if (options.ScreenshotPath != null) DrawOnly(options.ScreenshotPath);
         }

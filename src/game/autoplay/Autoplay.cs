@@ -1,3 +1,4 @@
+using System.Numerics;
 using RailDash.Platform;
 
 namespace RailDash.Game;
@@ -26,7 +27,7 @@ public class Autoplay : Component
     const int KeyFrames = AutoplayFigures.LaneFrames + 1;
     /// <summary>How far off the plan's course the runner may be before the plan is made again.</summary>
     const float OffCourse = 0.3f;
-    /// <summary>Unscaled seconds the bot lets a waiting game wait before it starts a run.</summary>
+    /// <summary>Unscaled seconds between the bot's taps where the game waits for a player.</summary>
     const float StartAfter = 1.5f;
     const float LookBehind = 2f;
     const float FlightLookAhead = 25f;
@@ -41,6 +42,7 @@ public class Autoplay : Component
     float rollEndsAt = float.NegativeInfinity;
     bool rollInShoes;
     float waitingSince = -1f;
+    Vector2? tapAt;
 
     public override void LateUpdate()
     {
@@ -94,7 +96,7 @@ public class Autoplay : Component
         if (keep) return;
         (plan, spare) = (spare, plan);
         PlanTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0; Plans++; CostTotal += planner.LastCost;
-        Trace?.Invoke($"plan f{Time.frameCount} at {runner.transform.position} v {runner.rb.velocity} clean {plan.Clean} reach {plan.Reach - start.Body.Z:F1} cost {planner.LastCost} hit {(plan.Clean ? "" : planner.LastHit)} presses {string.Join(",", plan.Presses)} solids {course.Solids.Count} moving {course.Moving.Count} trains {string.Join(";", course.Trains.Select(t => $"{t.AnchorZ:F0}/{t.Shift:F1}"))}");
+        Trace?.Invoke($"plan f{Time.frameCount} at {runner.transform.position} v {runner.rb.velocity} clean {plan.Clean} reach {plan.Reach - start.Body.Z:F1} cost {planner.LastCost} hit {(plan.Clean ? "" : planner.LastHit + " root " + planner.RootLog)} presses {string.Join(",", plan.Presses)} solids {course.Solids.Count} moving {course.Moving.Count} trains {string.Join(";", course.Trains.Select(t => $"{t.AnchorZ:F0}/{t.Shift:F1}"))}");
         planned = true;
         sincePlan = 0;
         nextPress = 0;
@@ -130,6 +132,7 @@ public class Autoplay : Component
             Vz = v.Z,
             G = Physics.gravity.Y,
             Gravity = runner.rb.useGravity,
+            OnRamp = !runner.rb.useGravity && !(Manageritem.baycoin || Manageritem.baylongcoin),
             Shoes = Manageritem.giay,
             Flagged = Manageritem.baycoin || Manageritem.baylongcoin,
         };
@@ -212,18 +215,44 @@ public class Autoplay : Component
         else if (bestLane > here) Press(Key.Right);
     }
 
-    // A run starts as the player starts one today: with Enter, once the track is laid out.
+    // Where the game waits for a player, the bot does what the player does: closes an ad card, and once
+    // the track is laid out, taps the menu's play, the new best's continue or play again.
     void StartWhenWaiting()
     {
-        if (waitingSince < 0f)
+        var input = Engine.Current.Input;
+        if (tapAt is Vector2 at)
         {
-            waitingSince = Time.unscaledTime;
+            input.PushRelease(at);
+            tapAt = null;
             return;
         }
-        if (Time.unscaledTime - waitingSince < StartAfter || !ObstaclesShown()) return;
-        Press(Key.Enter);
-        waitingSince = -1f;
+        float now = Time.unscaledTime;
+        if (waitingSince < 0f) waitingSince = now;
+        if (now - waitingSince < StartAfter) return;
+        waitingSince = now;
+        if (AdCardInput.TakesInput(Engine.Current.Services.Ads))
+        {
+            Press(Key.Escape);
+            return;
+        }
+        var button = WaitingButton();
+        if (button == null || !ObstaclesShown()) return;
+        var centre = button.ScreenRect(input.ScreenWidth, input.ScreenHeight).Center;
+        input.PushPress(centre);
+        tapAt = centre;
     }
+
+    static Button? WaitingButton()
+    {
+        var hud = UImanager.uimanager;
+        if (hud == null) return null;
+        if (Ready(hud.btnplay)) return hud.btnplay;
+        var next = GameObject.Find(nameof(UImanager.tabtabcontinued))?.GetComponent<Button>();
+        if (Ready(next)) return next;
+        return Ready(hud.Playagainshowhide) ? hud.Playagainshowhide : null;
+    }
+
+    static bool Ready(Button? button) => button != null && button.isActiveAndEnabled && button.interactable;
 
     static bool ObstaclesShown()
     {

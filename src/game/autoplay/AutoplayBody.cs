@@ -15,6 +15,8 @@ public struct AutoplayBody
     /// <summary>Velocity along the track, apart from the runner's forward run: edge landings leave some behind.</summary>
     public float Vz;
     public bool Gravity;
+    /// <summary>Touching a ramp, which is what has gravity off.</summary>
+    public bool OnRamp;
     /// <summary>The lane it runs in, or the one its sideways motion is heading for (0 left, 2 right).</summary>
     public int Lane;
     /// <summary>Sideways motion under way (-1 toward -x, +1 toward +x), and the x it began at.</summary>

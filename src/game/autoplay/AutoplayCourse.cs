@@ -5,7 +5,7 @@ namespace RailDash.Game;
 
 /// <summary>
 /// The stretch of track in front of the runner as the bot sees it: the solid colliders of the obstacles
-/// shown there, as boxes that either carry the runner (track, roofs, ramps) or harm it (fronts, sides,
+/// shown there (the generator's layouts and the first run's own stretch), as boxes that either carry the runner (track, roofs, ramps) or harm it (fronts, sides,
 /// poles, bridges), the oncoming trains' bodies with where they are heading, and the coins and pickups.
 /// Read afresh for every plan from what the scene shows; nothing here writes to the scene.
 /// </summary>
@@ -16,6 +16,8 @@ public sealed class AutoplayCourse
     {
         public float MinX, MinY, MinZ, MaxX, MaxY, MaxZ;
         public bool Support;
+        /// <summary>A step of a ramp: the runner rides it without gravity, and has it back as it leaves.</summary>
+        public bool Ramp;
         public int Train;
     }
 
@@ -75,6 +77,14 @@ public sealed class AutoplayCourse
                 if (root.Z < fromZ - TrackFigures.CarLength || root.Z > toZ + TrackFigures.CarLength) continue;
                 ReadObstacle(obj, fromZ, toZ);
             }
+            // The first run's own stretch holds obstacles of its own.
+            var tutorial = gen.MapHowToPlay;
+            if (tutorial != null && tutorial.activeInHierarchy)
+                for (int i = 0; i < tutorial.transform.childCount; i++)
+                {
+                    var obj = tutorial.transform.GetChild(i).gameObject;
+                    if (obj.activeInHierarchy) ReadObstacle(obj, fromZ, toZ);
+                }
             ReadBalls(gen.ManagerAllcoin, fromZ, toZ, isCoin: true, shortFlightAccepted);
             ReadBalls(gen.ManagerAllitem, fromZ, toZ, isCoin: false, shortFlightAccepted);
         }
@@ -103,7 +113,7 @@ public sealed class AutoplayCourse
             if (!support && Array.IndexOf(HarmTags, tag) < 0) continue;
             var min = box.transform.position + box.center - box.size * 0.5f;
             var max = min + box.size;
-            var s = new Solid { MinX = min.X, MinY = min.Y, MinZ = min.Z, MaxX = max.X, MaxY = max.Y, MaxZ = max.Z, Support = support, Train = -1 };
+            var s = new Solid { MinX = min.X, MinY = min.Y, MinZ = min.Z, MaxX = max.X, MaxY = max.Y, MaxZ = max.Z, Support = support, Ramp = tag == Tags.Upcamera, Train = -1 };
             bool rides = train >= 0 && box.transform.IsChildOf(body!);
             if (rides)
             {

@@ -34,8 +34,12 @@ public sealed class AutoplayPlanner
     }
 
     const float DecisionSpacing = 0.6f;
-    // The runner's box grows by these margins against anything that harms it.
-    const float SkinAlong = 0.12f, SkinAcross = 0.08f, SkinUp = 0.05f;
+    // The runner's box grows by margins against anything that harms it: at first by wide ones, with the
+    // surfaces it runs on taken a little shorter, so that a plan survives what the model leaves out (the
+    // push an edge gives, a physics step more or less); when nothing gets through that way, by narrow ones.
+    const float CautiousAlong = 0.12f, CautiousAlongPerSpeed = 0.02f, CautiousAcross = 0.2f, CautiousShrink = 0.3f;
+    const float NarrowAlong = 0.12f, NarrowAcross = 0.08f;
+    const float SkinUp = 0.05f;
     /// <summary>Frames simulated per plan, counting the look-ahead used to order the choices.</summary>
     const int Budget = 60000;
     /// <summary>How long a choice is followed by plain running to count the coins it leads to.</summary>
@@ -53,6 +57,8 @@ public sealed class AutoplayPlanner
     const float Radius = RunnerFigures.CapsuleRadius;
     /// <summary>How far the feet may sink into a surface and still count as resting on it.</summary>
     const float Sink = 0.05f;
+    /// <summary>How far from the heights where a lane change's hop changes it must begin.</summary>
+    const float HopMargin = 0.15f;
 
     static readonly AutoplayMove[] AllMoves =
     {
@@ -61,6 +67,7 @@ public sealed class AutoplayPlanner
     };
 
     AutoplayCourse course = null!;
+    float skinAlong, skinAcross, shrink;
     // The course's arrays, held for the plan.
     AutoplayCourse.Solid[] solids = null!, moving = null!;
     int[] starts = null!, items = null!;
@@ -69,7 +76,7 @@ public sealed class AutoplayPlanner
     float speed, h, z0, goalZ;
     int decisionFrames, frameCount;
     bool jumpArmed;
-    int used;
+    int used, cost;
     int stamp;
     int[] coinStamp = new int[256];
     int[] coinOrder = new int[256];
@@ -91,9 +98,9 @@ public sealed class AutoplayPlanner
         public int Score;
     }
 
-    public static bool Debug; public string? LastHit;
+    public static bool Debug; public string? LastHit; public string RootLog = "";
     /// <summary>Simulated frames of the last plan.</summary>
-    public int LastCost => used;
+    public int LastCost => cost;
 
     /// <summary>Plans from <paramref name="start"/> through <paramref name="course"/> into <paramref name="plan"/>.</summary>
     public void Plan(in Start start, AutoplayCourse course, AutoplayPlan plan)
@@ -113,18 +120,28 @@ public sealed class AutoplayPlanner
         goalZ = z0 + start.Horizon;
         decisionFrames = Math.Max(1, (int)MathF.Round(DecisionSpacing / MathF.Max(0.01f, speed * h)));
         frameCount = start.FrameCount;
-        used = 0;
-        seen.Clear();
-        path.Clear();
-        best.Clear();
-        bestZ = float.NegativeInfinity;
         SortCoins();
         PrepareTrains(start.Body.Z);
 
-        var body = start.Body;
-        body.Frame = 0;
-        Settle(ref body, body.Y - Below(body));
-        bool clean = Search(body, 0);
+        bool clean = false;
+        cost = 0; RootLog = "";
+        for (int pass = 0; pass < 2 && !clean; pass++)
+        {
+            bool cautious = pass == 0;
+            skinAlong = cautious ? CautiousAlong + CautiousAlongPerSpeed * speed : NarrowAlong;
+            skinAcross = cautious ? CautiousAcross : NarrowAcross;
+            shrink = cautious ? CautiousShrink : 0f;
+            used = 0;
+            seen.Clear();
+            path.Clear();
+            best.Clear();
+            bestZ = float.NegativeInfinity;
+            var body = start.Body;
+            body.Frame = 0;
+            Settle(ref body, body.Y - Below(body));
+            clean = Search(body, 0);
+            cost += used;
+        }
         var moves = clean ? path : best;
 
         plan.Clear();
@@ -155,7 +172,8 @@ public sealed class AutoplayPlanner
                 if (!Allowed(b, move)) continue;
                 var child = b;
                 int none = 0;
-                if (!Follow(ref child, move, false, ref none)) continue;
+                if (!Follow(ref child, move, false, ref none)) { if (Debug && depth == 0) RootLog += $" [{move} dies: {LastHit}]"; continue; }
+                if (Debug && depth == 0) RootLog += $" [{move} ok to z {child.Z:F2} x {child.X:F2} y {child.Y:F2}]";
                 path.Add((b.Frame, move));
                 if (Search(child, depth + 1)) return true;
                 path.RemoveAt(path.Count - 1);
@@ -172,7 +190,8 @@ public sealed class AutoplayPlanner
             var child = b;
             stamp++;
             int coins = 0;
-            if (!Follow(ref child, move, true, ref coins)) continue;
+            if (!Follow(ref child, move, true, ref coins)) { if (Debug && depth == 0) RootLog += $" [{move} dies: {LastHit}]"; continue; }
+            if (Debug && depth == 0) RootLog += $" [{move} ok to z {child.Z:F2} x {child.X:F2} y {child.Y:F2}]";
             if (!child.Lifted) coins += LookAhead(child, move);
             choices[n++] = new Choice { Move = move, Body = child, Score = coins };
         }
@@ -276,6 +295,7 @@ public sealed class AutoplayPlanner
         k = k * 2 + (b.Small ? 1 : 0);
         k = k * 2 + (b.Shoes ? 1 : 0);
         k = k * 2 + (b.Rising ? 1 : 0);
+        k = k * 2 + (b.Gravity ? 1 : 0);
         k = k * 60 + Math.Clamp((int)MathF.Round(-b.G), 0, 59);
         return k;
     }
@@ -321,7 +341,10 @@ public sealed class AutoplayPlanner
             b.Rolling = false;
             b.Small = b.RollKeepsSmall;
         }
-        if (b.LaneIn > 0 && --b.LaneIn == 0) StartLane(ref b);
+        if (b.LaneIn > 0 && --b.LaneIn == 0)
+        {
+            if (!StartLane(ref b)) return false;
+        }
         else if (b.Side != 0 && b.T >= b.NextCheck) CheckLane(ref b);
         if (b.TakeOffChecks > 0 && b.Frame > b.TakeOffFrame)
         {
@@ -377,8 +400,11 @@ public sealed class AutoplayPlanner
         b.Vy = b.Shoes ? ShoeRollPush : RollPush;
     }
 
-    static void StartLane(ref AutoplayBody b)
+    // False when the lane change would begin so near a height where its hop changes that a frame's
+    // difference in the physics could turn a hop onto a roof into a drop, or the other way round.
+    static bool StartLane(ref AutoplayBody b)
     {
+        if (MathF.Abs(b.Y - RoofHopFrom) < HopMargin || MathF.Abs(b.Y - RoofHopTo) < HopMargin) return false;
         int side = b.LaneSide;
         b.FromX = b.X;
         b.Lane = Math.Clamp(LaneOf(b.X) + side, 0, 2);
@@ -389,6 +415,7 @@ public sealed class AutoplayPlanner
         else if (b.Y >= RoofHopTo) b.Vy = b.Flagged ? 0f : HighDrop;
         b.Vx = side * LaneSpeed;
         b.Vz = 0f;
+        return true;
     }
 
     // The lane change's check: held to a lane from its start, and stopped dead once a lane away.
@@ -424,7 +451,7 @@ public sealed class AutoplayPlanner
         float below = Below(b);
         float bottom = b.Y - below;
         float floor = TrackFigures.Surface;
-        bool climbed = false;
+        bool climbed = false, onRamp = false;
         StretchesNear(b.Z, Radius, out int first, out int last);
         var solids = this.solids;
         var items = this.items;
@@ -433,37 +460,71 @@ public sealed class AutoplayPlanner
             for (int slot = starts[k], end = starts[k + 1]; slot < end; slot++)
             {
                 ref readonly var s = ref solids[items[slot]];
-                if (s.Support) Rest(s.MinX, s.MaxX, s.MinZ, s.MaxZ, s.MaxY, b.X, b.Z, bottom, feetBefore, ref floor, ref climbed);
+                if (!s.Support) continue;
+                float cut = Shortened(s);
+                if (Rest(s.MinX, s.MaxX, s.MinZ + cut, s.MaxZ - cut, s.MaxY, b.X, b.Z, bottom, feetBefore, ref floor, ref climbed))
+                    onRamp = s.Ramp;
             }
         for (int i = 0; i < movingCount; i++)
         {
             ref readonly var s = ref moving[i];
             if (!s.Support) continue;
             float shift = ShiftSeen(s.Train, b.Frame);
-            Rest(s.MinX, s.MaxX, s.MinZ + shift, s.MaxZ + shift, s.MaxY, b.X, b.Z, bottom, feetBefore, ref floor, ref climbed);
+            float cut = Shortened(s);
+            if (Rest(s.MinX, s.MaxX, s.MinZ + shift + cut, s.MaxZ + shift - cut, s.MaxY, b.X, b.Z, bottom, feetBefore, ref floor, ref climbed))
+                onRamp = false;
         }
         b.Grounded = false;
-        if (bottom > floor + 1e-4f) return true;
+        if (bottom > floor + 1e-4f)
+        {
+            LeaveRamp(ref b);
+            return true;
+        }
         // Lifted from the side onto an edge, the runner has brushed whatever stands below that edge.
-        if (climbed && Harmed(b)) return false;
+        if (climbed && Harmed(b, harmfulOnly: true)) return false;
         b.Y = floor + below;
         if (b.Vy < 0f) b.Vy = 0f;
         b.Grounded = true;
+        if (onRamp)
+        {
+            b.OnRamp = true;
+            b.Gravity = false;
+        }
+        else LeaveRamp(ref b);
         return true;
     }
 
-    static void Rest(float minX, float maxX, float minZ, float maxZ, float top, float x, float z, float bottom, float feetBefore, ref float floor, ref bool climbed)
+    // The runner rides a ramp without gravity and has it back the moment it leaves the ramp.
+    static void LeaveRamp(ref AutoplayBody b)
+    {
+        if (!b.OnRamp) return;
+        b.OnRamp = false;
+        b.Gravity = true;
+    }
+
+    // How deep the runner is in a box sideways. A sideways move goes in by small physics steps, so the
+    // physics pushes it back out sideways rather than up unless it is in deeper across than down; the
+    // run forward jumps in by a frame's distance at once and is always lifted over a low edge.
+    static float Across(float minX, float maxX, float x) => MathF.Min(x + Radius - minX, maxX - (x - Radius));
+
+    // How much a surface is taken shorter at each end: nothing off the short steps of a ramp.
+    float Shortened(in AutoplayCourse.Solid s) => MathF.Min(shrink, (s.MaxZ - s.MinZ) * 0.25f);
+
+    // True when this surface is now the highest the feet rest on.
+    static bool Rest(float minX, float maxX, float minZ, float maxZ, float top, float x, float z, float bottom, float feetBefore, ref float floor, ref bool climbed)
     {
         float dx = minX - x > 0f ? minX - x : x - maxX > 0f ? x - maxX : 0f;
         float dz = minZ - z > 0f ? minZ - z : z - maxZ > 0f ? z - maxZ : 0f;
         float d2 = dx * dx + dz * dz;
-        if (d2 >= Radius * Radius) return;
+        if (d2 >= Radius * Radius) return false;
         if (d2 > 0f) top -= Radius - MathF.Sqrt(Radius * Radius - d2);
-        if (bottom >= top + 1e-4f || bottom < top - StepUp || top <= floor) return;
+        if (bottom >= top + 1e-4f || bottom < top - StepUp || top <= floor) return false;
+        if (top - bottom > Sink && top - bottom > Across(minX, maxX, x)) return false;
         floor = top;
         // Coming down onto it, or sinking a little as the capsule grows back after a roll, is resting on
         // it; anything else is a climb.
         climbed = feetBefore < top - Sink;
+        return true;
     }
 
     // The physics of a frame meets a train where the update of the frame before left it.
@@ -478,14 +539,14 @@ public sealed class AutoplayPlanner
         last = last < 0 ? 0 : last > top ? top : last;
     }
 
-    bool Harmed(in AutoplayBody b)
+    bool Harmed(in AutoplayBody b, bool harmfulOnly = false)
     {
         float feet = b.Y - Below(b), head = b.Y + Above(b);
         // The runner's box, grown by the margins.
-        float xLo = b.X - Radius - SkinAcross, xHi = b.X + Radius + SkinAcross;
-        float zLo = b.Z - Radius - SkinAlong, zHi = b.Z + Radius + SkinAlong;
+        float xLo = b.X - Radius - skinAcross, xHi = b.X + Radius + skinAcross;
+        float zLo = b.Z - Radius - skinAlong, zHi = b.Z + Radius + skinAlong;
         float yLo = feet - SkinUp, yHi = head + SkinUp;
-        StretchesNear(b.Z, Radius + SkinAlong, out int first, out int last);
+        StretchesNear(b.Z, Radius + skinAlong, out int first, out int last);
         var solids = this.solids;
         var items = this.items;
         var starts = this.starts;
@@ -493,11 +554,13 @@ public sealed class AutoplayPlanner
             for (int slot = starts[k], end = starts[k + 1]; slot < end; slot++)
             {
                 ref readonly var s = ref solids[items[slot]];
+                if (harmfulOnly && s.Support) continue;
                 if (Hits(s.MinX, s.MinY, s.MinZ, s.MaxX, s.MaxY, s.MaxZ, s.Support, b.X, b.Z, feet, head, xLo, xHi, yLo, yHi, zLo, zHi)) { if (Debug) LastHit = $"box x {s.MinX:F2}..{s.MaxX:F2} y {s.MinY:F2}..{s.MaxY:F2} z {s.MinZ:F2}..{s.MaxZ:F2} sup {s.Support} body x {b.X:F2} y {b.Y:F2} z {b.Z:F2} feet {feet:F2} head {head:F2} f{b.Frame} roll {b.Rolling} small {b.Small}"; return true; }
             }
         for (int i = 0; i < movingCount; i++)
         {
             ref readonly var s = ref moving[i];
+            if (harmfulOnly && s.Support) continue;
             float shift = ShiftSeen(s.Train, b.Frame);
             if (Hits(s.MinX, s.MinY, s.MinZ + shift, s.MaxX, s.MaxY, s.MaxZ + shift, s.Support, b.X, b.Z, feet, head, xLo, xHi, yLo, yHi, zLo, zHi)) return true;
         }
@@ -509,12 +572,13 @@ public sealed class AutoplayPlanner
     {
         if (support)
         {
-            // Surfaces to run on harm nobody: they only count where the runner runs into them below
-            // what the physics lifts it over, and is stopped.
+            // Surfaces to run on harm nobody: they only count where the runner runs into them and the
+            // physics stops it rather than lifting it onto them.
             const float edge = 1e-3f;
             if (x + Radius - edge <= minX || x - Radius + edge >= maxX || z + Radius - edge <= minZ || z - Radius + edge >= maxZ) return false;
             if (head < minY || feet > maxY) return false;
-            return feet < maxY - StepUp;
+            float down = maxY - feet;
+            return down > Sink && (down > StepUp || down > Across(minX, maxX, x));
         }
         return xHi > minX && xLo < maxX && zHi > minZ && zLo < maxZ && yHi > minY && yLo < maxY;
     }
