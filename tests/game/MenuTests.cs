@@ -136,7 +136,7 @@ public class MenuTests
         button.SetActive(false);
         game.Play();
         // Game time: the run's opening slows the clock down.
-        bool Usable() => button.activeSelf && Hud.btnitemfly.enabled && button.GetComponent<Image>()!.enabled;
+        bool Usable() => button.activeSelf && Hud.btnitemfly!.enabled && button.GetComponent<Image>()!.enabled;
         GameSeconds(game, 2.75f);
         Assert.False(Usable());
         GameSeconds(game, 0.1f);

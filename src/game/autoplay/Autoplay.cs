@@ -7,7 +7,7 @@ namespace RailDash.Game;
 /// The bot that plays: it presses the keys a player would. In a run it looks at the track ahead, plans a
 /// clean way through it (<see cref="AutoplayPlanner"/>) and presses the arrow keys when the plan says, so
 /// its moves go through the swipe dispatch and every guard of it; where the game waits for a player to
-/// start a run, it presses Enter.
+/// start a run, it taps the button a player would.
 /// </summary>
 /// <remarks>
 /// It runs after every update of the frame, sees the runner where this frame has put it, and its keys act
@@ -18,8 +18,6 @@ public class Autoplay : Component
 {
     /// <summary>The bot plays: the script's `bot on`, the window's --autoplay.</summary>
     public static bool IsOn;
-    public static Action<string>? Trace;
-    public static long PlanTicks, CostTotal; public static int Plans;
 
     /// <summary>Frames between plans while nothing unexpected happens.</summary>
     const int ReplanFrames = 6;
@@ -88,15 +86,12 @@ public class Autoplay : Component
         var start = StartFrom(runner);
         float ahead = start.Horizon + 8f;
         course.Read(start.Body.Z - LookBehind, start.Body.Z + ahead, runner.allowcall);
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         planner.Plan(start, course, spare);
         // A plan that is on course and clean is kept over a new one that finds no clean way: the new one
         // may only have missed the old one's beat.
         bool keep = planned && plan.Clean && !spare.Clean && OnCourse(runner);
         if (keep) return;
         (plan, spare) = (spare, plan);
-        PlanTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0; Plans++; CostTotal += planner.LastCost;
-        Trace?.Invoke($"plan f{Time.frameCount} at {runner.transform.position} v {runner.rb.velocity} clean {plan.Clean} reach {plan.Reach - start.Body.Z:F1} cost {planner.LastCost} hit {(plan.Clean ? "" : planner.LastHit + " root " + planner.RootLog)} presses {string.Join(",", plan.Presses)} solids {course.Solids.Count} moving {course.Moving.Count} trains {string.Join(";", course.Trains.Select(t => $"{t.AnchorZ:F0}/{t.Shift:F1}"))}");
         planned = true;
         sincePlan = 0;
         nextPress = 0;
@@ -115,7 +110,6 @@ public class Autoplay : Component
         if (sincePlan >= expected.Count) return false;
         var at = runner.transform.position;
         var e = expected[sincePlan];
-        if (Trace != null && (at - e).Length() > 0.05f) Trace($"off f{Time.frameCount} by {at - e} at {at} v {runner.rb.velocity} steps {Engine.Current.Clock.PhysicsSteps} t {Time.time}");
         return MathF.Abs(at.X - e.X) <= OffCourse && MathF.Abs(at.Y - e.Y) <= OffCourse && MathF.Abs(at.Z - e.Z) <= OffCourse;
     }
 
@@ -266,7 +260,6 @@ public class Autoplay : Component
     // A key press for one frame, as the keyboard gives it.
     void Press(Key key)
     {
-        Trace?.Invoke($"press {key} f{Time.frameCount}");
         var input = Engine.Current.Input;
         input.PushKeyDown(key);
         input.PushKeyUp(key);

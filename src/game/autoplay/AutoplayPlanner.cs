@@ -76,7 +76,7 @@ public sealed class AutoplayPlanner
     float speed, h, z0, goalZ;
     int decisionFrames, frameCount;
     bool jumpArmed;
-    int used, cost;
+    int used;
     int stamp;
     int[] coinStamp = new int[256];
     int[] coinOrder = new int[256];
@@ -97,10 +97,6 @@ public sealed class AutoplayPlanner
         public AutoplayBody Body;
         public int Score;
     }
-
-    public static bool Debug; public string? LastHit; public string RootLog = "";
-    /// <summary>Simulated frames of the last plan.</summary>
-    public int LastCost => cost;
 
     /// <summary>Plans from <paramref name="start"/> through <paramref name="course"/> into <paramref name="plan"/>.</summary>
     public void Plan(in Start start, AutoplayCourse course, AutoplayPlan plan)
@@ -124,7 +120,6 @@ public sealed class AutoplayPlanner
         PrepareTrains(start.Body.Z);
 
         bool clean = false;
-        cost = 0; RootLog = "";
         for (int pass = 0; pass < 2 && !clean; pass++)
         {
             bool cautious = pass == 0;
@@ -140,7 +135,6 @@ public sealed class AutoplayPlanner
             body.Frame = 0;
             Settle(ref body, body.Y - Below(body));
             clean = Search(body, 0);
-            cost += used;
         }
         var moves = clean ? path : best;
 
@@ -172,8 +166,7 @@ public sealed class AutoplayPlanner
                 if (!Allowed(b, move)) continue;
                 var child = b;
                 int none = 0;
-                if (!Follow(ref child, move, false, ref none)) { if (Debug && depth == 0) RootLog += $" [{move} dies: {LastHit}]"; continue; }
-                if (Debug && depth == 0) RootLog += $" [{move} ok to z {child.Z:F2} x {child.X:F2} y {child.Y:F2}]";
+                if (!Follow(ref child, move, false, ref none)) continue;
                 path.Add((b.Frame, move));
                 if (Search(child, depth + 1)) return true;
                 path.RemoveAt(path.Count - 1);
@@ -190,8 +183,7 @@ public sealed class AutoplayPlanner
             var child = b;
             stamp++;
             int coins = 0;
-            if (!Follow(ref child, move, true, ref coins)) { if (Debug && depth == 0) RootLog += $" [{move} dies: {LastHit}]"; continue; }
-            if (Debug && depth == 0) RootLog += $" [{move} ok to z {child.Z:F2} x {child.X:F2} y {child.Y:F2}]";
+            if (!Follow(ref child, move, true, ref coins)) continue;
             if (!child.Lifted) coins += LookAhead(child, move);
             choices[n++] = new Choice { Move = move, Body = child, Score = coins };
         }
@@ -555,7 +547,7 @@ public sealed class AutoplayPlanner
             {
                 ref readonly var s = ref solids[items[slot]];
                 if (harmfulOnly && s.Support) continue;
-                if (Hits(s.MinX, s.MinY, s.MinZ, s.MaxX, s.MaxY, s.MaxZ, s.Support, b.X, b.Z, feet, head, xLo, xHi, yLo, yHi, zLo, zHi)) { if (Debug) LastHit = $"box x {s.MinX:F2}..{s.MaxX:F2} y {s.MinY:F2}..{s.MaxY:F2} z {s.MinZ:F2}..{s.MaxZ:F2} sup {s.Support} body x {b.X:F2} y {b.Y:F2} z {b.Z:F2} feet {feet:F2} head {head:F2} f{b.Frame} roll {b.Rolling} small {b.Small}"; return true; }
+                if (Hits(s.MinX, s.MinY, s.MinZ, s.MaxX, s.MaxY, s.MaxZ, s.Support, b.X, b.Z, feet, head, xLo, xHi, yLo, yHi, zLo, zHi)) return true;
             }
         for (int i = 0; i < movingCount; i++)
         {
