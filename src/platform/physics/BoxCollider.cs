@@ -10,6 +10,8 @@ public sealed class BoxCollider : Collider
 {
     public Vector3 size = Vector3.One;
 
+    internal override Vector4 Geometry => new(size, 0f);
+
     internal override WorldShape ToWorld(Vector3 position, Quaternion rotation, Vector3 scale)
     {
         var half = Vector3.Abs(size * scale) * 0.5f;

@@ -11,6 +11,8 @@ public sealed class CapsuleCollider : Collider
     public float radius = 0.5f;
     public float height = 2f;
 
+    internal override Vector4 Geometry => new(radius, height, 0f, 0f);
+
     internal override WorldShape ToWorld(Vector3 position, Quaternion rotation, Vector3 scale)
     {
         var s = Vector3.Abs(scale);

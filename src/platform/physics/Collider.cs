@@ -51,6 +51,34 @@ public abstract class Collider : Component
     /// <summary>The shape in world space, from the object's world position, rotation and scale.</summary>
     internal abstract WorldShape ToWorld(Vector3 position, Quaternion rotation, Vector3 scale);
 
+    /// <summary>The shape's own size figures, so a change of them is seen between steps.</summary>
+    internal abstract Vector4 Geometry { get; }
+
+    // What the last world shape was worked out from.
+    int shapePose = -1;
+    Vector3 shapeCenter;
+    Vector4 shapeGeometry;
+
+    /// <summary>
+    /// The shape in world space, worked out again only when the pose, the centre or the size has
+    /// changed: most colliders of a track stand still from one step to the next.
+    /// </summary>
+    internal WorldShape CurrentShape()
+    {
+        var t = cachedTransform;
+        int pose = t.PoseVersion;
+        var geometry = Geometry;
+        if (pose != shapePose || center != shapeCenter || geometry != shapeGeometry)
+        {
+            t.GetWorldPose(out var position, out var rotation, out var scale);
+            shape = ToWorld(position, rotation, scale);
+            shapePose = pose;
+            shapeCenter = center;
+            shapeGeometry = geometry;
+        }
+        return shape;
+    }
+
     internal Vector3 WorldCenter(Vector3 position, Quaternion rotation, Vector3 scale)
     {
         var local = center * scale;

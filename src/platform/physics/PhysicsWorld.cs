@@ -180,8 +180,7 @@ public sealed class PhysicsWorld
             c.body = null;
             if (!c.switchedOn) continue;
             var t = c.cachedTransform;
-            t.GetWorldPose(out var position, out var rotation, out var scale);
-            c.shape = c.ToWorld(position, rotation, scale);
+            c.CurrentShape();
             var min = c.shape.Min - skin;
             var max = c.shape.Max + skin;
             // A shape made of NaNs would poison the sort; it simply takes no part.

@@ -47,21 +47,30 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle and the pixels one canvas unit covers here (canvas scale times local scales).</summary>
     public void Layout(int screenWidth, int screenHeight, out ScreenRect rect, out float unitScale)
     {
+        ScreenRect parentRect;
+        float s;
+        var parentLayout = gameObject.GetComponent<Canvas>() == null ? ParentLayout() : null;
+        if (parentLayout != null) parentLayout.Layout(screenWidth, screenHeight, out parentRect, out s);
+        else
+        {
+            parentRect = new ScreenRect(0, 0, screenWidth, screenHeight);
+            s = Canvas.DefaultScaleFactor(screenWidth, screenHeight);
+        }
+        LayoutIn(parentRect, s, screenWidth, screenHeight, out rect, out unitScale);
+    }
+
+    /// <summary>
+    /// As <see cref="Layout"/>, given the layout of the nearest ancestor that has one (or the screen and
+    /// the default scale when none has): a walk down the tree lays out each level once.
+    /// </summary>
+    public void LayoutIn(in ScreenRect parentRect, float s, int screenWidth, int screenHeight, out ScreenRect rect, out float unitScale)
+    {
         var canvas = gameObject.GetComponent<Canvas>();
         if (canvas != null)
         {
             rect = new ScreenRect(0, 0, screenWidth, screenHeight);
             unitScale = canvas.ScaleFactor(screenWidth, screenHeight);
             return;
-        }
-        ScreenRect parentRect;
-        float s;
-        var parentLayout = ParentLayout();
-        if (parentLayout != null) parentLayout.Layout(screenWidth, screenHeight, out parentRect, out s);
-        else
-        {
-            parentRect = new ScreenRect(0, 0, screenWidth, screenHeight);
-            s = Canvas.DefaultScaleFactor(screenWidth, screenHeight);
         }
         var local = transform.localScale;
         float w = (anchorMax.X - anchorMin.X) * parentRect.width + sizeDelta.X * s;

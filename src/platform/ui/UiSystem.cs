@@ -58,7 +58,8 @@ public sealed class UiSystem
             drawOrder.Insert(at, c);
         }
         var screen = new ScreenRect(0, 0, screenWidth, screenHeight);
-        for (int i = 0; i < drawOrder.Count; i++) Visit(drawOrder[i].transform, screen, screenWidth, screenHeight);
+        float scale = Canvas.DefaultScaleFactor(screenWidth, screenHeight);
+        for (int i = 0; i < drawOrder.Count; i++) Visit(drawOrder[i].transform, screen, screen, scale, screenWidth, screenHeight);
     }
 
     static bool HasCanvasAbove(Canvas c)
@@ -68,20 +69,23 @@ public sealed class UiSystem
         return false;
     }
 
-    void Visit(Transform t, ScreenRect clip, int w, int h)
+    // Walks down from a canvas with the layout of the nearest ancestor that has one, so each level is laid out once.
+    void Visit(Transform t, ScreenRect clip, ScreenRect parentRect, float parentScale, int w, int h)
     {
         var obj = t.gameObject;
         if (!obj.activeSelf || !obj.Exists) return;
+        var rect = parentRect;
+        float unit = parentScale;
+        obj.GetComponent<RectTransform>()?.LayoutIn(parentRect, parentScale, w, h, out rect, out unit);
         var childClip = clip;
         var list = obj.Components;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not Widget widget || widget.Stage == LifeStage.Destroyed || !widget.IsDrawn) continue;
-            widget.rectTransform.Layout(w, h, out var rect, out float unit);
             entries.Add(new UiEntry(widget, rect, clip, unit));
             if (widget is ScrollRect) childClip = clip.Intersect(rect);
         }
-        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i), childClip, w, h);
+        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i), childClip, rect, unit, w, h);
     }
 
     /// <summary>The front-most widget of the last collected frame that takes presses at this pixel, or null.</summary>

@@ -149,4 +149,32 @@ public sealed class PhysicsContractTests
         Assert.Equal(1, rig.Engine.Physics.PairCount);
         Assert.InRange(rig.Engine.Physics.PooledPairs, 0, 8);
     }
+
+    public static TheoryData<string> StillShapeChanges() => new() { "size", "centre", "parent moved" };
+
+    /// <summary>A still collider keeps its world shape between steps only while nothing it is made from changes.</summary>
+    [Theory]
+    [MemberData(nameof(StillShapeChanges))]
+    public void A_still_collider_is_met_where_it_is_after_its_size_centre_or_parent_changes(string change)
+    {
+        var rig = new PhysicsRig();
+        var holder = new GameObject("holder");
+        var gate = rig.Box("gate", new Vector3(0, 1, 10), new Vector3(1, 1, 1), trigger: true);
+        gate.transform.SetParent(holder.transform);
+        var probe = rig.Sphere("probe", new Vector3(0, 1, 0), 0.4f);
+        probe.AddComponent<Rigidbody>().isKinematic = true;
+        rig.Start();
+        rig.Steps(3);
+        Assert.Empty(PhysicsRig.Log(probe).Entries);
+
+        var box = gate.GetComponent<BoxCollider>()!;
+        switch (change)
+        {
+            case "size": box.size = new Vector3(1, 1, 21); break;
+            case "centre": box.center = new Vector3(0, 0, -10); break;
+            case "parent moved": holder.transform.position = new Vector3(0, 0, -10); break;
+        }
+        rig.Steps(1);
+        Assert.Equal("TE", PhysicsRig.Log(probe).Entries[0].Call);
+    }
 }
