@@ -18,15 +18,8 @@ public class AutoplayTests
     /// <summary>Row 1 of the layout lies this far ahead of where the runner starts.</summary>
     const float RunUp = 45f;
 
-    public static TheoryData<int> DrawnLayouts()
-    {
-        var data = new TheoryData<int>();
-        for (int n = 1; n <= 15; n++) data.Add(n);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(DrawnLayouts))]
+    [MemberData(nameof(FairnessTests.DrawnLayouts), MemberType = typeof(FairnessTests))]
     public void The_bot_passes_each_layout_at_every_speed_without_a_hit(int layout)
     {
         var (game, gen) = QuietTrack();
