@@ -195,5 +195,8 @@ public class RunEndScreenTests
         Assert.Equal(0, UImanager.coin);
         game.Frame(5);
         Assert.InRange(UImanager.coinmuving, 0, 20);
+        // The lapse hid the world behind the panel and stopped coins coming alive; the new run has both back.
+        Assert.Equal(400f, Camerafolow.camfolowplayer!.GetComponent<Camera>()!.farClipPlane);
+        Assert.True(goodCPU.intance!.GetComponent<BoxCollider>()!.enabled);
     }
 }

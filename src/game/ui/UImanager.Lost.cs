@@ -33,6 +33,21 @@ public partial class UImanager
     static readonly WaitSeconds BoardLock = Wait.Seconds(3.0f);
 
     int needkey;
+    const float LapseFarClip = 3.0f;
+    /// <summary>The follow camera's view distance in the run, kept while a lapsed offer hides the world.</summary>
+    float runFarClip;
+
+    /// <summary>
+    /// The next run sees the world again and its coins come alive: the lapse switched the activation
+    /// volume off and pulled the follow camera's far plane in to 3, and nothing else undoes either.
+    /// </summary>
+    void RestoreRunView()
+    {
+        goodCPU.intance?.GetStartrotay(true);
+        var cam = Camerafolow.camfolowplayer?.GetComponent<Camera>();
+        if (cam != null && runFarClip > 0f) cam.farClipPlane = runFarClip;
+    }
+
     /// <summary>The run's coins already in the bank, so a run that was revived is banked once.</summary>
     int coinsBanked;
     int checkthedie;
@@ -157,7 +172,12 @@ public partial class UImanager
         var runner = Playermuving.player;
         goodCPU.intance?.GetStartrotay(false);
         var cam = Camerafolow.camfolowplayer?.GetComponent<Camera>();
-        if (cam != null) cam.farClipPlane = 3.0f;
+        if (cam != null)
+        {
+            // The world behind the score panel is hidden; play again brings the run's view back.
+            if (cam.farClipPlane > LapseFarClip) runFarClip = cam.farClipPlane;
+            cam.farClipPlane = LapseFarClip;
+        }
         runner?.OurtCut();
         if (!selectkey)
         {

@@ -160,6 +160,7 @@ public partial class UImanager
         panelseleckey?.SetActive(false);
         timeriteam?.gameObject.SetActive(false);
         paneloading?.SetActive(false);
+        RestoreRunView();
         Perencamera.managerscen?.playallgame();
         StartRoutine(playagain());
         showitembuyflylong();
