@@ -6,14 +6,16 @@ namespace RailDash.Game.Tests;
 public class RunnerTests
 {
     [Theory]
-    [InlineData(1.0f, 659)]
-    [InlineData(1.05f, 738)]
-    public void Score_after_100_units_is_weighted_by_the_time_scale(float timeScale, int expected)
+    [InlineData(1.0f, 100f, 659)]
+    [InlineData(1.05f, 100f, 738)]
+    // Still behind where the score starts, as the knock-back of the last death can leave it: no negative score.
+    [InlineData(1.0f, -3f, 0)]
+    public void Score_is_the_distance_from_its_origin_weighted_by_the_time_scale(float timeScale, float distance, int expected)
     {
         var game = new GameHarness();
         game.StartRun();
         float origin = game.Runner.savethetranformcheckformuvingvoin;
-        game.PlaceRunner(0f, z: origin + 100f);
+        game.PlaceRunner(0f, z: origin + distance);
         Time.timeScale = timeScale;
 
         // The score is taken before the frame's forward move.

@@ -257,7 +257,8 @@ public partial class Playermuving : Component
     public void Getscore(float t)
     {
         float v = t + 0.3f;
-        float d = transform.position.Z - savethetranformcheckformuvingvoin;
+        // Never below the origin: just after play again the runner can stand a little behind it.
+        float d = MathF.Max(0f, transform.position.Z - savethetranformcheckformuvingvoin);
         UImanager.coinmuving = (int)(v * (v * (v * (d * 3.0f))));
     }
 
