@@ -46,9 +46,9 @@ public static class HudPanelBuilder
         ui.ShowHighscor3D = Label(best.transform, nameof(ui.ShowHighscor3D), "High score", 28, new Vector2(0f, 0f), new Vector2(16f, 6f), new Vector2(176f, 34f), Gold, TextAnchor.LowerLeft);
         ShiftPivots(best.transform);
 
-        // Points to a new best, in the middle where the eye passes.
-        var togo = Box(t, "togobox", Top, new Vector2(0f, -20f), new Vector2(220f, 56f), Pill, 16f);
-        togo.rectTransform.pivot = new Vector2(0.5f, 1f);
+        // Points to a new best, under the best itself: the top centre is the banner's.
+        var togo = Box(t, "togobox", TopLeft, new Vector2(100f, -92f), new Vector2(200f, 56f), Pill, 16f);
+        togo.rectTransform.pivot = new Vector2(0f, 1f);
         Label(togo.transform, "togocaption", "TO BEST", 14, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(200f, 18f), Caption, TextAnchor.UpperCenter);
         ui.gettex = Label(togo.transform, nameof(ui.gettex), "000", 28, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(200f, 34f), align: TextAnchor.LowerCenter);
         ShiftPivots(togo.transform);
