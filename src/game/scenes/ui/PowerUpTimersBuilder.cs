@@ -48,7 +48,11 @@ public static class PowerUpTimersBuilder
         bar.interactable = false;
         bar.raycastTarget = false;
         bar.wholeNumbers = true;
-        bar.fillColor = fill;
+        // The timer counts its ticks up; drawn as the time spent eating into the power-up's colour from
+        // the right, the bar reads as what is left running out.
+        bar.backgroundColor = fill;
+        bar.fillColor = new Color(0.12f, 0.14f, 0.2f, 1f);
+        bar.direction = SliderDirection.RightToLeft;
         bar.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-68f, 0f), new Vector2(118f, 14f));
         bar.gameObject.SetActive(false);
         frame.SetActive(false);
