@@ -24,7 +24,8 @@ public static class GuardBuilder
         Accent = DarkNavy,
         Shoes = Black,
         Feature = CharacterFeature.Cap,
-        Scale = 1.1f,
+        // The runner's own height: close behind her at the start of a run, a taller guard hid her from the camera.
+        Scale = 1.0f,
         Bulk = 1.2f,
     };
 
