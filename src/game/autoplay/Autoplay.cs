@@ -179,7 +179,16 @@ public class Autoplay : Component
             JumpArmed = runner.alowjupm,
             FrameCount = Time.frameCount,
             Horizon = Math.Clamp(speed * 3.5f, 60f, 96f),
+            ShoesOffBy = ShoesOffBy(),
         };
+    }
+
+    // The shoes' bar counts tenths of a second up to its maximum, where the shoes come off.
+    static float ShoesOffBy()
+    {
+        var bar = UImanager.uimanager?.timeriteamgiay;
+        if (!Manageritem.giay || bar == null || !bar.gameObject.activeInHierarchy) return float.PositiveInfinity;
+        return (bar.maxValue - bar.value + 1f) * AutoplayPlanner.ShoeTick;
     }
 
     static int LaneOf(float x)

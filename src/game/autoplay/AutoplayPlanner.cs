@@ -31,7 +31,12 @@ public sealed class AutoplayPlanner
         public float Horizon;
         /// <summary>The game's frame count now: decisions fall on the same frames from one plan to the next.</summary>
         public int FrameCount;
+        /// <summary>Scaled seconds by which the jump shoes are surely off (infinity without shoes or timer).</summary>
+        public float ShoesOffBy;
     }
+
+    /// <summary>The shoes' timer ticks every tenth of a second; within its last tick they may go at any frame.</summary>
+    public const float ShoeTick = 0.1f;
 
     const float DecisionSpacing = 0.6f;
     // The runner's box grows by margins against anything that harms it: at first by wide ones, with the
@@ -73,7 +78,7 @@ public sealed class AutoplayPlanner
     int[] starts = null!, items = null!;
     int movingCount, stretchCount;
     float origin;
-    float speed, h, z0, goalZ;
+    float speed, h, z0, goalZ, shoesOffBy;
     int decisionFrames, frameCount;
     bool jumpArmed;
     int used;
@@ -112,6 +117,7 @@ public sealed class AutoplayPlanner
         speed = start.Speed;
         h = start.FrameTime;
         jumpArmed = start.JumpArmed;
+        shoesOffBy = start.ShoesOffBy;
         z0 = start.Body.Z;
         goalZ = z0 + start.Horizon;
         decisionFrames = Math.Max(1, (int)MathF.Round(DecisionSpacing / MathF.Max(0.01f, speed * h)));
@@ -224,6 +230,8 @@ public sealed class AutoplayPlanner
         bool jump = move is AutoplayMove.Jump or AutoplayMove.JumpLeft or AutoplayMove.JumpRight;
         bool roll = move is AutoplayMove.Roll or AutoplayMove.RollLeft or AutoplayMove.RollRight;
         if ((jump || roll) && b.Flagged) return false;
+        // A jump or roll takes the shoes' height and capsule as it acts: not while they may be going.
+        if ((jump || roll) && b.Shoes && b.T + 2f * h >= shoesOffBy - ShoeTick - h) return false;
         if (jump && (!b.Grounded || b.Vy > 0.5f || (b.Frame == 0 && !jumpArmed))) return false;
         // A second roll would stand the runner up at the end of the first, which may come a frame late.
         if (roll && b.T < b.RollEnds + h) return false;
@@ -350,6 +358,7 @@ public sealed class AutoplayPlanner
                 b.Vz = 0f;
             }
         }
+        if (b.Shoes && b.T >= shoesOffBy) b.Shoes = false;
         if (b.Rising && b.Y >= ShoeJumpTop)
         {
             b.Rising = false;
@@ -598,12 +607,10 @@ public sealed class AutoplayPlanner
         {
             var p = pickups[i];
             if (p.Kind == AutoplayCourse.PickupKind.Other || !Touches(boxMin, boxMax, p.At, PickupRadius)) continue;
+            // Shoes met on the way are not counted on: the game may not take them where the plan meets them
+            // (an item comes alive only inside the activation volume), and a way that needs them fails
+            // without them. Once they are on, the next plan sees them.
             if (p.Kind == AutoplayCourse.PickupKind.Flight) b.Lifted = true;
-            else if (!b.Shoes)
-            {
-                b.Shoes = true;
-                b.Small = true;
-            }
         }
     }
 

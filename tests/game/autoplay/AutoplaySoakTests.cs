@@ -6,18 +6,19 @@ namespace RailDash.Game.Tests;
 
 /// <summary>
 /// The bot's long runs: the whole game from its loading screen with the bot switched on, as the script's
-/// `bot on` does, each run with a seed of its own, several at once.
+/// `bot on` does, each run with a seed of its own, new and returning players, at 60 and at 30 frames a
+/// second, several at once.
 /// </summary>
 public class AutoplaySoakTests(ITestOutputHelper output)
 {
     const int Runs = 20;
     const float Goal = 10_000f;
-    /// <summary>The window's sixty frames a second.</summary>
-    const float FrameTime = 1f / 60f;
+    /// <summary>The window's sixty frames a second, and a slow machine's thirty.</summary>
+    static float FrameTimeOf(int seed) => seed % 4 < 2 ? 1f / 60f : 1f / 30f;
     /// <summary>Game seconds a run may take before it counts as stuck.</summary>
     const float GiveUpAfter = 1500f;
 
-    sealed record Outcome(int Seed, bool Returning, float Distance, int Deaths, int Coins, string? Stuck);
+    sealed record Outcome(int Seed, bool Returning, int Fps, float Distance, int Deaths, int Coins, string? Stuck);
 
     [Fact]
     public void With_the_bot_on_twenty_runs_of_different_seeds_each_reach_10000_units_without_a_death_or_a_catch()
@@ -28,7 +29,7 @@ public class AutoplaySoakTests(ITestOutputHelper output)
 
         var all = outcomes.OrderBy(o => o.Seed).ToList();
         foreach (var o in all)
-            output.WriteLine($"seed {o.Seed} ({(o.Returning ? "returning" : "new")} player): {o.Distance:F0} units, {o.Deaths} deaths or catches, {o.Coins} coins{(o.Stuck != null ? ", " + o.Stuck : "")}");
+            output.WriteLine($"seed {o.Seed} ({(o.Returning ? "returning" : "new")} player, {o.Fps} frames/s): {o.Distance:F0} units, {o.Deaths} deaths or catches, {o.Coins} coins{(o.Stuck != null ? ", " + o.Stuck : "")}");
         var failed = all.Where(o => o.Deaths > 0 || o.Distance < Goal).ToList();
         Assert.True(failed.Count == 0, "runs that fell short: " + string.Join("; ", failed.Select(o => $"seed {o.Seed} at {o.Distance:F0} with {o.Deaths} deaths {o.Stuck}")));
     }
@@ -37,23 +38,25 @@ public class AutoplaySoakTests(ITestOutputHelper output)
     {
         // New players and returning ones: the first run of a new one has the tutorial stretch.
         bool returning = seed % 2 == 0;
-        using var game = new IsolatedGame(seed, FrameTime, returning);
+        float frameTime = FrameTimeOf(seed);
+        int fps = (int)MathF.Round(1f / frameTime);
+        using var game = new IsolatedGame(seed, frameTime, returning);
         game.Bot!.DynamicInvoke(game.Engine, true);
         float? start = null;
         float distance = 0f;
-        int frames = (int)(GiveUpAfter / FrameTime);
+        int frames = (int)(GiveUpAfter / frameTime);
         for (int f = 0; f < frames; f++)
         {
             game.Frame();
-            if (game.Deaths > 0) return new Outcome(seed, returning, distance, game.Deaths, game.Coins, null);
+            if (game.Deaths > 0) return new Outcome(seed, returning, fps, distance, game.Deaths, game.Coins, null);
             if (start == null)
             {
                 if (game.Playing) start = game.Runner!.Value.Z;
                 continue;
             }
             distance = game.Runner!.Value.Z - start.Value;
-            if (distance >= Goal) return new Outcome(seed, returning, distance, 0, game.Coins, null);
+            if (distance >= Goal) return new Outcome(seed, returning, fps, distance, 0, game.Coins, null);
         }
-        return new Outcome(seed, returning, distance, game.Deaths, game.Coins, start == null ? "no run started" : "too slow");
+        return new Outcome(seed, returning, fps, distance, game.Deaths, game.Coins, start == null ? "no run started" : "too slow");
     }
 }
