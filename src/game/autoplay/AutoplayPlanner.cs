@@ -453,19 +453,15 @@ public sealed class AutoplayPlanner
         float bottom = b.Y - below;
         float floor = TrackFigures.Surface;
         bool climbed = false, onRamp = false;
-        StretchesNear(b.Z, Radius, out int first, out int last);
-        var solids = this.solids;
-        var items = this.items;
-        var starts = this.starts;
-        for (int k = first; k <= last; k++)
-            for (int slot = starts[k], end = starts[k + 1]; slot < end; slot++)
-            {
-                ref readonly var s = ref solids[items[slot]];
-                if (!s.Support) continue;
-                float cut = Shortened(s);
-                if (Rest(s.MinX, s.MaxX, s.MinZ + cut, s.MaxZ - cut, s.MaxY, b.X, b.Z, bottom, feetBefore, ref floor, ref climbed))
-                    onRamp = s.Ramp;
-            }
+        SlotsNear(b.Z, Radius, out int from, out int to);
+        for (int slot = from; slot < to; slot++)
+        {
+            ref readonly var s = ref solids[items[slot]];
+            if (!s.Support) continue;
+            float cut = Shortened(s);
+            if (Rest(s.MinX, s.MaxX, s.MinZ + cut, s.MaxZ - cut, s.MaxY, b.X, b.Z, bottom, feetBefore, ref floor, ref climbed))
+                onRamp = s.Ramp;
+        }
         for (int i = 0; i < movingCount; i++)
         {
             ref readonly var s = ref moving[i];
@@ -531,13 +527,17 @@ public sealed class AutoplayPlanner
     // The physics of a frame meets a train where the update of the frame before left it.
     float ShiftSeen(int train, int frame) => shifts[train * shiftFrames + Math.Clamp(frame - 1, 0, shiftFrames - 1)];
 
-    void StretchesNear(float z, float reach, out int first, out int last)
+    // The slots of the static solids in the stretches within reach of z: the stretches' slots follow
+    // one another, so they are one run (a solid that spans several stretches comes once for each).
+    void SlotsNear(float z, float reach, out int from, out int to)
     {
         int top = stretchCount - 1;
-        first = (int)MathF.Floor((z - reach - origin) / AutoplayCourse.StretchLength);
-        last = (int)MathF.Floor((z + reach - origin) / AutoplayCourse.StretchLength);
+        int first = (int)MathF.Floor((z - reach - origin) / AutoplayCourse.StretchLength);
+        int last = (int)MathF.Floor((z + reach - origin) / AutoplayCourse.StretchLength);
         first = first < 0 ? 0 : first > top ? top : first;
         last = last < 0 ? 0 : last > top ? top : last;
+        from = starts[first];
+        to = starts[last + 1];
     }
 
     bool Harmed(in AutoplayBody b, bool harmfulOnly = false)
@@ -547,17 +547,13 @@ public sealed class AutoplayPlanner
         float xLo = b.X - Radius - skinAcross, xHi = b.X + Radius + skinAcross;
         float zLo = b.Z - Radius - skinAlong, zHi = b.Z + Radius + skinAlong;
         float yLo = feet - SkinUp, yHi = head + SkinUp;
-        StretchesNear(b.Z, Radius + skinAlong, out int first, out int last);
-        var solids = this.solids;
-        var items = this.items;
-        var starts = this.starts;
-        for (int k = first; k <= last; k++)
-            for (int slot = starts[k], end = starts[k + 1]; slot < end; slot++)
-            {
-                ref readonly var s = ref solids[items[slot]];
-                if (harmfulOnly && s.Support) continue;
-                if (Hits(s.MinX, s.MinY, s.MinZ, s.MaxX, s.MaxY, s.MaxZ, s.Support, b.X, b.Z, feet, head, xLo, xHi, yLo, yHi, zLo, zHi)) return true;
-            }
+        SlotsNear(b.Z, Radius + skinAlong, out int from, out int to);
+        for (int slot = from; slot < to; slot++)
+        {
+            ref readonly var s = ref solids[items[slot]];
+            if (harmfulOnly && s.Support) continue;
+            if (Hits(s.MinX, s.MinY, s.MinZ, s.MaxX, s.MaxY, s.MaxZ, s.Support, b.X, b.Z, feet, head, xLo, xHi, yLo, yHi, zLo, zHi)) return true;
+        }
         for (int i = 0; i < movingCount; i++)
         {
             ref readonly var s = ref moving[i];
