@@ -97,9 +97,11 @@ public static class ColliderTable
         t.Add(Box("track", "", "wallL", Tags.Wall, Role.TrackSide, -(WallInner + WallThickness / 2f), (WallTop + Surface - 1f) / 2f, 0.5f, WallThickness, WallTop - Surface + 1f, 1f));
         t.Add(Box("track", "", "wallR", Tags.Wall, Role.TrackSide, WallInner + WallThickness / 2f, (WallTop + Surface - 1f) / 2f, 0.5f, WallThickness, WallTop - Surface + 1f, 1f));
 
-        // Zones of the station segment: the camera comes down under its hall; coins at its start.
+        // Zones of the station segment: the camera swoops down for a moment as the runner passes the
+        // station's shelter and comes back up after it (the open station has no hall to stay under, and a
+        // camera at rail height for long hides what comes); coins at its start.
         t.Add(Box("Map4", "", "backmap", Tags.Backmap, Role.Zone, 0f, 6f, 1.5f, 2f * WallInner, 12f, 3f, trigger: true));
-        t.Add(Box("Map4", "", "dowleft", Tags.Dowleft, Role.Zone, 0f, 6f, 40f, 2f * WallInner, 12f, 56f, trigger: true));
+        t.Add(Box("Map4", "", "dowleft", Tags.Dowleft, Role.Zone, 0f, 6f, 48f, 2f * WallInner, 12f, 6f, trigger: true));
 
         // Coins and pickups; a tutorial sign is a coin holder that the volumes show and hide.
         t.Add(new Part("coin", "", "coin", Tags.Coin, Role.Pickup, Vector3.Zero, new Vector3(1.0f), true, Sphere: true, OnRoot: true));
