@@ -401,11 +401,13 @@ public sealed class AutoplayPlanner
         b.Vy = b.Shoes ? ShoeRollPush : RollPush;
     }
 
-    // False when the lane change would begin so near a height where its hop changes that a frame's
-    // difference in the physics could turn a hop onto a roof into a drop, or the other way round.
+    // False when the lane change would begin in the air or on a ramp so near a height where its hop
+    // changes that a frame's difference in the physics could turn a hop onto a roof into a drop, or
+    // the other way round. Standing on a roof or the track, the height is exact.
     static bool StartLane(ref AutoplayBody b)
     {
-        if (MathF.Abs(b.Y - RoofHopFrom) < HopMargin || MathF.Abs(b.Y - RoofHopTo) < HopMargin) return false;
+        bool heightExact = b.Grounded && !b.OnRamp;
+        if (!heightExact && (MathF.Abs(b.Y - RoofHopFrom) < HopMargin || MathF.Abs(b.Y - RoofHopTo) < HopMargin)) return false;
         int side = b.LaneSide;
         b.FromX = b.X;
         b.Lane = Math.Clamp(LaneOf(b.X) + side, 0, 2);
