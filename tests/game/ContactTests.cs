@@ -7,14 +7,6 @@ namespace RailDash.Game.Tests;
 /// <summary>The runner running into solid bodies of the world: landings, deadly hits and side hits.</summary>
 public class ContactTests
 {
-    static GameHarness Running()
-    {
-        var game = new GameHarness();
-        game.StartRun();
-        game.Seconds(0.2f);
-        return game;
-    }
-
     [Theory]
     // Only a contact below 5.0 ends the outer-lane hold of a flight's end; from 7.0 up a roof does nothing.
     [InlineData(4.99f, false, false)]
@@ -23,7 +15,7 @@ public class ContactTests
     [InlineData(7.0f, true, true)]
     public void A_roof_contact_by_height_ends_the_hold_below_5_and_the_short_flight_below_7(float y, bool holdKept, bool flightKept)
     {
-        var game = Running();
+        var game = GameHarness.Running(0.2f);
         var runner = game.Runner;
         HoldAt(game, y);
         runner.delayleftright = true;
@@ -114,7 +106,7 @@ public class ContactTests
     [InlineData(Tags.Cau)]
     public void A_side_hit_during_a_lane_change_bounces_back_to_the_lane_it_came_from(string tag)
     {
-        var game = Running();
+        var game = GameHarness.Running(0.2f);
         var runner = game.Runner;
         // A chaser idle behind, if there is one: this stumble brings it close but is no catch.
         emty.die = 0;
@@ -133,7 +125,7 @@ public class ContactTests
     [Fact]
     public void A_second_side_hit_while_the_chaser_is_close_is_a_catch_that_ends_the_run()
     {
-        var game = Running();
+        var game = GameHarness.Running(0.2f);
         var runner = game.Runner;
         // The chaser idle behind, as after its release.
         emty.die = 0;
@@ -219,7 +211,7 @@ public class ContactTests
     [Fact]
     public void An_upcamera_surface_switches_gravity_off_while_it_is_touched()
     {
-        var game = Running();
+        var game = GameHarness.Running(0.2f);
         var surface = Solid(game, Tags.Upcamera, 1.5f);
         game.Seconds(0.1f);
         Assert.False(game.Runner.rb.useGravity);

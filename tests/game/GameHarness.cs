@@ -56,6 +56,15 @@ public sealed class GameHarness
     public void Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds / Dt - 0.001f));
 
     /// <summary>A run in progress at full speed, as the start-of-play sequence leaves it: the HUD up, the menu and its play button away.</summary>
+    /// <summary>A new harness with a run started, <paramref name="settle"/> seconds into it.</summary>
+    public static GameHarness Running(float settle = 0f)
+    {
+        var game = new GameHarness();
+        game.StartRun();
+        if (settle > 0f) game.Seconds(settle);
+        return game;
+    }
+
     public void StartRun(float speed = 15f)
     {
         Playermuving.isplay = true;

@@ -7,18 +7,10 @@ namespace RailDash.Game.Tests;
 /// <summary>The runner's side of a lost run: dying, the caught pose, the revival and the reset for the next run.</summary>
 public class RunEndTests
 {
-    static GameHarness Running()
-    {
-        var game = new GameHarness();
-        game.StartRun();
-        game.Seconds(0.3f);
-        return game;
-    }
-
     [Fact]
     public void Death_stops_the_runner_in_the_death_pose()
     {
-        var game = Running();
+        var game = GameHarness.Running(0.3f);
         var rig = CameraRig(0f);
         var runner = game.Runner;
         var a = runner.animationPlayer!;
@@ -41,7 +33,7 @@ public class RunEndTests
     [InlineData(true, 0)]
     public void After_a_catch_the_caught_flags_are_kept_until_a_run_is_in_progress(bool runResumed, int timesSet)
     {
-        var game = Running();
+        var game = GameHarness.Running(0.3f);
         var runner = game.Runner;
         var a = runner.animationPlayer!;
         Playermuving.isplay = runResumed;
@@ -61,7 +53,7 @@ public class RunEndTests
     [Fact]
     public void The_caught_pose_turns_the_model_round_beside_the_guard()
     {
-        var game = Running();
+        var game = GameHarness.Running(0.3f);
         var runner = game.Runner;
         runner.enterthedie();
         runner.Inthecatch();
@@ -117,7 +109,7 @@ public class RunEndTests
     [InlineData(1.1f)]
     public void Play_again_resets_the_time_scale_to_1_at_once_and_the_runner_for_the_next_run(float scale)
     {
-        var game = Running();
+        var game = GameHarness.Running(0.3f);
         var runner = game.Runner;
         Time.timeScale = scale;
         game.PlaceRunner(2.5f);
@@ -144,7 +136,7 @@ public class RunEndTests
     [Fact]
     public void After_play_again_the_next_run_scores_from_zero()
     {
-        var game = Running();
+        var game = GameHarness.Running(0.3f);
         var runner = game.Runner;
         game.Seconds(2f);
         Assert.True(UImanager.coinmuving > 100);
