@@ -66,6 +66,17 @@ public partial class UImanager
     public void SetingInStart()
     {
         if (yourkey != null && Data != null) yourkey.text = Count(Data.getkey());
+        PutAwayRun();
+        paneloading?.SetActive(true);
+        StartRoutine(Loadingonthestart());
+        // Closing the shop and its mystery box come with the shop.
+        panelbox?.SetActive(false);
+        ArmRunEnd();
+    }
+
+    /// <summary>The run's read-outs zeroed and its screens put away, for the menu.</summary>
+    void PutAwayRun()
+    {
         ZeroRun();
         amin = ControllerOf(camerafolow);
         uimanager = this;
@@ -73,16 +84,17 @@ public partial class UImanager
         panelseleckey?.SetActive(false);
         HideTimerBars();
         panelcoin?.SetActive(false);
-        paneloading?.SetActive(true);
-        StartRoutine(Loadingonthestart());
+    }
+
+    /// <summary>The run-end flow armed for the next run and the play control back.</summary>
+    void ArmRunEnd()
+    {
         alowcall = true;
         selectkey = false;
         showthenewsocore = false;
         newcoinmaxmung?.SetActive(false);
-        panelbox?.SetActive(false);
         calll = true;
         btnplay?.gameObject.SetActive(true);
-        // Closing the shop and its mystery box come with the shop.
         showitembuyflylong();
         btnitemfly?.gameObject.SetActive(false);
     }

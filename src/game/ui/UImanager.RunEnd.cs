@@ -196,23 +196,10 @@ public partial class UImanager
     public void Again()
     {
         if (yourkey != null) yourkey.text = (managerdata.manager?.getkey() ?? 0).ToString();
-        ZeroRun();
-        amin = ControllerOf(camerafolow);
-        uimanager = this;
-        panellost?.SetActive(false);
-        panelseleckey?.SetActive(false);
-        HideTimerBars();
-        panelcoin?.SetActive(false);
+        PutAwayRun();
         paneloading?.SetActive(false);
         panelmain?.SetActive(true);
-        alowcall = true;
-        selectkey = false;
-        showthenewsocore = false;
-        newcoinmaxmung?.SetActive(false);
-        calll = true;
-        btnplay?.gameObject.SetActive(true);
-        showitembuyflylong();
-        btnitemfly?.gameObject.SetActive(false);
+        ArmRunEnd();
     }
 
     /// <summary>Home: time and poses reset, the game scene loaded afresh.</summary>
