@@ -27,15 +27,7 @@ public static class ScreenPixels
     // The anchor point in pixels and the pixels one canvas unit covers there.
     static void Frame(RectTransform element, out Vector2 origin, out float scale)
     {
-        int w = Screen.width, h = Screen.height;
-        var parent = element.ParentLayout();
-        ScreenRect rect;
-        if (parent != null) parent.Layout(w, h, out rect, out scale);
-        else
-        {
-            rect = new ScreenRect(0, 0, w, h);
-            scale = Canvas.DefaultScaleFactor(w, h);
-        }
+        element.ParentFrame(Screen.width, Screen.height, out var rect, out scale);
         origin = new Vector2(rect.x + rect.width * element.anchorMin.X, rect.y + rect.height * element.anchorMin.Y);
     }
 }

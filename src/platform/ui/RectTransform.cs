@@ -47,16 +47,24 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle and the pixels one canvas unit covers here (canvas scale times local scales).</summary>
     public void Layout(int screenWidth, int screenHeight, out ScreenRect rect, out float unitScale)
     {
-        ScreenRect parentRect;
-        float s;
-        var parentLayout = gameObject.GetComponent<Canvas>() == null ? ParentLayout() : null;
-        if (parentLayout != null) parentLayout.Layout(screenWidth, screenHeight, out parentRect, out s);
-        else
-        {
-            parentRect = new ScreenRect(0, 0, screenWidth, screenHeight);
-            s = Canvas.DefaultScaleFactor(screenWidth, screenHeight);
-        }
+        var parentRect = new ScreenRect(0, 0, screenWidth, screenHeight);
+        float s = Canvas.DefaultScaleFactor(screenWidth, screenHeight);
+        // A canvas fills the screen whatever lies above it.
+        if (gameObject.GetComponent<Canvas>() == null) ParentFrame(screenWidth, screenHeight, out parentRect, out s);
         LayoutIn(parentRect, s, screenWidth, screenHeight, out rect, out unitScale);
+    }
+
+    /// <summary>The layout of the nearest ancestor that has one, or the screen at the default scale when none has.</summary>
+    public void ParentFrame(int screenWidth, int screenHeight, out ScreenRect rect, out float unitScale)
+    {
+        var parent = ParentLayout();
+        if (parent != null)
+        {
+            parent.Layout(screenWidth, screenHeight, out rect, out unitScale);
+            return;
+        }
+        rect = new ScreenRect(0, 0, screenWidth, screenHeight);
+        unitScale = Canvas.DefaultScaleFactor(screenWidth, screenHeight);
     }
 
     /// <summary>
