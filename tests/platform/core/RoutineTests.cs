@@ -41,7 +41,7 @@ public class RoutineTests
     [InlineData(0.00001f, 1)]
     [InlineData(0.02f, 2)]
     [InlineData(0.1f, 6)]
-    public void ATimedWaitNeverEndsInTheFrameThatStartedIt(float seconds, int framesToResume)
+    public void A_timed_wait_never_ends_in_the_frame_that_started_it(float seconds, int framesToResume)
     {
         var f = Boot();
         var resumedAt = new List<int>();
@@ -114,7 +114,7 @@ public class RoutineTests
     [InlineData("deactivate object")]
     [InlineData("destroy object")]
     [InlineData("destroy component")]
-    public void ARoutineStopsWithItsObject(string how)
+    public void A_routine_stops_with_its_object(string how)
     {
         var f = Boot();
         var steps = new List<int>();
@@ -146,7 +146,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void ARoutineCanWaitForAnother()
+    public void A_routine_can_wait_for_another()
     {
         var f = Boot();
         var order = new List<string>();

@@ -8,7 +8,7 @@ public class SceneTests
     static int counter;
 
     [Fact]
-    public void ALoadReplacesTheSceneAfterTheFrameKeepingStaticsAndSurvivors()
+    public void A_load_replaces_the_scene_after_the_frame_keeping_statics_and_survivors()
     {
         GameObject keeper = null!, local = null!;
         var f = new EngineFixture(
