@@ -2,9 +2,25 @@ using RailDash.Platform;
 
 namespace RailDash.Platform.Tests;
 
-/// <summary>The README's table of script commands is the runner's command table, written out.</summary>
+/// <summary>
+/// The runner's command table holds the commands other tools rely on, and the README's table of script
+/// commands is that table, written out.
+/// </summary>
 public class CommandTableTests
 {
+    /// <summary>The commands of the automation contract in the design notes (section 3.1), in its order.</summary>
+    static readonly string[] Contract =
+    {
+        "frames", "wait", "until", "screen", "press", "move", "release", "swipe", "tap", "key", "pref",
+        "pref-delete", "set", "call", "dump", "get", "bot", "count", "object",
+    };
+
+    [Fact]
+    public void The_command_table_holds_every_command_of_the_automation_contract_and_no_other()
+    {
+        Assert.Equal(Contract.Order(StringComparer.Ordinal), AutomationCommands.All.Select(c => c.Name).Order(StringComparer.Ordinal));
+    }
+
     static string Cell(string text) => text.Replace("|", "\\|");
 
     static List<string> Rows(IEnumerable<string> lines) => lines
