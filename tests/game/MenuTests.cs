@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Globalization;
 using RailDash.Platform;
 using static RailDash.Game.Tests.TrackFixtures;
@@ -291,5 +292,48 @@ public class MenuTests
         Assert.Equal("btnplay", focus.GetProperty("ui").GetProperty("focused").GetString());
         Assert.True(lines.Got("Playermuving.isplay").GetBoolean());
         Assert.Equal(16f, lines.Got("Playermuving.speedmuving").GetSingle());
+    }
+
+    [Fact]
+    public void A_new_players_path_plays_through_by_taps_from_the_menu_to_the_second_run()
+    {
+        // The bot steers the first stretch, as a player would; then the run is paused, resumed and lost.
+        var lines = GameScript.Run("""
+            until scene 1 timeout 2
+            frames 2
+            tap btnplay
+            bot on
+            wait 12
+            bot off
+            tap BtnPause
+            frames 2
+            dump paused
+            tap btnresume
+            wait 4
+            dump resumed
+            until Playermuving.isplay false timeout 60
+            frames 30
+            dump offer
+            wait 4
+            dump newbest
+            tap tabtabcontinued
+            wait 3
+            dump score
+            tap Playagainshowhide
+            wait 1
+            get Playermuving.isplay
+            get UImanager.coinmuving
+            """);
+        JsonElement Dump(string label) => lines.Single(l => l.TryGetProperty("label", out var d) && d.GetString() == label);
+        bool Shows(string label, string widget) => Dump(label).GetProperty("ui").GetProperty("active").EnumerateArray().Any(e => e.GetString() == widget);
+
+        Assert.Equal(0f, Dump("paused").GetProperty("timeScale").GetSingle());
+        Assert.True(Shows("paused", "btnresume"));
+        Assert.True(Dump("resumed").GetProperty("timeScale").GetSingle() > 0f);
+        Assert.True(Shows("offer", nameof(UImanager.panelseleckey)));
+        Assert.True(Shows("newbest", nameof(UImanager.tabtabcontinued)));
+        Assert.True(Shows("score", nameof(UImanager.Playagainshowhide)));
+        Assert.True(lines.Got("Playermuving.isplay").GetBoolean());
+        Assert.InRange(lines.Got("UImanager.coinmuving").GetInt32(), 0, 200);
     }
 }
