@@ -42,8 +42,15 @@ public class Autoplay : Component
     float waitingSince = -1f;
     Vector2? tapAt;
 
+    // The frame time the plans assume: frames in a window vary a little from one to the next, and
+    // a plan made for one long or short frame would be off for all the frames after it.
+    // Smoothed on the real clock, so a change of the time scale counts at once.
+    float realFrameTime;
+
     public override void LateUpdate()
     {
+        float real = Time.unscaledDeltaTime;
+        if (real > 0f) realFrameTime = realFrameTime <= 0f ? real : realFrameTime + (real - realFrameTime) * 0.1f;
         var runner = Playermuving.player;
         if (!IsOn || runner == null)
         {
@@ -175,7 +182,7 @@ public class Autoplay : Component
         {
             Body = b,
             Speed = speed,
-            FrameTime = Time.deltaTime,
+            FrameTime = realFrameTime * Time.timeScale,
             JumpArmed = runner.alowjupm,
             FrameCount = Time.frameCount,
             Horizon = Math.Clamp(speed * 3.5f, 60f, 96f),
