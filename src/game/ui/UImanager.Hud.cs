@@ -46,8 +46,7 @@ public partial class UImanager
     float deltaTime;
     bool delayforgetitemfly = true;
     float Slidertimerdowload;
-    // The read-outs are rebuilt only when their value changes.
-    int shownScore = -1, shownCoins = -1, shownNeeded = -2, shownFps = -1;
+    int shownFps = -1;
 
     public override void Awake() => Application.TargetFrameRate = frameRate;
 
@@ -77,20 +76,8 @@ public partial class UImanager
     public void Geetcoin()
     {
         // autoscale pads the labels every frame, so the plain numbers go back every frame too.
-        if (cointxt != null) cointxt.text = Cached(coinmuving, ref shownScore, ref scoreText);
-        if (coinmain != null) coinmain.text = Cached(coin, ref shownCoins, ref coinsText);
-    }
-
-    string scoreText = "0", coinsText = "0", neededText = "000", fpsText = "";
-
-    static string Cached(int value, ref int shown, ref string text)
-    {
-        if (value != shown)
-        {
-            shown = value;
-            text = value.ToString();
-        }
-        return text;
+        cointxt?.SetNumber(coinmuving);
+        coinmain?.SetNumber(coin);
     }
 
     void NeededForBest()
@@ -98,13 +85,8 @@ public partial class UImanager
         if (gettex == null) return;
         int best = managerdata.manager?.getmuving() ?? 0;
         int needed = best - coinmuving;
-        if (needed < 1) needed = 0;
-        if (needed != shownNeeded)
-        {
-            shownNeeded = needed;
-            neededText = needed >= 1 ? needed.ToString() : "000";
-        }
-        gettex.text = neededText;
+        if (needed >= 1) gettex.SetNumber(needed);
+        else gettex.text = "000";
     }
 
     void FrameRate()
@@ -113,12 +95,10 @@ public partial class UImanager
         float fps = 1f / deltaTime;
         // A tenth of a frame is as fine as the eye reads it; the text follows only when that changes.
         int tenths = (int)(fps * 10f);
-        if (tenths != shownFps)
-        {
-            shownFps = tenths;
-            fpsText = "FPS : " + fps.ToString();
-        }
-        SHOW.text = fpsText;
+        if (tenths == shownFps) return;
+        shownFps = tenths;
+        Span<char> shown = stackalloc char[32];
+        if (shown.TryWrite($"FPS : {fps}", out int written)) SHOW.SetChars(shown[..written]);
     }
 
     /// <summary>Shows the headstart button while one is owned, with the count on it.</summary>

@@ -16,9 +16,8 @@ public partial class autoscale : Component
     public int valuescale, valuescalecoin;
     public static bool playcoin;
 
+    /// <summary>The zeros put in front of the score and of the coins last time.</summary>
     string stroooo = "", strcoin0 = "";
-    // The padded text is rebuilt only when the label's text is a new string.
-    string? scoreSource, scorePadded, coinSource, coinPadded;
 
     public override void Start()
     {
@@ -33,32 +32,20 @@ public partial class autoscale : Component
         if (Playermuving.isplay) toscale();
     }
 
-    /// <summary>Zeros in front of whatever the two labels hold now.</summary>
+    /// <summary>Zeros in front of whatever the two labels hold now, written into the labels' own characters.</summary>
     public void toscale()
     {
         if (distance != null)
         {
-            string text = distance.text;
-            if (!ReferenceEquals(text, scoreSource))
-            {
-                valuescale = text.Length;
-                stroooo = valuescale switch { < 3 => "0000", 3 => "000", 4 => "00", 5 => "0", _ => "" };
-                scoreSource = text;
-                scorePadded = stroooo + text;
-            }
-            distance.text = scorePadded!;
+            valuescale = distance.Chars.Length;
+            stroooo = valuescale switch { < 3 => "0000", 3 => "000", 4 => "00", 5 => "0", _ => "" };
+            distance.PadLeft(valuescale + stroooo.Length, '0');
         }
         if (valuecointxt != null)
         {
-            string text = valuecointxt.text;
-            if (!ReferenceEquals(text, coinSource))
-            {
-                valuescalecoin = text.Length;
-                strcoin0 = valuescalecoin switch { <= 1 => "000", 2 => "00", 3 or 4 => "0", _ => "" };
-                coinSource = text;
-                coinPadded = strcoin0 + text;
-            }
-            valuecointxt.text = coinPadded!;
+            valuescalecoin = valuecointxt.Chars.Length;
+            strcoin0 = valuescalecoin switch { <= 1 => "000", 2 => "00", 3 or 4 => "0", _ => "" };
+            valuecointxt.PadLeft(valuescalecoin + strcoin0.Length, '0');
         }
     }
 }
