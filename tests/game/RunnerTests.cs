@@ -84,6 +84,19 @@ public class RunnerTests
     }
 
     [Fact]
+    public void In_the_menu_the_model_stands_in_its_menu_pose_from_the_start_so_the_idle_re_pose_moves_nothing()
+    {
+        var game = new GameHarness();
+        var model = game.Runner.playermodol!.transform;
+        Assert.Equal(Playermuving.MenuPosition, model.position);
+
+        // The idle loop puts the model into the menu pose every 20 s.
+        game.Seconds(21f);
+
+        Assert.Equal(Playermuving.MenuPosition, model.position);
+    }
+
+    [Fact]
     public void While_a_board_is_active_the_model_is_not_replaced()
     {
         var game = new GameHarness();

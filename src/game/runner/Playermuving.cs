@@ -68,7 +68,8 @@ public partial class Playermuving : Component
     /// <summary>Pickup flash.</summary>
     public GameObject? itemeffct;
 
-    static readonly Vector3 MenuPosition = new(-1.25f, 0f, -7f);
+    /// <summary>Where the model stands in the menu, by the spray cans; the menu camera looks at it.</summary>
+    public static readonly Vector3 MenuPosition = new(-1.25f, 0f, -7f);
     static readonly Vector3 StartLookPoint = new(0f, 0.2f, -3.3f);
     static readonly WaitSeconds RePoseWait = Wait.Seconds(0.02f);
 

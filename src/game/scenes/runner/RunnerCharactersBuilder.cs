@@ -15,7 +15,8 @@ public static class RunnerCharactersBuilder
         for (int i = 0; i < names.Length; i++)
         {
             var figure = CharacterModelBuilder.Build(t, names[i], CharacterLooks.Of(names[i]));
-            figure.Root.transform.localPosition = RunnerFigures.ModelOffset;
+            // Each waits in the menu pose; a run puts the one chosen on the runner.
+            figure.Root.transform.position = Playermuving.MenuPosition;
             runner.Allplayer.Add(figure.Root);
             // Two skeletons have shoe points of their own; the others share the runner's.
             if (names[i] == CharacterNames.Nvchinh)
