@@ -6,7 +6,7 @@ namespace RailDash.Desktop;
 
 /// <summary>
 /// Draws the scene through the main camera: a sky, every visible shape lit by the scene's light with
-/// fog, and a soft shadow on the ground under moving bodies. Shapes the visibility pass found outside
+/// fog, and a soft shadow on the ground under the shapes that cast one (the figures). Shapes the visibility pass found outside
 /// the view volume or beyond their layer's cull distance are skipped.
 /// The world is left-handed, the drawing right-handed: every position and rotation is mirrored in z on
 /// the way, so what lies at +x in the world is on the right of the picture.
@@ -24,7 +24,6 @@ public sealed class SceneRenderer : IDisposable
 
     readonly List<Platform.ShapeRenderer> opaque = new(4096);
     readonly List<(float, Platform.ShapeRenderer)> transparent = new(256);
-    readonly List<Platform.Rigidbody> bodies = new(16);
     readonly List<Platform.ShapeRenderer> casters = new(16);
     readonly List<Platform.BoxCollider> grounds = new(512);
     Texture2D whiteTexture;
@@ -115,7 +114,6 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         opaque.Clear();
         transparent.Clear();
-        bodies.Clear();
         casters.Clear();
         grounds.Clear();
     }
@@ -132,8 +130,6 @@ public sealed class SceneRenderer : IDisposable
             else opaque.Add(r);
             if (r.castsShadow) casters.Add(r);
         }
-        var enabledBodies = engine.Physics.EnabledBodies;
-        for (int i = 0; i < enabledBodies.Count; i++) bodies.Add(enabledBodies[i]);
         var colliders = engine.Physics.EnabledColliders;
         for (int i = 0; i < colliders.Count; i++)
             if (colliders[i] is Platform.BoxCollider c && !c.isTrigger) grounds.Add(c);
@@ -262,58 +258,20 @@ public sealed class SceneRenderer : IDisposable
 
     unsafe void DrawShadows()
     {
-        if (bodies.Count == 0 && casters.Count == 0) return;
+        if (casters.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            Footprint(b, out var foot, out float radius);
-            Shadow(foot, radius, b.transform);
-        }
         for (int i = 0; i < casters.Count; i++)
         {
             var r = casters[i];
             var t = r.transform;
             var scale = r.size * t.lossyScale;
             var c = t.TransformPoint(r.offset);
-            Shadow(new Vector3(c.X, c.Y - scale.Y * 0.5f, c.Z), 0.5f * Math.Max(scale.X, scale.Z), t);
+            Shadow(new Vector3(c.X, c.Y - scale.Y * 0.5f, c.Z), Math.Max(scale.X, scale.Z), t.root);
         }
         discs.Draw(meshes.Disc, material);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-    }
-
-    static void Footprint(Platform.Rigidbody b, out Vector3 foot, out float radius)
-    {
-        var t = b.transform;
-        var s = t.lossyScale;
-        var capsule = b.GetComponent<Platform.CapsuleCollider>();
-        if (capsule != null)
-        {
-            var c = t.TransformPoint(capsule.center);
-            foot = new Vector3(c.X, c.Y - capsule.height * 0.5f * s.Y, c.Z);
-            radius = capsule.radius * Math.Max(s.X, s.Z);
-            return;
-        }
-        var sphere = b.GetComponent<Platform.SphereCollider>();
-        if (sphere != null)
-        {
-            var c = t.TransformPoint(sphere.center);
-            foot = new Vector3(c.X, c.Y - sphere.radius * s.Y, c.Z);
-            radius = sphere.radius * Math.Max(s.X, s.Z);
-            return;
-        }
-        var box = b.GetComponent<Platform.BoxCollider>();
-        if (box != null)
-        {
-            var c = t.TransformPoint(box.center);
-            foot = new Vector3(c.X, c.Y - box.size.Y * 0.5f * s.Y, c.Z);
-            radius = 0.5f * Math.Max(box.size.X * s.X, box.size.Z * s.Z);
-            return;
-        }
-        foot = t.position;
-        radius = 0.5f;
     }
 
     void Shadow(Vector3 foot, float radius, Platform.Transform owner)

@@ -16,7 +16,7 @@ public sealed class ShapeRenderer : Component
     public string? texture;
     /// <summary>Lit by the scene light; unlit shapes (lamps, sky props) show their colour as is.</summary>
     public bool lit = true;
-    /// <summary>Casts the simple ground shadow under moving bodies.</summary>
+    /// <summary>Casts a soft round shadow on the ground below, its radius the shape's widest side, so a figure's torso shades the whole figure.</summary>
     public bool castsShadow;
 
     /// <summary>Whether the camera saw it in the last frame (for visibility callbacks).</summary>

@@ -36,7 +36,9 @@ public static class CharacterModelBuilder
         pose.legRight = legR;
 
         Shapes.Box(rig, "hips", new Vector3(0.48f * b * s, 0.16f * s, 0.28f * b * s), Vector3.Zero, look.Bottom);
-        Shapes.Box(rig, "torso", new Vector3(0.5f * b * s, 0.62f * s, 0.3f * b * s), new Vector3(0f, 0.33f * s, 0f), look.Top);
+        var torso = Shapes.Box(rig, "torso", new Vector3(0.5f * b * s, 0.62f * s, 0.3f * b * s), new Vector3(0f, 0.33f * s, 0f), look.Top);
+        // The figure's shadow, wherever the model is: on the runner in a run, by the cans in the menu.
+        torso.GetComponent<ShapeRenderer>()!.castsShadow = true;
 
         float shoulder = (0.25f * b + 0.08f) * s;
         pose.armLeft = Arm(rig, "armL", -shoulder, s, b, look);
