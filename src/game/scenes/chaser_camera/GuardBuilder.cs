@@ -24,9 +24,10 @@ public static class GuardBuilder
         Accent = DarkNavy,
         Shoes = Black,
         Feature = CharacterFeature.Cap,
-        // The runner's own height: close behind her at the start of a run, a taller guard hid her from the camera.
-        Scale = 1.0f,
-        Bulk = 1.2f,
+        // Short and stout: 1.8 behind her at the start of a run and 3.3 in front of the camera, a guard
+        // her own height hid her up to the hips; at this height the camera sees her from the knees up.
+        Scale = 0.8f,
+        Bulk = 1.35f,
     };
 
     /// <summary>The guard's figure, origin at his soles, carrying his animator and pose.</summary>
