@@ -25,7 +25,9 @@ public static class DogBuilder
         var body = Shapes.Node(dog.transform, "body", new Vector3(0f, pose.bodyHeight, 0f)).transform;
         pose.body = body;
         Shapes.Box(body, "trunk", new Vector3(0.3f, 0.3f, 0.78f), Vector3.Zero, Tan);
-        Shapes.Box(body, "saddle", new Vector3(0.32f, 0.12f, 0.5f), new Vector3(0f, 0.12f, -0.06f), Saddle);
+        var saddle = Shapes.Box(body, "saddle", new Vector3(0.32f, 0.12f, 0.5f), new Vector3(0f, 0.12f, -0.06f), Saddle);
+        // A shadow about the dog's length across.
+        saddle.GetComponent<ShapeRenderer>()!.castsShadow = true;
         Shapes.Box(body, "chest", new Vector3(0.28f, 0.32f, 0.2f), new Vector3(0f, 0.02f, 0.33f), Tan);
 
         var head = Shapes.Node(body, "head", new Vector3(0f, 0.2f, 0.44f)).transform;
