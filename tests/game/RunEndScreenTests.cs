@@ -176,6 +176,34 @@ public class RunEndScreenTests
     }
 
     [Fact]
+    public void The_bot_taps_on_through_a_new_best_and_play_again_while_no_obstacle_is_shown()
+    {
+        var game = Running(best: 10);
+        game.Frame(2);
+        Die(game, 3);
+        Lapse(game);
+        Assert.True(Active(game, nameof(UImanager.tabtabcontinued)));
+        var gen = Makesupway.makemap!;
+
+        Autoplay.IsOn = true;
+        try
+        {
+            // As where the runner fell by the station, where no layout is placed: nothing stands on the track.
+            for (int i = 0; i < 600 && !Playermuving.isplay; i++)
+            {
+                gen.Enable();
+                game.Frame();
+            }
+        }
+        finally
+        {
+            Autoplay.IsOn = false;
+        }
+
+        Assert.True(Playermuving.isplay);
+    }
+
+    [Fact]
     public void Play_again_starts_a_fresh_run_at_the_opening_pace_after_the_lapse_reset_the_speed_ups()
     {
         var game = Running();

@@ -225,8 +225,8 @@ public class Autoplay : Component
         else if (bestLane > here) Press(Key.Right);
     }
 
-    // Where the game waits for a player, the bot does what the player does: closes an ad card, and once
-    // the track is laid out, taps the menu's play, the new best's continue or play again.
+    // Where the game waits for a player, the bot does what the player does: closes an ad card, taps the
+    // menu's play once the track is laid out, and the new best's continue or play again.
     void StartWhenWaiting()
     {
         var input = Engine.Current.Input;
@@ -246,7 +246,9 @@ public class Autoplay : Component
             return;
         }
         var button = WaitingButton();
-        if (button == null || !ObstaclesShown()) return;
+        // The menu's play waits for the initial build; after a run the track may stand empty (by the
+        // station no layout is placed), and a player taps on all the same.
+        if (button == null || (button == UImanager.uimanager!.btnplay && !ObstaclesShown())) return;
         var centre = button.ScreenRect(input.ScreenWidth, input.ScreenHeight).Center;
         input.PushPress(centre);
         tapAt = centre;
