@@ -25,6 +25,8 @@ public class Autoplay : Component
     const int KeyFrames = AutoplayFigures.LaneFrames + 1;
     /// <summary>How far off the plan's course the runner may be before the plan is made again.</summary>
     const float OffCourse = 0.3f;
+    /// <summary>How far off a clean plan may drift and still be kept over a new plan that finds no clean way.</summary>
+    const float LooseCourse = 1.0f;
     /// <summary>Unscaled seconds between the bot's taps where the game waits for a player.</summary>
     const float StartAfter = 1.5f;
     const float LookBehind = 2f;
@@ -94,9 +96,10 @@ public class Autoplay : Component
         float ahead = start.Horizon + 8f;
         course.Read(start.Body.Z - LookBehind, start.Body.Z + ahead, runner.allowcall);
         planner.Plan(start, course, spare);
-        // A plan that is on course and clean is kept over a new one that finds no clean way: the new one
-        // may only have missed the old one's beat.
-        bool keep = planned && plan.Clean && !spare.Clean && OnCourse(runner);
+        // A clean plan is kept over a new one that finds no clean way while the runner is still near its
+        // course: the new one may only have missed the old one's beat, and its best try may be a jump into
+        // the bar the old plan rolls under (uneven frames put the runner a little off course).
+        bool keep = planned && plan.Clean && !spare.Clean && OnCourse(runner, LooseCourse);
         if (keep) return;
         (plan, spare) = (spare, plan);
         planned = true;
@@ -111,13 +114,13 @@ public class Autoplay : Component
 
     bool PressSoon() => nextPress < plan.Presses.Count && plan.Presses[nextPress].Frame - sincePlan <= ReplanFrames;
 
-    bool OnCourse(Playermuving runner)
+    bool OnCourse(Playermuving runner, float off = OffCourse)
     {
         var expected = plan.Expected;
         if (sincePlan >= expected.Count) return false;
         var at = runner.transform.position;
         var e = expected[sincePlan];
-        return MathF.Abs(at.X - e.X) <= OffCourse && MathF.Abs(at.Y - e.Y) <= OffCourse && MathF.Abs(at.Z - e.Z) <= OffCourse;
+        return MathF.Abs(at.X - e.X) <= off && MathF.Abs(at.Y - e.Y) <= off && MathF.Abs(at.Z - e.Z) <= off;
     }
 
     AutoplayPlanner.Start StartFrom(Playermuving runner)

@@ -40,8 +40,9 @@ public sealed class AutoplayPlanner
 
     const float DecisionSpacing = 0.6f;
     // The runner's box grows by margins against anything that harms it: at first by wide ones, with the
-    // surfaces it runs on taken a little shorter, so that a plan survives what the model leaves out (the
-    // push an edge gives, a physics step more or less); when nothing gets through that way, by narrow ones.
+    // surfaces it runs on taken a little shorter and the box stretched by a physics step of its climb or
+    // fall, so that a plan survives what the model leaves out (the push an edge gives, a physics step
+    // more or less); when nothing gets through that way, by narrow ones.
     const float CautiousAlong = 0.12f, CautiousAlongPerSpeed = 0.02f, CautiousAcross = 0.2f, CautiousShrink = 0.3f;
     const float NarrowAlong = 0.12f, NarrowAcross = 0.08f;
     const float SkinUp = 0.05f;
@@ -72,7 +73,7 @@ public sealed class AutoplayPlanner
     };
 
     AutoplayCourse course = null!;
-    float skinAlong, skinAcross, shrink;
+    float skinAlong, skinAcross, shrink, sweepUpDown;
     // The course's arrays, held for the plan.
     AutoplayCourse.Solid[] solids = null!, moving = null!;
     int[] starts = null!, items = null!;
@@ -132,6 +133,7 @@ public sealed class AutoplayPlanner
             skinAlong = cautious ? CautiousAlong + CautiousAlongPerSpeed * speed : NarrowAlong;
             skinAcross = cautious ? CautiousAcross : NarrowAcross;
             shrink = cautious ? CautiousShrink : 0f;
+            sweepUpDown = cautious ? Clock.FixedStep : 0f;
             used = 0;
             seen.Clear();
             path.Clear();
@@ -548,7 +550,10 @@ public sealed class AutoplayPlanner
         // The runner's box, grown by the margins.
         float xLo = b.X - Radius - skinAcross, xHi = b.X + Radius + skinAcross;
         float zLo = b.Z - Radius - skinAlong, zHi = b.Z + Radius + skinAlong;
-        float yLo = feet - SkinUp, yHi = head + SkinUp;
+        // Where frames come unevenly a physics step falls a frame sooner or later than foreseen: up or down
+        // by a step's worth of the body's climb or fall.
+        float sweep = sweepUpDown * MathF.Abs(b.Vy);
+        float yLo = feet - SkinUp - sweep, yHi = head + SkinUp + sweep;
         SlotsNear(b.Z, Radius + skinAlong, out int from, out int to);
         for (int slot = from; slot < to; slot++)
         {
