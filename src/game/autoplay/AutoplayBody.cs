@@ -39,6 +39,8 @@ public struct AutoplayBody
     public bool Rising;
     /// <summary>Frames in which the jump still puts its take-off back if something has stopped the rise, from the frame after <see cref="TakeOffFrame"/>.</summary>
     public int TakeOffChecks, TakeOffFrame;
+    /// <summary>The plan jumps: <see cref="TakeOffFrame"/> is the frame of its latest take-off.</summary>
+    public bool Jumped;
     public bool Grounded;
     /// <summary>A flight flag is set: jumps and rolls are refused, a lane change high up holds its height.</summary>
     public bool Flagged;

@@ -65,6 +65,8 @@ public sealed class AutoplayPlanner
     const float Sink = 0.05f;
     /// <summary>How far from the heights where a lane change's hop changes it must begin.</summary>
     const float HopMargin = 0.15f;
+    /// <summary>Frames after a take-off before the cautious try begins a lane change in the air.</summary>
+    const int TakeOffSettleFrames = 6;
 
     static readonly AutoplayMove[] AllMoves =
     {
@@ -379,6 +381,7 @@ public sealed class AutoplayPlanner
         b.Grounded = false;
         b.TakeOffChecks = TakeOffPasses;
         b.TakeOffFrame = b.Frame;
+        b.Jumped = true;
         if (b.Shoes)
         {
             b.Vy = ShoeJumpSpeed;
@@ -405,11 +408,16 @@ public sealed class AutoplayPlanner
 
     // False when the lane change would begin in the air or on a ramp so near a height where its hop
     // changes that a frame's difference in the physics could turn a hop onto a roof into a drop, or
-    // the other way round. Standing on a roof or the track, the height is exact.
-    static bool StartLane(ref AutoplayBody b)
+    // the other way round (in the first, cautious try, further off by a physics step of the body's fall
+    // or climb). Standing on a roof or the track, the height is exact.
+    bool StartLane(ref AutoplayBody b)
     {
         bool heightExact = b.Grounded && !b.OnRamp;
-        if (!heightExact && (MathF.Abs(b.Y - RoofHopFrom) < HopMargin || MathF.Abs(b.Y - RoofHopTo) < HopMargin)) return false;
+        float margin = HopMargin + sweepUpDown * MathF.Abs(b.Vy);
+        if (!heightExact && (MathF.Abs(b.Y - RoofHopFrom) < margin || MathF.Abs(b.Y - RoofHopTo) < margin)) return false;
+        // Just after a take-off the jump and the lane change each set the velocity their way, and which
+        // acts first depends on where the physics steps fall: the cautious try leaves the rise a moment.
+        if (sweepUpDown > 0f && b.Jumped && !b.Grounded && b.Frame - b.TakeOffFrame < TakeOffSettleFrames) return false;
         int side = b.LaneSide;
         b.FromX = b.X;
         b.Lane = Math.Clamp(LaneOf(b.X) + side, 0, 2);

@@ -71,6 +71,9 @@ public sealed class IsolatedGame : IDisposable
 
     public void Frame() => frame.Invoke(host, null);
 
+    /// <summary>The length of the frames from the next one on.</summary>
+    public float FrameTime { set => host.GetType().GetProperty("FrameTime")!.SetValue(host, value); }
+
     public bool Playing => (bool)isplay.GetValue(null)!;
 
     /// <summary>The runner's position, or null while no runner is registered.</summary>
