@@ -2,13 +2,15 @@ namespace RailDash.Desktop;
 
 /// <summary>
 /// A text label broken into lines for one pixel size and width; worked out again only when the text,
-/// the size or the width changes, so steady labels cost no allocation.
+/// the size or the width changes, so steady labels cost no allocation. It keeps its own copy of the
+/// characters, so a read-out written in place (the score) is compared and drawn without a string.
 /// </summary>
 public sealed class LabelLayout
 {
     public readonly record struct Line(int Start, int Length, float Width);
 
-    public string? Text;
+    char[] chars = Array.Empty<char>();
+    int length;
     public float Pixels;
     public float MaxWidth;
     public bool Wrap;
@@ -17,12 +19,17 @@ public sealed class LabelLayout
     /// <summary>Frame the label was last drawn in (stale layouts are dropped).</summary>
     public int LastUsed;
 
-    public bool Matches(string text, float pixels, float maxWidth, bool wrap, FontCache.Face face)
-        => ReferenceEquals(text, Text) && pixels == Pixels && maxWidth == MaxWidth && wrap == Wrap && face == Face;
+    /// <summary>The characters the lines were worked out for.</summary>
+    public ReadOnlySpan<char> Text => chars.AsSpan(0, length);
 
-    public void Build(string text, float pixels, float maxWidth, bool wrap, FontCache.Face face, float spacing)
+    public bool Matches(ReadOnlySpan<char> text, float pixels, float maxWidth, bool wrap, FontCache.Face face)
+        => pixels == Pixels && maxWidth == MaxWidth && wrap == Wrap && face == Face && text.SequenceEqual(Text);
+
+    public void Build(ReadOnlySpan<char> text, float pixels, float maxWidth, bool wrap, FontCache.Face face, float spacing)
     {
-        Text = text;
+        if (chars.Length < text.Length) chars = new char[Math.Max(16, text.Length * 2)];
+        text.CopyTo(chars);
+        length = text.Length;
         Pixels = pixels;
         MaxWidth = maxWidth;
         Wrap = wrap;
@@ -70,7 +77,7 @@ public sealed class LabelLayout
         Lines.Add(new Line(lineStart, text.Length - lineStart, width));
     }
 
-    public static int Codepoint(string text, int i)
+    public static int Codepoint(ReadOnlySpan<char> text, int i)
         => char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? char.ConvertToUtf32(text[i], text[i + 1]) : text[i];
 
     public static unsafe float Advance(FontCache.Face face, int codepoint, float pixels)

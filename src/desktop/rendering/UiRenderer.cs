@@ -282,8 +282,8 @@ public sealed class UiRenderer : IDisposable
 
     void DrawText(Platform.Text label, Platform.ScreenRect r, float unit)
     {
-        string text = label.text;
-        if (string.IsNullOrEmpty(text) || label.color.a <= 0) return;
+        var text = label.Chars;
+        if (text.IsEmpty || label.color.a <= 0) return;
         var labelColor = label.color;
         var owner = ButtonOf(label);
         if (owner != null) labelColor = Mul(labelColor, owner.StateColor);
@@ -332,7 +332,7 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    static unsafe void DrawLine(string text, LabelLayout.Line line, FontCache.Face face, float pixels, float spacing, float x, float y, Color color)
+    static unsafe void DrawLine(ReadOnlySpan<char> text, LabelLayout.Line line, FontCache.Face face, float pixels, float spacing, float x, float y, Color color)
     {
         var font = face.Font;
         float scale = pixels / face.Size;
