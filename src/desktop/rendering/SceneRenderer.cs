@@ -6,8 +6,8 @@ namespace RailDash.Desktop;
 
 /// <summary>
 /// Draws the scene through the main camera: a sky, every visible shape lit by the scene's light with
-/// fog, and a soft shadow on the ground under the shapes that cast one (the figures). Shapes the visibility pass found outside
-/// the view volume or beyond their layer's cull distance are skipped.
+/// fog, and a soft shadow on the ground under the shapes that cast one (the figures). Shapes the
+/// visibility pass found outside the view volume or beyond their layer's cull distance are skipped.
 /// The world is left-handed, the drawing right-handed: every position and rotation is mirrored in z on
 /// the way, so what lies at +x in the world is on the right of the picture.
 /// </summary>

@@ -5,8 +5,9 @@ namespace RailDash.Game;
 
 /// <summary>
 /// The stretch of track in front of the runner as the bot sees it: the solid colliders of the obstacles
-/// shown there (the generator's layouts and the first run's own stretch), as boxes that either carry the runner (track, roofs, ramps) or harm it (fronts, sides,
-/// poles, bridges), the oncoming trains' bodies with where they are heading, and the coins and pickups.
+/// shown there (the generator's layouts and the first run's own stretch), as boxes that either carry
+/// the runner (track, roofs, ramps) or harm it (fronts, sides, poles, bridges), the oncoming trains'
+/// bodies with where they are heading, and the coins and pickups.
 /// Read afresh for every plan from what the scene shows; nothing here writes to the scene.
 /// </summary>
 public sealed class AutoplayCourse
@@ -159,11 +160,9 @@ public sealed class AutoplayCourse
         return all;
     }
 
-    void Collect(Transform t, List<BoxCollider> into)
+    static void Collect(Transform t, List<BoxCollider> into)
     {
-        var own = t.gameObject.Components;
-        for (int i = 0; i < own.Count; i++)
-            if (own[i] is BoxCollider box) into.Add(box);
+        t.gameObject.GetComponents(into);
         for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i), into);
     }
 

@@ -180,9 +180,9 @@ public sealed class PhysicsWorld
             c.body = null;
             if (!c.switchedOn) continue;
             var t = c.cachedTransform;
-            c.CurrentShape();
-            var min = c.shape.Min - skin;
-            var max = c.shape.Max + skin;
+            var shape = c.CurrentShape();
+            var min = shape.Min - skin;
+            var max = shape.Max + skin;
             // A shape made of NaNs would poison the sort; it simply takes no part.
             if (!float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z)) continue;
             var body = FindBody(t);

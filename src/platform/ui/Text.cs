@@ -45,7 +45,7 @@ public sealed class Text : Widget
     public void SetChars(ReadOnlySpan<char> shown)
     {
         if (shown.SequenceEqual(Chars)) return;
-        if (chars.Length < shown.Length) chars = new char[Math.Max(16, shown.Length * 2)];
+        Room(shown.Length);
         shown.CopyTo(chars);
         length = shown.Length;
         charsAreNewer = true;
@@ -62,16 +62,20 @@ public sealed class Text : Widget
     /// <summary>Puts <paramref name="pad"/> characters in front until the text is <paramref name="width"/> long, as <see cref="string.PadLeft(int, char)"/>.</summary>
     public void PadLeft(int width, char pad)
     {
-        var now = Chars;
-        if (now.Length >= width) return;
-        if (width > 256)
-        {
-            text = now.ToString().PadLeft(width, pad);
-            return;
-        }
-        Span<char> padded = stackalloc char[width];
-        padded[..(width - now.Length)].Fill(pad);
-        now.CopyTo(padded[(width - now.Length)..]);
-        SetChars(padded);
+        int now = Chars.Length;
+        if (now >= width) return;
+        Room(width);
+        if (!charsAreNewer) asString.AsSpan().CopyTo(chars);
+        // The characters move right in place (a span copy allows the overlap) and the pad fills in front.
+        chars.AsSpan(0, now).CopyTo(chars.AsSpan(width - now));
+        chars.AsSpan(0, width - now).Fill(pad);
+        length = width;
+        charsAreNewer = true;
+    }
+
+    // Keeps what is held, with room for at least this many characters.
+    void Room(int count)
+    {
+        if (chars.Length < count) Array.Resize(ref chars, Math.Max(16, count * 2));
     }
 }
