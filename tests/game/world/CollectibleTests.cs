@@ -51,6 +51,22 @@ public class CollectibleTests
     }
 
     [Fact]
+    public void A_coin_starts_spinning_within_a_second_and_turns_150_degrees_a_second()
+    {
+        var game = Holding();
+        var spinner = Coin(game.RunnerPosition + new Vector3(0f, 0f, 30f)).GetComponent<coin>()!;
+        Assert.False(spinner.rotaychidcoi);
+
+        game.Seconds(1.05f);
+        Assert.True(spinner.rotaychidcoi);
+        var part = spinner.rotaychidcoimian!.transform;
+        float before = part.localEulerAngles.Y;
+        game.Frame(6);
+
+        Assert.Equal((before + 150f * 6 * GameHarness.Dt) % 360f, part.localEulerAngles.Y % 360f, 0.05f);
+    }
+
+    [Fact]
     public void During_a_long_flight_the_pull_grows_by_30_percent_a_frame_and_starts_again_at_10_after_it()
     {
         var game = Holding();
