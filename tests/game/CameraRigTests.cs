@@ -238,7 +238,7 @@ public class CameraRigTests
         game.Frame();
 
         Assert.Equal((!ends, !ends), (Manageritem.baycoin, Manageritem.baylongcoin));
-        // The shoes never outlast a flight's frame.
+        // A long flight ends the shoes.
         Assert.False(Manageritem.giay);
     }
 

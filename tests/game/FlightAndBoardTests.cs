@@ -15,12 +15,6 @@ public class FlightAndBoardTests
         return game;
     }
 
-    // The follow camera also ends the shoes while any flight lasts; these tests look at the runner's own part.
-    static void WithoutTheFollowCamera()
-    {
-        if (Camerafolow.camfolowplayer != null) Camerafolow.camfolowplayer.enabled = false;
-    }
-
     static void UseBoard(GameHarness game)
     {
         game.Runner.StartRoutine(game.Runner.delayfordestroiitemmain());
@@ -28,7 +22,7 @@ public class FlightAndBoardTests
     }
 
     [Theory]
-    // flight, on a board, in shoes, shoes flag kept by the runner's own flight routine
+    // flight, on a board, in shoes, shoes still on after it
     [InlineData(Tags.Bay, true, false, false)]
     [InlineData(Tags.Baycao, true, false, false)]
     [InlineData(Tags.Bay, false, true, true)]
@@ -38,7 +32,6 @@ public class FlightAndBoardTests
     {
         var game = Running(boards: 2);
         var runner = game.Runner;
-        WithoutTheFollowCamera();
         if (board) UseBoard(game);
         if (shoes) RunUntilGone(game, Trigger(game, Tags.Iteamgiay, 2f));
         int stock = managerdata.manager!.getvan();
@@ -60,7 +53,6 @@ public class FlightAndBoardTests
     {
         var game = Running();
         var runner = game.Runner;
-        WithoutTheFollowCamera();
         RunUntilGone(game, Trigger(game, Tags.Iteamgiay, 2f));
         RunUntilGone(game, Trigger(game, Tags.Bay, 2f));
         game.Seconds(2.2f);

@@ -76,7 +76,8 @@ public partial class Camerafolow : Component
 
     static void EndFlightWhenDown(Playermuving runner)
     {
-        Manageritem.giay = false;
+        // A long flight ends the shoes; under the jet pack they stay on, out of sight, for after it.
+        if (Manageritem.baylongcoin) Manageritem.giay = false;
         bool down = runner.transform.position.Y <= 4.1f && runner.rb.velocity.Y < -1.0f;
         if (down)
         {
