@@ -197,6 +197,109 @@ public class CameraRigTests
     }
 
     [Theory]
+    // Straight out of the opening, while the intro still holds the rig, and later in the run; beside a
+    // train standing on the track and beside one 0.4 higher, as an oncoming train may stand.
+    [InlineData("opening", 1, 0f)]
+    [InlineData("opening", -1, 0f)]
+    [InlineData("opening", 1, 0.4f)]
+    [InlineData("later", -1, 0.4f)]
+    [InlineData("later", 1, 0f)]
+    public void After_a_lane_change_beside_a_train_the_camera_sees_the_runner_whole_over_the_roof(string when, int side, float lift)
+    {
+        var game = new GameHarness(Played());
+        // The track stays clear but for the train of this test.
+        Makesupway.makemap!.enabled = false;
+        game.Play();
+        // Swipes count once the opening has the runner going faster than 10.
+        while (!Perencamera.isfolowwenstartnew || Playermuving.speedmuving <= 10f) game.Frame();
+        if (when == "later")
+        {
+            while (Rig.amin!.enabled) game.Frame();
+            game.Seconds(0.5f);
+        }
+        // Four cars in the middle lane, from just ahead of the runner on.
+        float front = game.RunnerPosition.Z + 4f;
+        var train = new List<GameObject>();
+        for (int i = 0; i < 4; i++)
+            train.Add(GameObject.Instantiate(ObstacleTemplates.StationaryCommuter, new Vector3(0f, 1.6f + lift, front + 4f + 8f * i), Quaternion.Identity));
+        var (low, high) = Bounds(train);
+        var camera = Cam.GetComponent<Camera>()!;
+
+        game.Drag(new Vector2(side * 320f, 0f));
+        float end = Time.time + 1.5f;
+        while (Time.time < end)
+        {
+            game.Frame();
+            Assert.True(Playermuving.isplay, $"run over at {game.RunnerPosition}, train from {low} to {high}");
+            var eye = camera.transform.position;
+            foreach (var part in RunnerOutline)
+            {
+                var point = game.RunnerPosition + part;
+                var screen = camera.WorldToScreenPoint(point, 1280, 720);
+                Assert.True(screen.Z > camera.nearClipPlane && screen.X is > 0f and < 1280f && screen.Y is > 0f and < 720f,
+                    $"{part} of the runner at {point} is off the picture at {screen}, camera at {eye}");
+                Assert.False(SegmentHitsBox(eye, point, low, high), $"{part} of the runner at {point} is behind the train, camera at {eye}");
+            }
+        }
+        Assert.Equal(side * 2.5f, game.RunnerPosition.X);
+    }
+
+    // Soles to the top of the head, both shoulders.
+    static readonly Vector3[] RunnerOutline = BuildOutline();
+
+    static Vector3[] BuildOutline()
+    {
+        var parts = new List<Vector3>();
+        foreach (float dy in new[] { -0.9f, -0.45f, 0f, 0.45f, 0.8f })
+            foreach (float dx in new[] { -0.25f, 0.25f })
+                parts.Add(new Vector3(dx, dy, 0f));
+        return parts.ToArray();
+    }
+
+    // The box round every solid part of the cars.
+    static (Vector3 low, Vector3 high) Bounds(List<GameObject> cars)
+    {
+        var low = new Vector3(float.MaxValue);
+        var high = new Vector3(float.MinValue);
+        var boxes = new List<BoxCollider>();
+        foreach (var car in cars) Solids(car.transform, boxes);
+        foreach (var box in boxes)
+        {
+            var centre = box.transform.TransformPoint(box.center);
+            var half = box.size * box.transform.lossyScale / 2f;
+            low = Vector3.Min(low, centre - half);
+            high = Vector3.Max(high, centre + half);
+        }
+        return (low, high);
+    }
+
+    static void Solids(Transform t, List<BoxCollider> into)
+    {
+        var box = t.gameObject.GetComponent<BoxCollider>();
+        if (box != null && !box.isTrigger) into.Add(box);
+        for (int i = 0; i < t.childCount; i++) Solids(t.GetChild(i), into);
+    }
+
+    static bool SegmentHitsBox(Vector3 from, Vector3 to, Vector3 low, Vector3 high)
+    {
+        float enter = 0f, leave = 1f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float a = from[axis], d = to[axis] - a;
+            if (MathF.Abs(d) < 1e-6f)
+            {
+                if (a < low[axis] || a > high[axis]) return false;
+                continue;
+            }
+            float t0 = (low[axis] - a) / d, t1 = (high[axis] - a) / d;
+            enter = MathF.Max(enter, MathF.Min(t0, t1));
+            leave = MathF.Min(leave, MathF.Max(t0, t1));
+            if (enter > leave) return false;
+        }
+        return true;
+    }
+
+    [Theory]
     // At the intro spot the camera holds still; high in a long flight too.
     [InlineData(-2.5f, 1.2f, false, false)]
     [InlineData(-1.9f, 1.2f, false, true)]

@@ -16,9 +16,16 @@ public static class CameraRigClips
     /// <summary>The menu view: in front of the runner and to its right, at head height.</summary>
     public static readonly Vector3 MenuView = RunnerBuilder.StartPosition + new Vector3(1.6f, 0.7f, 4.2f);
     static readonly Vector3 Swing = RunnerBuilder.StartPosition + new Vector3(3.4f, 1.8f, 0.6f);
-    // Where the follow takes over: 3 above the runner standing on the track (origin near 1.17) and 5
-    // behind where the start of play has carried it by then, 0.4 s at speed 5.
-    static readonly Vector3 Behind = new(0f, 1.17f + 3.0f, 2.0f - 5.0f);
+    // Where the swing ends, 5 behind where the start of play has carried the runner by then (0.4 s at
+    // speed 5). The finished swing holds the rig's side and height and the camera's turn for the 1.5 s
+    // until the opening lets go, while the follow already carries the rig along the track; a runner who
+    // changes lane then is beside the middle lane's train with the camera still over that lane. From 6
+    // above the runner on the track (origin near 1.17) the camera sees past the roof of a train there,
+    // also of one standing 0.4 higher, down to her soles.
+    static readonly Vector3 Behind = new(0f, 1.17f + 6.0f, 2.0f - 5.0f);
+    // The held view looks at the track 8 ahead of the rig: the runner in any lane, a jump included,
+    // stays in the picture, and the track shows some 50 units ahead.
+    static readonly Vector3 HeldLook = new(0f, 1.2f, Behind.Z + 8f);
 
     public static AnimatorController Build(float lookHeight)
     {
@@ -33,7 +40,7 @@ public static class CameraRigClips
             .Turn(MainCameraBuilder.CameraName,
                 (0f, LookFrom(MenuView, start + look)),
                 (IntroLength * 0.5f, LookFrom(Swing, start + look)),
-                (IntroLength, LookFrom(Behind, new Vector3(0f, 1.17f, Behind.Z + 5f) + look)))
+                (IntroLength, LookFrom(Behind, HeldLook)))
             .Call(IntroLength, nameof(Perencamera.playallgame))
             .Call(IntroLength, nameof(Perencamera.locktheagain))
             .Call(IntroLength, nameof(Perencamera.OpenUIAnimation));
