@@ -244,6 +244,32 @@ public class CameraRigTests
         Assert.Equal(side * 2.5f, game.RunnerPosition.X);
     }
 
+    [Fact]
+    public void A_jump_straight_out_of_the_opening_stays_in_the_picture()
+    {
+        var game = new GameHarness(Played());
+        Makesupway.makemap!.enabled = false;
+        game.Play();
+        while (!Perencamera.isfolowwenstartnew || Playermuving.speedmuving <= 10f) game.Frame();
+        var camera = Cam.GetComponent<Camera>()!;
+
+        game.Drag(new Vector2(0f, 200f));
+        float top = 0f;
+        // Up and down again, all while the intro holds the camera's view.
+        for (int i = 0; i < 60; i++)
+        {
+            game.Frame();
+            top = MathF.Max(top, game.RunnerPosition.Y);
+            foreach (var part in RunnerOutline)
+            {
+                var screen = camera.WorldToScreenPoint(game.RunnerPosition + part, 1280, 720);
+                Assert.True(screen.Y is > 0f and < 720f, $"{part} of the runner at {game.RunnerPosition} is off the picture at {screen}");
+            }
+        }
+        Assert.True(Rig.amin!.enabled);
+        Assert.True(top > 3.5f, $"the jump reached {top}");
+    }
+
     // Soles to the top of the head, both shoulders.
     static readonly Vector3[] RunnerOutline = BuildOutline();
 
