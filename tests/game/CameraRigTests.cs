@@ -172,7 +172,7 @@ public class CameraRigTests
     }
 
     [Fact]
-    public void The_intro_ends_by_calling_the_opening_and_then_stops_driving_the_rig()
+    public void The_intro_ends_by_calling_the_opening_and_hiding_the_intro_scenery_and_then_stops_driving_the_rig()
     {
         var game = new GameHarness(Played());
         var screens = new GameObject("screens");
@@ -180,13 +180,17 @@ public class CameraRigTests
         screensAnimator.enabled = false;
         UImanager.uimanager = screens.AddComponent<UImanager>();
         game.StartRun(5f);
+        var crossing = mapitro.instance!.mapitroativer!;
 
         Rig.amin!.SetBool("play", true);
         game.Frame();
         Assert.Equal(CameraRigClips.Play, Rig.amin.currentState);
+        Assert.True(crossing.activeSelf);
         game.Seconds(CameraRigClips.IntroLength);
 
         Assert.True(Perencamera.isfolowwenstartnew);
+        // Behind the camera now, the intro scenery goes.
+        Assert.False(crossing.activeSelf);
         Assert.False(Rig.alow);
         Assert.True(screensAnimator.enabled);
         Assert.Equal(CameraRigClips.Play, Rig.amin.currentState);

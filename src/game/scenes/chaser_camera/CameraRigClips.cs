@@ -5,7 +5,7 @@ namespace RailDash.Game;
 
 /// <summary>
 /// The camera rig's animation: a slow drift in front of the runner in the menu and, once "play" is
-/// set, the swing round behind it that ends by calling the rig's opening.
+/// set, the swing round behind it that ends by calling the rig's opening and hiding the intro scenery.
 /// </summary>
 public static class CameraRigClips
 {
@@ -43,7 +43,9 @@ public static class CameraRigClips
                 (IntroLength, LookFrom(Behind, HeldLook)))
             .Call(IntroLength, nameof(Perencamera.playallgame))
             .Call(IntroLength, nameof(Perencamera.locktheagain))
-            .Call(IntroLength, nameof(Perencamera.OpenUIAnimation));
+            .Call(IntroLength, nameof(Perencamera.OpenUIAnimation))
+            // The camera has turned its back on the level crossing behind the start: it goes.
+            .Call(IntroLength, nameof(Perencamera.HidemapItro));
 
         return new AnimatorController(menu)
             .State(intro)
