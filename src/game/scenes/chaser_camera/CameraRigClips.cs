@@ -18,10 +18,9 @@ public static class CameraRigClips
     static readonly Vector3 Swing = RunnerBuilder.StartPosition + new Vector3(3.4f, 1.8f, 0.6f);
     // Where the swing ends, 5 behind where the start of play has carried the runner by then (0.4 s at
     // speed 5). The finished swing holds the rig's side and height and the camera's turn for the 1.5 s
-    // until the opening lets go, while the follow already carries the rig along the track; a runner who
-    // changes lane then is beside the middle lane's train with the camera still over that lane. From 6
-    // above the runner on the track (origin near 1.17) the camera sees past the roof of a train there,
-    // also of one standing 0.4 higher, down to her soles.
+    // until the opening lets go, so a runner who changes lane in that time runs beside the middle
+    // lane's train with the camera still over it. From 6 above the runner on the track (origin near
+    // 1.17) the camera sees past that train's roof to the soles, also when the train stands 0.4 higher.
     static readonly Vector3 Behind = new(0f, 1.17f + 6.0f, 2.0f - 5.0f);
     // The held view looks at the track 8 ahead of the rig: the runner in any lane, a jump included,
     // stays in the picture, and the track shows some 50 units ahead.
