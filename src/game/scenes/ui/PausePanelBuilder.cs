@@ -23,7 +23,12 @@ public static class PausePanelBuilder
         CountdownBuilder.Build(pause, root.transform);
 
         var button = ui.BtnPause?.GetComponent<Button>();
-        if (button != null) OnClick(button, static () => inthepanelpause.pauses?.pause());
+        if (button != null)
+        {
+            OnClick(button, static () => inthepanelpause.pauses?.pause());
+            // Escape and P are its keys: the focus never rests on it, through a countdown or a run.
+            button.navigable = false;
+        }
         return pause;
     }
 
