@@ -97,12 +97,8 @@ public sealed class FocusNavigator
         {
             SetFocus(Default());
             if (focused == null) return;
-            // A lone Space only shows where the focus is.
-            if (arrow == Vector2.Zero && !tab && !input.KeyPressed(Key.Enter))
-            {
-                input.Consume(Key.Space);
-                return;
-            }
+            // A lone Space only shows where the focus is, and uses no key up.
+            if (arrow == Vector2.Zero && !tab && !input.KeyPressed(Key.Enter)) return;
         }
         Consume(input, confirm, tab, arrowKey);
         if (arrow != Vector2.Zero)
