@@ -162,7 +162,7 @@ public class MenuTests
         var game = new GameHarness();
         (Key key, string focused)[] steps =
         {
-            (Key.Down, "btnplay"),
+            // Nothing is focused yet: the arrow moves on from play, the menu's default.
             (Key.Left, "btnopenshopinthemain"),
             (Key.Right, "btnplay"),
             (Key.Right, "btnsetinginthemain"),
@@ -200,6 +200,18 @@ public class MenuTests
         Assert.Equal(x + 2.5f, game.RunnerPosition.X, 0.05f);
     }
 
+    [Theory]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Space, false)]
+    public void With_nothing_focused_Enter_presses_play_at_once_and_Space_only_shows_the_focus_on_it(Key key, bool plays)
+    {
+        var game = new GameHarness();
+        game.Key(key);
+        game.Seconds(1.5f);
+        Assert.Equal(plays, Playermuving.isplay);
+        Assert.Equal(plays ? null : "btnplay", EventSystem.currentSelectedGameObject?.name);
+    }
+
     [Fact]
     public void The_pause_panel_opens_the_settings_over_it_and_Escape_closes_them_before_it_resumes()
     {
@@ -209,8 +221,7 @@ public class MenuTests
         game.Key(Key.Escape);
         Assert.Equal(0f, Time.timeScale);
         game.Key(Key.Down);
-        Assert.Equal("btnresume", EventSystem.currentSelectedGameObject?.name);
-        game.Key(Key.Down);
+        Assert.Equal("btnsettingpause", EventSystem.currentSelectedGameObject?.name);
         game.Key(Key.Enter);
         game.Frame();
         Assert.True(Shown(nameof(UImanager.showsetting)) && inthepanelpause.ispause);
@@ -280,7 +291,7 @@ public class MenuTests
             pref hd int 1
             until scene 1 timeout 2
             frames 2
-            key Down
+            key Space
             frames 1
             dump focus
             key Enter

@@ -155,6 +155,49 @@ public class PauseTests
     }
 
     [Fact]
+    public void The_focus_keeps_off_the_pause_button_through_the_countdown_and_the_run()
+    {
+        var game = Running();
+        game.Key(Key.P);
+        TapWidget(game, "btnresume");
+        var focused = new HashSet<string?>();
+        // The player leans on the arrows while the numbers run down, and on into the run.
+        for (int i = 0; i < 8; i++)
+        {
+            game.Key(i % 2 == 0 ? Key.Down : Key.Left);
+            game.Seconds(0.5f);
+            focused.Add(EventSystem.currentSelectedGameObject?.name);
+        }
+        Assert.False(Counting);
+        Assert.Equal(new string?[] { null }, focused);
+    }
+
+    [Theory]
+    // saved switch -> label, off mark shown
+    [InlineData(0, "Sound OFF", true)]
+    [InlineData(1, "Sound On", false)]
+    public void The_settings_over_the_pause_panel_show_the_saved_switch_and_nothing_of_the_menu(int setting, string label, bool mark)
+    {
+        var game = new GameHarness(TrackFixtures.Store(("setting", setting)));
+        game.StartRun();
+        TrackFixtures.HoldAt(game, 30f);
+        game.Seconds(0.5f);
+        game.Key(Key.P);
+        TapWidget(game, "btnsettingpause");
+        game.Frame();
+
+        var hud = UImanager.uimanager!;
+        Assert.Equal((label, mark), (hud.showsown!.text, hud.notshowsound!.gameObject.activeInHierarchy));
+        var menu = hud.panelmain!.transform;
+        var drawn = new List<string>();
+        var list = game.Engine.Ui.DrawList;
+        for (int i = 0; i < list.Count; i++)
+            for (var t = list[i].Widget.transform; t != null; t = t.parent)
+                if (t == menu && list[i].Widget is not RailDash.Platform.Panel) drawn.Add(list[i].Widget.name);
+        Assert.Empty(drawn);
+    }
+
+    [Fact]
     public void The_frame_rate_read_out_shows_the_real_rate_while_the_game_is_frozen()
     {
         var game = Running();

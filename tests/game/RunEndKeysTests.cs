@@ -50,12 +50,32 @@ public class RunEndKeysTests
         game.Runner.enterthedie();
         game.Seconds(3.2f);
 
-        // The first key shows the focus on play again; the arrows go round the two buttons.
+        // Nothing is focused yet: the arrows go round the two buttons from play again, the first.
         Assert.Equal(
-            new[] { nameof(UImanager.Playagainshowhide), "gotohome", nameof(UImanager.Playagainshowhide), "gotohome" },
-            Press(game, Key.Down, Key.Right, Key.Right, Key.Left));
+            new[] { "gotohome", nameof(UImanager.Playagainshowhide), "gotohome" },
+            Press(game, Key.Right, Key.Right, Key.Left));
         Press(game, Key.Right, Key.Enter);
         Assert.True(Playermuving.isplay);
         Assert.False(game.Find(nameof(UImanager.panellost)).activeInHierarchy);
+    }
+
+    [Fact]
+    public void After_a_click_on_the_score_panel_Right_then_Space_presses_menu()
+    {
+        var game = Running(keys: 0);
+        game.Runner.enterthedie();
+        game.Seconds(3.2f);
+        var hud = UImanager.uimanager;
+        Press(game, Key.Right);
+        // A click on the card, off its buttons, takes the focus away.
+        var card = game.Find(nameof(UImanager.panellost)).transform.Find("card")!.gameObject.GetComponent<Widget>()!;
+        game.Tap(card.ScreenRect(1280, 720).Center);
+        Assert.Null(EventSystem.currentSelectedGameObject);
+
+        Assert.Equal(new[] { "gotohome" }, Press(game, Key.Right));
+        Press(game, Key.Space);
+        game.Frame(3);
+        Assert.False(Playermuving.isplay);
+        Assert.NotSame(hud, UImanager.uimanager);
     }
 }

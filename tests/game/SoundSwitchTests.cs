@@ -72,6 +72,29 @@ public class SoundSwitchTests
         Assert.Equal(heard, string.Join(" ", clips));
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 8)]
+    public void Every_button_clicks_behind_the_switch_the_menus_the_pause_and_the_score_panel(int setting, int clicks)
+    {
+        // A best out of reach, so the run ends on the score panel.
+        var game = new GameHarness(Store(("setting", setting), ("coinmuving", 100000)));
+        foreach (var button in new[] { "btnsetinginthemain", "btnclosesetting", "btnopenshopinthemain", "btnbackshop", "btnplay" })
+            game.Tap(button);
+        game.Seconds(3f);
+        HoldAt(game, 30f);
+        Assert.True(Playermuving.speedmuving > 10f);
+        game.Tap(nameof(UImanager.BtnPause));
+        game.Tap("btnresume");
+        game.Seconds(3.5f);
+        game.Runner.enterthedie();
+        game.Seconds(3.2f);
+        game.Tap(nameof(UImanager.Playagainshowhide));
+
+        Assert.True(Playermuving.isplay);
+        Assert.Equal(clicks, Played(game).Count(p => p.Clip == "click"));
+    }
+
     [Fact]
     public void The_countdown_beeps_each_number_and_the_go_higher()
     {

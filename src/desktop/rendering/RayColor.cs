@@ -7,7 +7,16 @@ public static class RayColor
 {
     public static Color From(Platform.Color c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
 
-    public static Color Tinted(Platform.Color c, Platform.Color tint) => new(Byte(c.r * tint.r), Byte(c.g * tint.g), Byte(c.b * tint.b), Byte(c.a * tint.a));
+    public static Color Tinted(Platform.Color c, Platform.Color tint) => From(Tint(c, tint));
+
+    /// <summary>
+    /// A button's state tint: a channel under 1 darkens, one over 1 lifts the colour that far toward
+    /// white, so a dark face lights up under the pointer as well as a bright one.
+    /// </summary>
+    public static Platform.Color Tint(Platform.Color c, Platform.Color tint) =>
+        new(Channel(c.r, tint.r), Channel(c.g, tint.g), Channel(c.b, tint.b), c.a * Math.Min(1f, tint.a));
+
+    static float Channel(float c, float t) => t <= 1f ? c * t : c + (1f - c) * Math.Min(1f, t - 1f);
 
     public static System.Numerics.Vector3 Rgb(Platform.Color c, float scale = 1f) => new(c.r * scale, c.g * scale, c.b * scale);
 

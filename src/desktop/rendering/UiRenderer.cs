@@ -7,13 +7,15 @@ namespace RailDash.Desktop;
 /// <summary>
 /// Draws the UI canvases over the scene: images with their colour, sprite and fill amount, text in the
 /// TrueType font at its real pixel size, sliders, and buttons that look lighter under the pointer and
-/// darker while pressed. Children of scroll views are clipped to the view. An image whose object (or
-/// an ancestor) is turned about z is drawn turned about its own centre, whole; where it lies and what
-/// takes presses stay as laid out, unturned.
+/// darker while pressed, their face and caption sunk a little as if pushed in. Children of scroll
+/// views are clipped to the view. An image whose object (or an ancestor) is turned about z is drawn
+/// turned about its own centre, whole; where it lies and what takes presses stay as laid out, unturned.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
     const int LayoutSweepFrames = 600;
+    // Canvas units a held button's face and caption sink by; less than a chunky button's lip.
+    const float PressSink = 4f;
     static readonly Platform.Color ButtonFace = Platform.Color.FromBytes(40, 110, 220);
 
     readonly FontCache fonts;
@@ -47,16 +49,18 @@ public sealed class UiRenderer : IDisposable
             var e = list[i];
             SetClip(e.Clip, screen);
             if (e.Rect.width <= 0 || e.Rect.height <= 0) continue;
+            var owner = ButtonOf(e.Widget);
+            var rect = owner is { isPressed: true } ? Sunk(e, owner) : e.Rect;
             switch (e.Widget)
             {
                 case Platform.Image image:
-                    DrawImage(image, e.Rect, e.UnitScale);
+                    DrawImage(image, rect, e.UnitScale, owner);
                     break;
                 case Platform.Text text:
-                    DrawText(text, e.Rect, e.UnitScale);
+                    DrawText(text, rect, e.UnitScale, owner);
                     break;
                 case Platform.Button button when button.GetComponent<Platform.Image>() == null:
-                    DrawRect(e.Rect, RayColor.Tinted(ButtonFace, button.StateColor), 12f * e.UnitScale);
+                    DrawRect(rect, RayColor.Tinted(ButtonFace, button.StateColor), 12f * e.UnitScale);
                     break;
                 case Platform.Slider slider:
                     DrawSlider(slider, e.Rect, e.UnitScale);
@@ -95,6 +99,16 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
+    // A held button: its own image loses its top edge and everything on it moves down as far, so a
+    // chunky face sinks onto its lip.
+    static Platform.ScreenRect Sunk(in Platform.UiEntry e, Platform.Button owner)
+    {
+        float sink = PressSink * e.UnitScale;
+        var r = e.Rect;
+        if (e.Widget.gameObject == owner.gameObject) return r with { height = Math.Max(0f, r.height - sink) };
+        return r with { y = r.y - sink };
+    }
+
     void SetClip(Platform.ScreenRect clip, Platform.ScreenRect screen)
     {
         if (clip == currentClip) return;
@@ -115,11 +129,10 @@ public sealed class UiRenderer : IDisposable
         else Raylib.DrawRectangleRounded(rect, Math.Min(1f, 2f * radius / Math.Max(1f, Math.Min(rect.Width, rect.Height))), 6, color);
     }
 
-    void DrawImage(Platform.Image image, Platform.ScreenRect r, float unit)
+    void DrawImage(Platform.Image image, Platform.ScreenRect r, float unit, Platform.Button? button)
     {
         var tint = image.color;
-        var button = ButtonOf(image);
-        if (button != null) tint = Mul(tint, button.StateColor);
+        if (button != null) tint = RayColor.Tint(tint, button.StateColor);
         float fill = image.fillAmount;
         if (fill <= 0f) return;
         var color = RayColor.From(tint);
@@ -256,8 +269,6 @@ public sealed class UiRenderer : IDisposable
         Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, box.Width, box.Height), new Vector2(box.Width * 0.5f, box.Height * 0.5f), -degrees, color);
     }
 
-    static Platform.Color Mul(Platform.Color a, Platform.Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
-
     void DrawSlider(Platform.Slider s, Platform.ScreenRect r, float unit)
     {
         float radius = Math.Min(r.width, r.height) * 0.5f;
@@ -280,13 +291,12 @@ public sealed class UiRenderer : IDisposable
         Raylib.DrawCircleV(new Vector2(end.X, screenHeight - end.Y), handle, RayColor.From(s.handleColor));
     }
 
-    void DrawText(Platform.Text label, Platform.ScreenRect r, float unit)
+    void DrawText(Platform.Text label, Platform.ScreenRect r, float unit, Platform.Button? owner)
     {
         var text = label.Chars;
         if (text.IsEmpty || label.color.a <= 0) return;
         var labelColor = label.color;
-        var owner = ButtonOf(label);
-        if (owner != null) labelColor = Mul(labelColor, owner.StateColor);
+        if (owner != null) labelColor = RayColor.Tint(labelColor, owner.StateColor);
         float pixels = Math.Max(1f, label.fontSize * unit);
         var face = fonts.For(pixels);
         float spacing = fonts.IsBuiltin ? pixels / 10f : 0f;

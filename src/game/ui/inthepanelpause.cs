@@ -91,9 +91,11 @@ public partial class inthepanelpause : Component
         ShowBannerAd();
     }
 
-    /// <summary>The settings menu over the pause panel: the menu panel without its menu buttons.</summary>
+    /// <summary>The settings menu over the pause panel: the menu panel without its menu buttons, and the sound switch as saved.</summary>
     public void OnenMenuSetting()
     {
+        // The menu's own way in refreshes the switch; this one must too, or it shows whatever the scene began with.
+        UImanager.uimanager?.LoadDataSound();
         panelmain?.SetActive(true);
         panelseting?.SetActive(true);
         btnMe?.SetActive(false);

@@ -11,7 +11,8 @@ public sealed class Button : Selectable
     /// <summary>Called in order on every click.</summary>
     public readonly List<Action> onClick = new();
     public Color normalColor = Color.White;
-    public Color highlightedColor = new(0.92f, 0.92f, 0.92f);
+    /// <summary>Under the pointer or the focus; channels over 1 lift the colour toward white.</summary>
+    public Color highlightedColor = new(1.22f, 1.22f, 1.22f);
     public Color pressedColor = new(0.72f, 0.72f, 0.72f);
     public Color disabledColor = new(0.65f, 0.65f, 0.65f, 0.6f);
 

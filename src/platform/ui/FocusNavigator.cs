@@ -14,9 +14,12 @@ namespace RailDash.Platform;
 /// focused slider's own axis the arrows change its value by a tenth of its range instead.</item>
 /// <item>Tab moves to the next candidate in reading order (top to bottom, then left to right), wrapping.</item>
 /// <item>Enter or Space clicks the focused button.</item>
-/// <item>With nothing focused, the first arrow, Tab, Enter or Space only puts the focus on the screen's
-/// default control (<see cref="Selectable.defaultFocus"/>, else the first in reading order), so a key
-/// pressed in a run that has just ended never presses a button the player has not seen focused.</item>
+/// <item>With nothing focused, the keys act from the screen's default control
+/// (<see cref="Selectable.defaultFocus"/>, else the first in reading order) as though it held the
+/// focus: Enter presses it, an arrow or Tab moves on from it. Space only puts the focus there: it is
+/// also a key of the run, so a Space pressed as a run ends never presses a button the player has not
+/// seen focused.</item>
+/// <item>A control that is not <see cref="Selectable.navigable"/> (it has a key of its own) is never focused.</item>
 /// <item>Escape clicks the front-most cancel button (<see cref="Button.isCancel"/>), focused or not.</item>
 /// <item>A focused control that stops being a candidate (its panel closed or went behind another)
 /// hands the focus to the default control of what the screen shows now.</item>
@@ -92,9 +95,10 @@ public sealed class FocusNavigator
         Collect(ui, input);
         if (focused == null)
         {
-            // Showing where the focus is uses no key up.
             SetFocus(Default());
-            return;
+            if (focused == null) return;
+            // A lone Space only shows where the focus is, and uses no key up.
+            if (arrow == Vector2.Zero && !tab && !input.KeyPressed(Key.Enter)) return;
         }
         Consume(input, confirm, tab, arrowKey);
         if (arrow != Vector2.Zero)

@@ -9,10 +9,12 @@ public abstract class Selectable : Widget
     public bool interactable = true;
     /// <summary>Where the focus lands first when it arrives on a screen holding this control.</summary>
     public bool defaultFocus;
+    /// <summary>Whether the keyboard focus may land on it; off for a control that has a key of its own.</summary>
+    public bool navigable = true;
 
     /// <summary>The keyboard focus is on it.</summary>
     public bool isFocused { get; internal set; }
 
-    /// <summary>Whether the focus may rest on it: drawn, active and interactable.</summary>
-    public bool IsFocusable => interactable && isActiveAndEnabled && IsDrawn;
+    /// <summary>Whether the focus may rest on it: navigable, drawn, active and interactable.</summary>
+    public bool IsFocusable => navigable && interactable && isActiveAndEnabled && IsDrawn;
 }

@@ -9,8 +9,9 @@ public sealed class FocusNavigationTests
     static GameObject? modal;
     static Slider? volume;
 
-    // Two rows of three buttons round the centre, a slider under them, a cancel button top left and a
-    // button that is not interactable at the top; and a hidden modal with its own backdrop.
+    // Two rows of three buttons round the centre, a slider under them, a cancel button top left, a
+    // button that is not interactable at the top and one with a key of its own top right; and a hidden
+    // modal with its own backdrop.
     static void Scene()
     {
         Clicked.Clear();
@@ -21,6 +22,7 @@ public sealed class FocusNavigationTests
         canvas.Find("b2")!.gameObject.GetComponent<Button>()!.defaultFocus = true;
         Button(canvas, "back", new Vector2(-560, 320)).isCancel = true;
         Button(canvas, "off", new Vector2(0, 250)).interactable = false;
+        Button(canvas, "keyed", new Vector2(560, 320)).navigable = false;
         volume = new GameObject("volume", canvas).AddComponent<Slider>();
         volume.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -250), new Vector2(300, 30));
         volume.maxValue = 10;
@@ -68,18 +70,19 @@ public sealed class FocusNavigationTests
     static string? Focused(EngineFixture e) => e.Engine.Ui.Focus.Focused?.name;
 
     [Theory]
-    // The first key only shows the focus, on the screen's default control.
-    [InlineData("down", "b2")]
-    [InlineData("enter", "b2")]
-    [InlineData("down up", "a2")]
-    [InlineData("down left", "b1")]
-    [InlineData("down right right", "b1")]        // nothing further right: round to the far left, same row
-    [InlineData("down down", "volume")]
-    [InlineData("down down right up", "b2")]      // right changes the slider, up leaves it
-    [InlineData("down down down", "a2")]          // round from the bottom to the top, straight up
-    [InlineData("down up up", "back")]            // the control that is not interactable is passed over
-    [InlineData("down tab", "b3")]                // reading order: rows top down, each left to right
-    [InlineData("down tab tab tab", "back")]
+    // With nothing focused the keys start from the screen's default control, b2; Space only shows it.
+    [InlineData("space", "b2")]
+    [InlineData("up", "a2")]
+    [InlineData("left", "b1")]
+    [InlineData("right right", "b1")]             // nothing further right: round to the far left, same row
+    [InlineData("down", "volume")]
+    [InlineData("space down", "volume")]
+    [InlineData("down right up", "b2")]           // right changes the slider, up leaves it
+    [InlineData("down down", "a2")]               // round from the bottom to the top, straight up
+    [InlineData("up up", "back")]                 // the control that is not interactable is passed over
+    [InlineData("tab", "b3")]                     // reading order: rows top down, each left to right
+    [InlineData("tab tab tab", "back")]
+    [InlineData("tab tab tab tab", "a1")]         // the control with a key of its own is passed over
     public void The_keys_move_the_focus_to_the_nearest_control_that_way(string keys, string expected)
     {
         var e = Boot();
@@ -94,6 +97,10 @@ public sealed class FocusNavigationTests
     public void Enter_and_Space_click_the_focused_button_and_a_slider_takes_the_arrows_along_its_axis()
     {
         var e = Boot();
+        Press(e, "enter");
+        Assert.Equal(new[] { "b2" }, Clicked);
+
+        e = Boot();
         Press(e, "space");
         Assert.Empty(Clicked);
         Press(e, "enter space left enter");
@@ -108,7 +115,7 @@ public sealed class FocusNavigationTests
     public void A_modal_takes_the_focus_keeps_it_inside_and_Escape_closes_it_back_to_the_screen_behind()
     {
         var e = Boot();
-        Press(e, "down up");
+        Press(e, "up");
         modal!.SetActive(true);
         e.Frames(2);
         Assert.Equal("ok", Focused(e));
@@ -133,7 +140,7 @@ public sealed class FocusNavigationTests
     {
         var e = Boot();
         e.Engine.Ui.Focus.Enabled = navigating;
-        Press(e, "down left");
+        Press(e, "left");
         Assert.Equal(navigating ? "b1" : null, Focused(e));
         Press(e, "escape");
         Assert.Equal(new[] { "back" }, Clicked);
@@ -143,15 +150,15 @@ public sealed class FocusNavigationTests
     public void A_pointer_press_or_turning_the_keys_off_drops_the_focus()
     {
         var e = Boot();
-        Press(e, "down");
+        Press(e, "space");
         e.Engine.Input.PushPress(new Vector2(20, 20));
         e.Frames();
         Assert.Null(Focused(e));
         Assert.DoesNotContain(e.Engine.AllComponents.OfType<Selectable>(), s => s.isFocused);
 
         e.Engine.Input.PushRelease(new Vector2(20, 20));
-        Press(e, "down");
-        Assert.Equal("b2", Focused(e));
+        Press(e, "right");
+        Assert.Equal("b3", Focused(e));
         e.Engine.Ui.Focus.Enabled = false;
         Assert.Null(Focused(e));
         Press(e, "down enter");

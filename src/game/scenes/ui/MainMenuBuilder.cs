@@ -25,11 +25,13 @@ public static class MainMenuBuilder
         var t = panel.transform;
 
         // The coin bank top left, keys and boards top right: the top centre stays free for the banner.
+        // They make the menu's play tab, which the settings opened over a paused run put away.
+        var tab = UiKit.Group(t, "tabplaymain").transform;
         float x = Margin;
-        ui.showcoin = Counter(t, "coins", UiKit.TopLeft, ref x, CoinChip, nameof(ui.showcoin), UiIcons.Coin);
+        ui.showcoin = Counter(tab, "coins", UiKit.TopLeft, ref x, CoinChip, nameof(ui.showcoin), UiIcons.Coin);
         x = -Margin;
-        ui.showvan = Counter(t, "boards", UiKit.TopRight, ref x, SmallChip, nameof(ui.showvan), UiIcons.Board);
-        ui.showkey = Counter(t, "keys", UiKit.TopRight, ref x, SmallChip, nameof(ui.showkey), UiIcons.Key);
+        ui.showvan = Counter(tab, "boards", UiKit.TopRight, ref x, SmallChip, nameof(ui.showvan), UiIcons.Board);
+        ui.showkey = Counter(tab, "keys", UiKit.TopRight, ref x, SmallChip, nameof(ui.showkey), UiIcons.Key);
 
         var shop = UiKit.Chunky(t, "btnopenshopinthemain", UiKit.GrapeFace, UiKit.GrapeLip, 22f, null);
         shop.rectTransform.At(UiKit.BottomLeft, new Vector2(28f, 28f), new Vector2(230f, 92f));

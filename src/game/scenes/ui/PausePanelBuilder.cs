@@ -23,7 +23,12 @@ public static class PausePanelBuilder
         CountdownBuilder.Build(pause, root.transform);
 
         var button = ui.BtnPause?.GetComponent<Button>();
-        if (button != null) Press(button, static () => inthepanelpause.pauses?.pause());
+        if (button != null)
+        {
+            OnClick(button, static () => inthepanelpause.pauses?.pause());
+            // Escape and P are its keys: the focus never rests on it, through a countdown or a run.
+            button.navigable = false;
+        }
         return pause;
     }
 
@@ -39,8 +44,8 @@ public static class PausePanelBuilder
         Box(t, "iconright", Top, new Vector2(16f, -58f), new Vector2(16f, 52f), Gold, 5f);
         Label(t, "title", "PAUSED", 60, Top, new Vector2(0f, -128f), new Vector2(480f, 70f), outline: true);
         Label(t, "subtitle", "The chase will wait for you", 22, Top, new Vector2(0f, -172f), new Vector2(480f, 30f), Caption);
-        Press(Button(t, "btnresume", "RESUME", Middle, new Vector2(0f, -25f), new Vector2(360f, 92f), Go, 40), pause.Resume);
-        Press(Button(t, "btnsettingpause", "SETTINGS", Middle, new Vector2(0f, -130f), new Vector2(360f, 68f), Back, 30), pause.OnenMenuSetting);
+        OnClick(Button(t, "btnresume", "RESUME", Middle, new Vector2(0f, -25f), new Vector2(360f, 92f), Go, 40), pause.Resume);
+        OnClick(Button(t, "btnsettingpause", "SETTINGS", Middle, new Vector2(0f, -130f), new Vector2(360f, 68f), Back, 30), pause.OnenMenuSetting);
         Label(t, "keyhint", "Esc or P to resume", 20, Bottom, new Vector2(0f, 30f), new Vector2(480f, 28f), Caption);
 
         // The card pops in each time the panel opens, on unscaled time: the game is frozen by then.
@@ -53,13 +58,6 @@ public static class PausePanelBuilder
 
         panel.SetActive(false);
         return panel;
-    }
-
-    // Every control clicks audibly, behind the sound switch, before it acts.
-    static void Press(Button button, Action action)
-    {
-        OnClick(button, static () => Soundmanager.soundmanager?.OpenSoundClic());
-        OnClick(button, action);
     }
 
     /// <summary>

@@ -34,6 +34,8 @@ public static class SettingsPanelBuilder
         var face = UiKit.FaceOf(sound);
         var speaker = UiIcons.Speaker(face, UiKit.Left, new Vector2(66f, 0f), 60f);
         ui.notshowsound = UiIcons.Slash(speaker, nameof(ui.notshowsound), 60f);
+        // The switch starts on, as a new player's data has it; opening the panel shows the saved one.
+        ui.notshowsound.gameObject.SetActive(false);
         var label = UiKit.Label(face, nameof(ui.showsown), "Sound On", 40, Color.White, TextAnchor.MiddleLeft);
         label.outline = true;
         label.rectTransform.Stretch(left: 132f, right: 20f);

@@ -95,7 +95,7 @@ public static class UiKit
         back.color = lip;
         back.cornerRadius = radius;
         var button = obj.AddComponent<Button>();
-        button.highlightedColor = new Color(1.08f, 1.08f, 1.08f);
+        UiStyle.Clicks(button);
         if (onClick != null) button.onClick.Add(onClick);
         Box(obj.transform, "face", face, radius).rectTransform.Stretch(bottom: Lip);
         var shine = Box(obj.transform, "shine", new Color(1f, 1f, 1f, 0.16f), radius * 0.6f);

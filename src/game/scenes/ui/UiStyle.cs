@@ -71,6 +71,7 @@ public static class UiStyle
         image.cornerRadius = Math.Min(size.Y * 0.5f, 22f);
         image.rectTransform.Place(anchor, at, size);
         var button = obj.AddComponent<Button>();
+        Clicks(button);
         // A lighter lip along the top gives the face some depth.
         var lip = Box(obj.transform, "lip", Top, new Vector2(0f, -size.Y * 0.12f), new Vector2(size.X - 20f, size.Y * 0.16f), new Color(1f, 1f, 1f, 0.16f), size.Y * 0.08f);
         lip.rectTransform.pivot = new Vector2(0.5f, 1f);
@@ -100,4 +101,7 @@ public static class UiStyle
     }
 
     public static void OnClick(Button button, Action action) => button.onClick.Add(action);
+
+    /// <summary>Every button clicks audibly, behind the sound switch, before it acts.</summary>
+    public static void Clicks(Button button) => button.onClick.Add(static () => Soundmanager.soundmanager?.OpenSoundClic());
 }
