@@ -41,6 +41,12 @@ public class RunEndScreenTests
     // 100 countdown steps, one a frame, then the offer's last second.
     static void Lapse(GameHarness game) => game.Seconds(2.8f);
 
+    /// <summary>Frames until the offer has lapsed into the score panel or the new-best panel.</summary>
+    static void UntilScreens(GameHarness game)
+    {
+        for (int i = 0; i < 300 && !Active(game, nameof(UImanager.panellost)) && !Active(game, nameof(UImanager.tabtabcontinued)); i++) game.Frame();
+    }
+
     [Fact]
     public void A_death_offers_the_keys_with_a_countdown_that_runs_out_into_the_score_panel()
     {
@@ -116,9 +122,10 @@ public class RunEndScreenTests
 
         Die(game, 25);
         Assert.Equal(125, Prefs.GetInt(PrefKeys.Coin));
-        Lapse(game);
-        game.Seconds(1.0f);
-        // Counting: part way, then the exact values.
+        UntilScreens(game);
+        // The bank and the best at once, and the run's coins counting from the start: part way, then exact.
+        Assert.Equal(("125", Prefs.GetInt(PrefKeys.Coinmuving).ToString()), (Ui.yourcoin!.text, Ui.yourcoinmuving!.text));
+        game.Seconds(0.5f);
         Assert.InRange(int.Parse(Ui.yourcoinnow!.text), 1, 24);
         game.Seconds(1.5f);
 
@@ -201,6 +208,34 @@ public class RunEndScreenTests
         }
 
         Assert.True(Playermuving.isplay);
+    }
+
+    [Theory]
+    // With a new best the score panel comes after tap to continue; without one, straight after the lapse.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Play_again_pressed_as_soon_as_the_score_panel_opens_leaves_the_new_run_its_own_score_and_coins(bool newBest)
+    {
+        var game = Running(best: newBest ? 10 : 1000000);
+        game.Seconds(2f);
+        Assert.True(UImanager.coinmuving > 100);
+        Die(game, 9);
+        UntilScreens(game);
+        if (newBest) Tap(game, nameof(UImanager.tabtabcontinued));
+        Assert.True(Active(game, nameof(UImanager.panellost)));
+
+        Tap(game, nameof(UImanager.Playagainshowhide));
+        Assert.True(Playermuving.isplay);
+        // The new run picks up coins; the old run's screens must leave them alone.
+        game.Frame(5);
+        UImanager.coin = 1000;
+        Assert.InRange(UImanager.coinmuving, 0, 20);
+        game.Seconds(2.5f);
+
+        Assert.True(Playermuving.isplay);
+        Assert.True(UImanager.coin >= 1000, $"the new run's coins went to {UImanager.coin}");
+        Assert.InRange(UImanager.coinmuving, 1, 250);
+        Assert.False(Active(game, nameof(UImanager.panellost)));
     }
 
     [Fact]
