@@ -182,6 +182,68 @@ public class RunEndScreenTests
         Assert.Equal(score.ToString(), Ui.yourcoinmuvingnow!.text);
     }
 
+    /// <summary>The widgets drawn this frame, back to front.</summary>
+    static List<Widget> Drawn(GameHarness game)
+    {
+        var ui = game.Engine.Ui;
+        ui.CollectDrawList(game.Engine, game.Engine.Input.ScreenWidth, game.Engine.Input.ScreenHeight);
+        var drawn = new List<Widget>();
+        for (int i = 0; i < ui.DrawList.Count; i++) drawn.Add(ui.DrawList[i].Widget);
+        return drawn;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_screens_lie_over_the_live_run_with_the_chosen_characters_own_model_and_the_best_shown_once(bool newBest)
+    {
+        var prefs = GameHarness.ReturningPlayer();
+        prefs.SetInt(PrefKeys.Coinmuving, newBest ? 10 : 1000000);
+        prefs.SetString(PrefKeys.Nowcharacter, CharacterNames.Nvgau);
+        var game = new GameHarness(prefs);
+        game.StartRun();
+        game.Seconds(0.5f);
+        var cam = Camerafolow.camfolowplayer!.GetComponent<Camera>()!;
+        float runView = cam.farClipPlane;
+        Die(game, 3);
+        UntilScreens(game);
+        game.Frame();
+
+        for (int screen = 0; screen < (newBest ? 2 : 1); screen++)
+        {
+            if (screen == 1)
+            {
+                Tap(game, nameof(UImanager.tabtabcontinued));
+                game.Frame();
+            }
+            // The world stays in view behind the dimmed screens.
+            Assert.Equal(runView, cam.farClipPlane);
+            var drawn = Drawn(game);
+            var views = drawn.OfType<ModelView>().ToList();
+            var view = Assert.Single(views);
+            var shown = new List<GameObject>();
+            for (int i = 0; i < view.stage!.childCount; i++)
+                if (view.stage.GetChild(i).gameObject.activeSelf) shown.Add(view.stage.GetChild(i).gameObject);
+            var model = Assert.Single(shown);
+            Assert.Equal(CharacterNames.Nvgau, model.name);
+            Assert.NotNull(model.GetComponent<CharacterPose>());
+            // Its own shapes, which the run's camera never sees: the view alone draws them.
+            var shapes = new List<ShapeRenderer>();
+            ShapesUnder(model.transform, shapes);
+            Assert.NotEmpty(shapes);
+            Assert.All(shapes, r => Assert.False(r.isVisible));
+        }
+        var panel = game.Find(nameof(UImanager.panellost)).transform;
+        Assert.Single(Drawn(game).OfType<Text>(), t => t.text == "BEST" && t.transform.IsChildOf(panel));
+    }
+
+    static void ShapesUnder(Transform t, List<ShapeRenderer> into)
+    {
+        var shape = t.gameObject.GetComponent<ShapeRenderer>();
+        if (shape != null) into.Add(shape);
+        for (int i = 0; i < t.childCount; i++) ShapesUnder(t.GetChild(i), into);
+    }
+
     [Fact]
     public void The_bot_taps_on_through_a_new_best_and_play_again_while_no_obstacle_is_shown()
     {
@@ -258,7 +320,7 @@ public class RunEndScreenTests
         Assert.Equal(0, UImanager.coin);
         game.Frame(5);
         Assert.InRange(UImanager.coinmuving, 0, 20);
-        // The lapse hid the world behind the panel and stopped coins coming alive; the new run has both back.
+        // The lapse stopped coins coming alive; the new run has them back, and the run's full view.
         Assert.Equal(400f, Camerafolow.camfolowplayer!.GetComponent<Camera>()!.farClipPlane);
         Assert.True(goodCPU.intance!.GetComponent<BoxCollider>()!.enabled);
     }

@@ -31,6 +31,9 @@ public sealed class UiRenderer : IDisposable
         this.textures = textures;
     }
 
+    /// <summary>Draws a model view's 3D shapes into its rectangle (window pixels); the scene's drawing owns the means.</summary>
+    public Action<Platform.Engine, Platform.ModelView, Rectangle>? ModelDrawer { get; set; }
+
     /// <summary>Draws every canvas; the draw list is laid out afresh for this screen size.</summary>
     public void Draw(Platform.Engine engine, int width, int height)
     {
@@ -60,6 +63,9 @@ public sealed class UiRenderer : IDisposable
                     break;
                 case Platform.Slider slider:
                     DrawSlider(slider, e.Rect, e.UnitScale);
+                    break;
+                case Platform.ModelView view:
+                    ModelDrawer?.Invoke(engine, view, ToWindow(e.Rect));
                     break;
             }
         }
