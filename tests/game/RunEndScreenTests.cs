@@ -159,7 +159,7 @@ public class RunEndScreenTests
     [InlineData(false)]
     public void A_new_best_is_saved_and_shown_without_an_interstitial(bool newBest)
     {
-        var game = Running(best: newBest ? 10 : 1000000);
+        var game = Running(keys: 3, best: newBest ? 10 : 1000000);
         var ads = MediationSdk.Current;
         ads.Init("0123abcd");
         ads.LoadInterstitial();
@@ -179,7 +179,8 @@ public class RunEndScreenTests
         Tap(game, nameof(UImanager.tabtabcontinued));
         game.Seconds(2.5f);
         Assert.True(Active(game, nameof(UImanager.panellost)));
-        Assert.Equal(score.ToString(), Ui.yourcoinmuvingnow!.text);
+        // The score panel after the new best has the same figures as the one without.
+        Assert.Equal((score.ToString(), "3"), (Ui.yourcoinmuvingnow!.text, Ui.yourkeytxt!.text));
     }
 
     /// <summary>The widgets drawn this frame, back to front.</summary>
