@@ -9,7 +9,8 @@ namespace RailDash.Desktop;
 /// fog, and a soft shadow on the ground under the shapes that cast one (the figures). Shapes the
 /// visibility pass found outside the view volume or beyond their layer's cull distance are skipped.
 /// The world is left-handed, the drawing right-handed: every position and rotation is mirrored in z on
-/// the way, so what lies at +x in the world is on the right of the picture.
+/// the way, so what lies at +x in the world is on the right of the picture. It also draws the UI's
+/// model views, with the same shader and meshes, when the UI's drawing reaches them.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -131,7 +132,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Draws a model view's stage into <paramref name="at"/> (window pixels, y down), between the UI's
     /// other draws: rendered into a texture of the rectangle's size, so it has a depth buffer and an
-    /// aspect of its own, then laid on the UI like an image. Lit by the scene's light, without fog.
+    /// aspect of its own, then laid on the UI like an image. Lit in the scene light's colours, without fog.
     /// </summary>
     public void DrawModelView(Platform.Engine engine, Platform.ModelView view, Rectangle at)
     {

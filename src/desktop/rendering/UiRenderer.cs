@@ -9,7 +9,7 @@ namespace RailDash.Desktop;
 /// TrueType font at its real pixel size, sliders, and buttons that look lighter under the pointer and
 /// darker while pressed. Children of scroll views are clipped to the view. An image whose object (or
 /// an ancestor) is turned about z is drawn turned about its own centre, whole; where it lies and what
-/// takes presses stay as laid out, unturned.
+/// takes presses stay as laid out, unturned. Model views are drawn in their turn by the scene's drawing.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
