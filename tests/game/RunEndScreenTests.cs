@@ -41,6 +41,12 @@ public class RunEndScreenTests
     // 100 countdown steps, one a frame, then the offer's last second.
     static void Lapse(GameHarness game) => game.Seconds(2.8f);
 
+    /// <summary>Frames until the offer has lapsed into the score panel or the new-best panel.</summary>
+    static void UntilScreens(GameHarness game)
+    {
+        for (int i = 0; i < 300 && !Active(game, nameof(UImanager.panellost)) && !Active(game, nameof(UImanager.tabtabcontinued)); i++) game.Frame();
+    }
+
     [Fact]
     public void A_death_offers_the_keys_with_a_countdown_that_runs_out_into_the_score_panel()
     {
@@ -116,9 +122,10 @@ public class RunEndScreenTests
 
         Die(game, 25);
         Assert.Equal(125, Prefs.GetInt(PrefKeys.Coin));
-        Lapse(game);
-        game.Seconds(1.0f);
-        // Counting: part way, then the exact values.
+        UntilScreens(game);
+        // The bank and the best at once, and the run's coins counting from the start: part way, then exact.
+        Assert.Equal(("125", Prefs.GetInt(PrefKeys.Coinmuving).ToString()), (Ui.yourcoin!.text, Ui.yourcoinmuving!.text));
+        game.Seconds(0.5f);
         Assert.InRange(int.Parse(Ui.yourcoinnow!.text), 1, 24);
         game.Seconds(1.5f);
 
@@ -152,7 +159,7 @@ public class RunEndScreenTests
     [InlineData(false)]
     public void A_new_best_is_saved_and_shown_without_an_interstitial(bool newBest)
     {
-        var game = Running(best: newBest ? 10 : 1000000);
+        var game = Running(keys: 3, best: newBest ? 10 : 1000000);
         var ads = MediationSdk.Current;
         ads.Init("0123abcd");
         ads.LoadInterstitial();
@@ -172,7 +179,70 @@ public class RunEndScreenTests
         Tap(game, nameof(UImanager.tabtabcontinued));
         game.Seconds(2.5f);
         Assert.True(Active(game, nameof(UImanager.panellost)));
-        Assert.Equal(score.ToString(), Ui.yourcoinmuvingnow!.text);
+        // The score panel after the new best has the same figures as the one without.
+        Assert.Equal((score.ToString(), "3"), (Ui.yourcoinmuvingnow!.text, Ui.yourkeytxt!.text));
+    }
+
+    /// <summary>The widgets drawn this frame, back to front.</summary>
+    static List<Widget> Drawn(GameHarness game)
+    {
+        var ui = game.Engine.Ui;
+        ui.CollectDrawList(game.Engine, game.Engine.Input.ScreenWidth, game.Engine.Input.ScreenHeight);
+        var drawn = new List<Widget>();
+        for (int i = 0; i < ui.DrawList.Count; i++) drawn.Add(ui.DrawList[i].Widget);
+        return drawn;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_screens_lie_over_the_live_run_with_the_chosen_characters_own_model_and_the_best_shown_once(bool newBest)
+    {
+        var prefs = GameHarness.ReturningPlayer();
+        prefs.SetInt(PrefKeys.Coinmuving, newBest ? 10 : 1000000);
+        prefs.SetString(PrefKeys.Nowcharacter, CharacterNames.Nvgau);
+        var game = new GameHarness(prefs);
+        game.StartRun();
+        game.Seconds(0.5f);
+        var cam = Camerafolow.camfolowplayer!.GetComponent<Camera>()!;
+        float runView = cam.farClipPlane;
+        Die(game, 3);
+        UntilScreens(game);
+        game.Frame();
+
+        for (int screen = 0; screen < (newBest ? 2 : 1); screen++)
+        {
+            if (screen == 1)
+            {
+                Tap(game, nameof(UImanager.tabtabcontinued));
+                game.Frame();
+            }
+            // The world stays in view behind the dimmed screens.
+            Assert.Equal(runView, cam.farClipPlane);
+            var drawn = Drawn(game);
+            var views = drawn.OfType<ModelView>().ToList();
+            var view = Assert.Single(views);
+            var shown = new List<GameObject>();
+            for (int i = 0; i < view.stage!.childCount; i++)
+                if (view.stage.GetChild(i).gameObject.activeSelf) shown.Add(view.stage.GetChild(i).gameObject);
+            var model = Assert.Single(shown);
+            Assert.Equal(CharacterNames.Nvgau, model.name);
+            Assert.NotNull(model.GetComponent<CharacterPose>());
+            // Its own shapes, which the run's camera never sees: the view alone draws them.
+            var shapes = new List<ShapeRenderer>();
+            ShapesUnder(model.transform, shapes);
+            Assert.NotEmpty(shapes);
+            Assert.All(shapes, r => Assert.False(r.isVisible));
+        }
+        var panel = game.Find(nameof(UImanager.panellost)).transform;
+        Assert.Single(Drawn(game).OfType<Text>(), t => t.text == "BEST" && t.transform.IsChildOf(panel));
+    }
+
+    static void ShapesUnder(Transform t, List<ShapeRenderer> into)
+    {
+        var shape = t.gameObject.GetComponent<ShapeRenderer>();
+        if (shape != null) into.Add(shape);
+        for (int i = 0; i < t.childCount; i++) ShapesUnder(t.GetChild(i), into);
     }
 
     [Fact]
@@ -203,6 +273,34 @@ public class RunEndScreenTests
         Assert.True(Playermuving.isplay);
     }
 
+    [Theory]
+    // With a new best the score panel comes after tap to continue; without one, straight after the lapse.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Play_again_pressed_as_soon_as_the_score_panel_opens_leaves_the_new_run_its_own_score_and_coins(bool newBest)
+    {
+        var game = Running(best: newBest ? 10 : 1000000);
+        game.Seconds(2f);
+        Assert.True(UImanager.coinmuving > 100);
+        Die(game, 9);
+        UntilScreens(game);
+        if (newBest) Tap(game, nameof(UImanager.tabtabcontinued));
+        Assert.True(Active(game, nameof(UImanager.panellost)));
+
+        Tap(game, nameof(UImanager.Playagainshowhide));
+        Assert.True(Playermuving.isplay);
+        // The new run picks up coins; the old run's screens must leave them alone.
+        game.Frame(5);
+        UImanager.coin = 1000;
+        Assert.InRange(UImanager.coinmuving, 0, 20);
+        game.Seconds(2.5f);
+
+        Assert.True(Playermuving.isplay);
+        Assert.True(UImanager.coin >= 1000, $"the new run's coins went to {UImanager.coin}");
+        Assert.InRange(UImanager.coinmuving, 1, 250);
+        Assert.False(Active(game, nameof(UImanager.panellost)));
+    }
+
     [Fact]
     public void Play_again_starts_a_fresh_run_at_the_opening_pace_after_the_lapse_reset_the_speed_ups()
     {
@@ -223,7 +321,7 @@ public class RunEndScreenTests
         Assert.Equal(0, UImanager.coin);
         game.Frame(5);
         Assert.InRange(UImanager.coinmuving, 0, 20);
-        // The lapse hid the world behind the panel and stopped coins coming alive; the new run has both back.
+        // The lapse stopped coins coming alive; the new run has them back, and the run's full view.
         Assert.Equal(400f, Camerafolow.camfolowplayer!.GetComponent<Camera>()!.farClipPlane);
         Assert.True(goodCPU.intance!.GetComponent<BoxCollider>()!.enabled);
     }

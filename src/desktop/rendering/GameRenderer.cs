@@ -20,7 +20,7 @@ public sealed class GameRenderer : IDisposable
     {
         fonts = new FontCache(fontPath);
         scene = new SceneRenderer(textures, engine.Ui.Textures);
-        ui = new UiRenderer(fonts, textures);
+        ui = new UiRenderer(fonts, textures) { ModelDrawer = scene.DrawModelView };
         ads = new AdCardRenderer(fonts, engine.Settings.Get(Platform.GameSettings.ProductName, "RailDash"));
     }
 

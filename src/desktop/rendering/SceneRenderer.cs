@@ -9,7 +9,8 @@ namespace RailDash.Desktop;
 /// fog, and a soft shadow on the ground under the shapes that cast one (the figures). Shapes the
 /// visibility pass found outside the view volume or beyond their layer's cull distance are skipped.
 /// The world is left-handed, the drawing right-handed: every position and rotation is mirrored in z on
-/// the way, so what lies at +x in the world is on the right of the picture.
+/// the way, so what lies at +x in the world is on the right of the picture. It also draws the UI's
+/// model views, with the same shader and meshes, when the UI's drawing reaches them.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -27,6 +28,9 @@ public sealed class SceneRenderer : IDisposable
     readonly List<Platform.ShapeRenderer> casters = new(16);
     readonly List<Platform.BoxCollider> grounds = new(512);
     Texture2D whiteTexture;
+    // The model views' canvas, remade when a view's size changes.
+    RenderTexture2D target;
+    (int, int) targetSize;
 
     // Opaque untextured shapes by mesh, drawn once each per frame; the single batch serves one-off draws.
     readonly InstanceBatch boxes = new(), spheres = new(), cylinders = new(), planes = new(), caps = new(), discs = new(), single = new();
@@ -85,6 +89,18 @@ public sealed class SceneRenderer : IDisposable
         pixelsPerUnit = perspective
             ? height / (2f * MathF.Tan(cam.fieldOfView * MathF.PI / 360f))
             : height / (2f * Math.Max(0.01f, cam.orthographicSize));
+        DrawOpaque();
+        DrawShadows();
+        DrawTransparent(ct.position);
+        Raylib.EndMode3D();
+        opaque.Clear();
+        transparent.Clear();
+        casters.Clear();
+        grounds.Clear();
+    }
+
+    void DrawOpaque()
+    {
         for (int i = 0; i < opaque.Count; i++)
         {
             var r = opaque[i];
@@ -101,21 +117,92 @@ public sealed class SceneRenderer : IDisposable
         spheresLow.Draw(meshes.SphereLow, material);
         cylindersLow.Draw(meshes.CylinderLow, material);
         capsLow.Draw(meshes.HemisphereLow, material);
-        DrawShadows();
-        if (transparent.Count > 0)
+    }
+
+    // Back to front, one at a time, so each blends over what lies behind it.
+    void DrawTransparent(Vector3 camPos)
+    {
+        if (transparent.Count == 0) return;
+        for (int i = 0; i < transparent.Count; i++)
+            transparent[i] = (Vector3.DistanceSquared(transparent[i].Item2.transform.position, camPos), transparent[i].Item2);
+        transparent.Sort(FarthestFirst);
+        for (int i = 0; i < transparent.Count; i++) DrawAlone(transparent[i].Item2, ShapeTexture(transparent[i].Item2));
+    }
+
+    /// <summary>
+    /// Draws a model view's stage into <paramref name="at"/> (window pixels, y down), between the UI's
+    /// other draws: rendered into a texture of the rectangle's size, so it has a depth buffer and an
+    /// aspect of its own, then laid on the UI like an image. Lit in the scene light's colours, without fog.
+    /// </summary>
+    public void DrawModelView(Platform.Engine engine, Platform.ModelView view, Rectangle at)
+    {
+        var stage = view.stage;
+        int w = (int)MathF.Round(at.Width), h = (int)MathF.Round(at.Height);
+        if (stage == null || !stage.gameObject.activeInHierarchy || w < 2 || h < 2) return;
+        CollectStage(stage);
+        if (opaque.Count == 0 && transparent.Count == 0) return;
+        EnsureTarget(w, h);
+
+        stage.GetWorldPose(out var origin, out _, out var scale);
+        float fov = Math.Clamp(view.fieldOfView, 5f, 120f);
+        float frame = Math.Max(0.01f, view.viewHeight * Math.Abs(scale.Y));
+        float distance = frame * 0.5f / MathF.Tan(fov * MathF.PI / 360f);
+        var look = origin + new Vector3(0f, frame * 0.5f, 0f);
+        var eye = look + new Vector3(0f, 0f, distance);
+
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        var camera = new Camera3D
         {
-            // Back to front, one at a time, so each blends over what lies behind it.
-            var camPos = ct.position;
-            for (int i = 0; i < transparent.Count; i++)
-                transparent[i] = (Vector3.DistanceSquared(transparent[i].Item2.transform.position, camPos), transparent[i].Item2);
-            transparent.Sort(FarthestFirst);
-            for (int i = 0; i < transparent.Count; i++) DrawAlone(transparent[i].Item2, ShapeTexture(transparent[i].Item2));
-        }
+            Position = Platform.Camera.Mirror(eye),
+            Target = Platform.Camera.Mirror(look),
+            Up = Vector3.UnitY,
+            FovY = fov,
+            Projection = CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(Math.Max(0.01f, distance * 0.05f), distance * 4f);
+        Raylib.BeginMode3D(camera);
+        // The scene's light colours, but falling from above the viewer's shoulder: the sun of the run
+        // lights the runner's back, and here the figure faces us.
+        var light = FindLight(engine) ?? DefaultLight;
+        var fromShoulder = Platform.Camera.Mirror(Vector3.Normalize(new Vector3(0.45f, -0.8f, -1f)));
+        shader.SetFrame(fromShoulder, RayColor.Rgb(light.color, light.intensity), RayColor.Rgb(light.ambient), Platform.Camera.Mirror(eye),
+            new Vector2(1e6f, 2e6f), RayColor.Rgb(light.fogColor));
+        perspective = true;
+        eyeWorld = eye;
+        pixelsPerUnit = h / (2f * MathF.Tan(fov * MathF.PI / 360f));
+        DrawOpaque();
+        DrawTransparent(eye);
         Raylib.EndMode3D();
+        Raylib.EndTextureMode();
         opaque.Clear();
         transparent.Clear();
-        casters.Clear();
-        grounds.Clear();
+
+        // Render textures come out upside down.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), at, Vector2.Zero, 0f, Color.White);
+    }
+
+    // The active, enabled shapes under the stage, whether or not the main camera sees them.
+    void CollectStage(Platform.Transform t)
+    {
+        var obj = t.gameObject;
+        if (!obj.activeSelf) return;
+        var list = obj.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Platform.ShapeRenderer r || !r.enabled || r.Stage == Platform.LifeStage.Destroyed) continue;
+            if (r.color.a < 0.999f) transparent.Add((0f, r));
+            else opaque.Add(r);
+        }
+        for (int i = 0; i < t.childCount; i++) CollectStage(t.GetChild(i));
+    }
+
+    void EnsureTarget(int w, int h)
+    {
+        if (targetSize == (w, h)) return;
+        if (targetSize.Item1 > 0) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(w, h);
+        targetSize = (w, h);
     }
 
     // From the engine's registries of each kind, never from every component of the scene.
@@ -306,6 +393,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (targetSize.Item1 > 0) Raylib.UnloadRenderTexture(target);
         shader.Dispose();
         meshes.Dispose();
         // The material's shader is ours; only its map array belongs to the material.

@@ -10,6 +10,7 @@ namespace RailDash.Desktop;
 /// darker while pressed, their face and caption sunk a little as if pushed in. Children of scroll
 /// views are clipped to the view. An image whose object (or an ancestor) is turned about z is drawn
 /// turned about its own centre, whole; where it lies and what takes presses stay as laid out, unturned.
+/// Model views are drawn in their turn by the scene's drawing.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -32,6 +33,9 @@ public sealed class UiRenderer : IDisposable
         this.fonts = fonts;
         this.textures = textures;
     }
+
+    /// <summary>Draws a model view's 3D shapes into its rectangle (window pixels); the scene's drawing owns the means.</summary>
+    public Action<Platform.Engine, Platform.ModelView, Rectangle>? ModelDrawer { get; set; }
 
     /// <summary>Draws every canvas; the draw list is laid out afresh for this screen size.</summary>
     public void Draw(Platform.Engine engine, int width, int height)
@@ -64,6 +68,9 @@ public sealed class UiRenderer : IDisposable
                     break;
                 case Platform.Slider slider:
                     DrawSlider(slider, e.Rect, e.UnitScale);
+                    break;
+                case Platform.ModelView view:
+                    ModelDrawer?.Invoke(engine, view, ToWindow(e.Rect));
                     break;
             }
         }

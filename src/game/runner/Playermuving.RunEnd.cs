@@ -126,6 +126,8 @@ public partial class Playermuving
         var p = transform.position;
         transform.position = new Vector3(0f, p.Y + 1.0f, p.Z);
         RootMotionOff();
+        // The next run's score starts from here, already now: play again can come before the runner has settled.
+        if (vlalue == 0) savethetranformcheckformuvingvoin = transform.position.Z;
 
         yield return PlayAgainSettle;
 
@@ -134,8 +136,6 @@ public partial class Playermuving
         if (collider != null) collider.enabled = true;
         var headCollider = head?.GetComponent<Collider>();
         if (headCollider != null) headCollider.enabled = true;
-        // The next run's score starts from here.
-        if (vlalue == 0) savethetranformcheckformuvingvoin = transform.position.Z;
         emty.emtyplayer?.Agan();
         if (playermodol != null) playermodol.transform.eulerAngles = rotationanimation;
         RootMotionOff();

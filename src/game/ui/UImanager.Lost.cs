@@ -33,19 +33,18 @@ public partial class UImanager
     static readonly WaitSeconds BoardLock = Wait.Seconds(3.0f);
 
     int needkey;
-    const float LapseFarClip = 3.0f;
-    /// <summary>The follow camera's view distance in the run, kept while a lapsed offer hides the world.</summary>
-    float runFarClip;
 
     /// <summary>
-    /// The next run sees the world again and its coins come alive: the lapse switched the activation
-    /// volume off and pulled the follow camera's far plane in to 3, and nothing else undoes either.
+    /// The next run's coins come alive: the lapse switched the activation volume off, and nothing else
+    /// switches it on. Switching it on also pulls the follow camera's far plane in to 100; the next run
+    /// keeps the view distance the last one had.
     /// </summary>
     void RestoreRunView()
     {
-        goodCPU.intance?.GetStartrotay(true);
         var cam = Camerafolow.camfolowplayer?.GetComponent<Camera>();
-        if (cam != null && runFarClip > 0f) cam.farClipPlane = runFarClip;
+        float view = cam?.farClipPlane ?? 0f;
+        goodCPU.intance?.GetStartrotay(true);
+        if (cam != null && view > 0f) cam.farClipPlane = view;
     }
 
     /// <summary>The run's coins already in the bank, so a run that was revived is banked once.</summary>
@@ -171,13 +170,7 @@ public partial class UImanager
     {
         var runner = Playermuving.player;
         goodCPU.intance?.GetStartrotay(false);
-        var cam = Camerafolow.camfolowplayer?.GetComponent<Camera>();
-        if (cam != null)
-        {
-            // The world behind the score panel is hidden; play again brings the run's view back.
-            if (cam.farClipPlane > LapseFarClip) runFarClip = cam.farClipPlane;
-            cam.farClipPlane = LapseFarClip;
-        }
+        // The camera keeps its view: the run-end screens lie over the dimmed, still-live run.
         runner?.OurtCut();
         if (!selectkey)
         {

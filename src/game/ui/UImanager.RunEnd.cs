@@ -27,6 +27,10 @@ public partial class UImanager
 
     readonly List<GameObject> showlisChaRacTer = new();
     bool calll;
+    /// <summary>The score and coins of the run the screens show, taken as they open.</summary>
+    int shownScore, shownCoins;
+    /// <summary>Goes up each time the player leaves the run-end screens, so their late steps know they are stale.</summary>
+    int runEndScreens;
 
     /// <summary>Steps of the counting numbers.</summary>
     public const int CountSteps = 20;
@@ -37,22 +41,26 @@ public partial class UImanager
     static readonly WaitSeconds CountStep = Wait.Seconds(0.06f);
     static readonly WaitSeconds PlayAgainStep = Wait.Seconds(0.5f);
 
-    /// <summary>The new-best panel, or the score panel with an interstitial and the banner.</summary>
+    /// <summary>
+    /// The new-best panel, or the score panel with an interstitial and the banner. The run's numbers are
+    /// taken as the screens open and count up at once; play again may come at any moment, so after each
+    /// wait the routine stops if the player has already left these screens.
+    /// </summary>
     public IEnumerator playopenmenumainsocore()
     {
         Playermuving.isplay = false;
-        var data = managerdata.manager;
+        int screens = runEndScreens;
+        shownScore = coinmuving;
+        shownCoins = coin;
+        ZeroRun();
         if (!showthenewsocore)
         {
             Open(panellost);
             ShowAds();
             ShowBannerAd();
+            ShowScorePanelNumbers();
             yield return ScreenSettles;
-            if (yourcoinmuving != null) yourcoinmuving.text = (data?.getmuving() ?? 0).ToString();
-            StartRoutine(delayforcoinmuving(coinmuving, coin));
-            if (yourcoin != null) yourcoin.text = (data?.Getcoin() ?? 0).ToString();
-            if (yourkeytxt != null) yourkeytxt.text = (data?.getkey() ?? 0).ToString();
-            ZeroRun();
+            if (screens != runEndScreens) yield break;
             panelseleckey?.SetActive(false);
             yield return ScreenSettles;
         }
@@ -65,9 +73,19 @@ public partial class UImanager
             panelseleckey?.SetActive(false);
             yield return ScreenSettles;
         }
+        if (screens != runEndScreens) yield break;
         alowcall = true;
         Playagainshowhide?.gameObject.SetActive(true);
         notinapkey?.SetActive(false);
+    }
+
+    /// <summary>The best, the bank and the keys at once, and the run's score and coins counting up from nothing.</summary>
+    void ShowScorePanelNumbers()
+    {
+        var data = managerdata.manager;
+        if (yourcoinmuving != null) yourcoinmuving.text = (data?.getmuving() ?? 0).ToString();
+        GetAllValueToPanelCoinLost();
+        StartRoutine(delayforcoinmuving(shownScore, shownCoins));
     }
 
     /// <summary>The chosen character on the new-best panel.</summary>
@@ -87,17 +105,15 @@ public partial class UImanager
 
     public IEnumerator taptocontinuedinthenewsocore()
     {
+        int screens = runEndScreens;
         NewHighscore.newhigh?.backtotranform();
         panelcoin?.SetActive(true);
         opennewHideSocore?.SetActive(false);
         newcoinmaxmung?.SetActive(false);
         Open(panellost);
+        ShowScorePanelNumbers();
         yield return ScreenSettles;
-        var data = managerdata.manager;
-        if (yourcoinmuving != null) yourcoinmuving.text = (data?.getmuving() ?? 0).ToString();
-        StartRoutine(delayforcoinmuving(coinmuving, coin));
-        if (yourcoin != null) yourcoin.text = (data?.Getcoin() ?? 0).ToString();
-        ZeroRun();
+        if (screens != runEndScreens) yield break;
         panellost?.SetActive(true);
     }
 
@@ -106,10 +122,15 @@ public partial class UImanager
     {
         int valuefodelay = value / CountSteps, valuefodelay1 = value1 / CountSteps;
         int valuefordelaysecon = 0, valuefordelaysecon1 = 0;
+        int screens = runEndScreens;
+        // From nothing, not from the last run's figures still on the labels.
+        SetNumber(yourcoinmuvingnow, 0);
+        SetNumber(yourcoinnow, 0);
         Pulse(yourcoinmuvingnow, UiClips.Counting);
         yield return CountStep;
         for (int i = 1; i <= CountSteps; i++)
         {
+            if (screens != runEndScreens) yield break;
             valuefordelaysecon += valuefodelay;
             valuefordelaysecon1 += valuefodelay1;
             SetNumber(yourcoinmuvingnow, valuefordelaysecon);
@@ -142,6 +163,7 @@ public partial class UImanager
     public void playAgain()
     {
         if (!calll) return;
+        runEndScreens++;
         BtnPause?.SetActive(true);
         var capsule = Playermuving.player?.GetComponent<CapsuleCollider>();
         if (capsule != null)
@@ -196,6 +218,7 @@ public partial class UImanager
     public void Again()
     {
         if (yourkey != null) yourkey.text = (managerdata.manager?.getkey() ?? 0).ToString();
+        runEndScreens++;
         PutAwayRun();
         paneloading?.SetActive(false);
         panelmain?.SetActive(true);

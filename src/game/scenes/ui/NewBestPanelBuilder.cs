@@ -28,7 +28,8 @@ public static class NewBestPanelBuilder
         Label(c, "caption", "YOUR NEW BEST", 20, Top, new Vector2(0f, -136f), new Vector2(300f, 26f), Caption);
         ui.newsoccoretxt = Label(c, nameof(ui.newsoccoretxt), "0", 110, Middle, new Vector2(0f, 20f), new Vector2(600f, 130f), Gold, outline: true);
 
-        var go = Button(c, nameof(UImanager.tabtabcontinued), "TAP TO CONTINUE", Bottom, new Vector2(0f, 76f), new Vector2(400f, 88f), Go, 34);
+        // A click or the keyboard's Enter, as the window takes them.
+        var go = Button(c, nameof(UImanager.tabtabcontinued), "CLICK OR PRESS ENTER", Bottom, new Vector2(0f, 76f), new Vector2(480f, 88f), Go, 34);
         go.onClick.Add(ui.tabtabcontinued);
 
         var stand = new GameObject(nameof(ui.opennewHideSocore), panel.transform).AddComponent<Panel>();

@@ -7,8 +7,8 @@ namespace RailDash.Game;
 /// <summary>
 /// "panellost", the score panel: the run's score very large in the middle of a card with the run's
 /// coins under it, a row of three small figures (best, coin bank, keys), and the two ways on: a wide
-/// green play-again and a blue menu button. The chosen character stands to the left of the card. The
-/// card sits below the banner strip the panel asks for.
+/// green play-again and a blue menu button. The chosen character's model stands to the left of the
+/// card. The card sits below the banner strip the panel asks for, over the dimmed run.
 /// </summary>
 public static class ScorePanelBuilder
 {
@@ -33,12 +33,11 @@ public static class ScorePanelBuilder
         UiClips.AddPanelOpen(card.gameObject);
         var c = card.transform;
 
-        var title = Label(c, "title", "RUN OVER", 36, TopLeft, new Vector2(30f, -22f), new Vector2(280f, 48f), Caption, TextAnchor.MiddleLeft);
-        title.rectTransform.pivot = new Vector2(0f, 1f);
-        var record = Box(c, "recordbox", TopRight, new Vector2(-24f, -22f), new Vector2(150f, 48f), CardInset, 14f);
-        record.rectTransform.pivot = new Vector2(1f, 1f);
-        Label(record.transform, "recordcaption", "BEST", 14, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(50f, 20f), Caption);
-        ui.showhighscoreinpanellost = Label(record.transform, nameof(ui.showhighscoreinpanellost), "0", 22, new Vector2(1f, 0.5f), new Vector2(-48f, 0f), new Vector2(88f, 30f), Gold, TextAnchor.MiddleRight);
+        Label(c, "title", "RUN OVER", 36, Top, new Vector2(0f, -46f), new Vector2(400f, 48f), Caption);
+        // Every death writes the best here; the row of figures below shows the same best as the panel
+        // opens, so this copy stays out of sight rather than show the best twice.
+        ui.showhighscoreinpanellost = Label(c, nameof(ui.showhighscoreinpanellost), "0", 22, Top, new Vector2(0f, -46f), new Vector2(120f, 30f), Gold);
+        ui.showhighscoreinpanellost.gameObject.SetActive(false);
 
         Label(c, "scorecaption", "SCORE", 20, Top, new Vector2(0f, -100f), new Vector2(200f, 26f), Caption);
         ui.yourcoinmuvingnow = Label(c, nameof(ui.yourcoinmuvingnow), "0", 96, Top, new Vector2(0f, -170f), new Vector2(560f, 110f), outline: true);
