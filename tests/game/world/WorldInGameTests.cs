@@ -79,6 +79,34 @@ public class WorldInGameTests
     }
 
     [Fact]
+    public void The_coins_a_restart_lays_in_front_of_the_runner_wait_behind_the_score_panel_and_come_alive_in_the_next_run()
+    {
+        // A best well out of reach, so the score panel with play again follows the lapse.
+        var prefs = GameHarness.ReturningPlayer();
+        prefs.SetInt(PrefKeys.Coinmuving, 100000);
+        var game = new GameHarness(prefs);
+        var gen = Makesupway.makemap!;
+        game.Seconds(5f);
+        game.StartRun();
+        game.PlaceRunner(0f, 1.2f, 200f);
+        game.Frame(2);
+        game.Runner.enterthedie();
+        // The offer opens, runs out, and the restart clears the track and lays fresh coins.
+        game.Seconds(3.1f);
+        game.Seconds(1.5f);
+        float z = game.RunnerPosition.Z;
+        var laid = gen.ManagerAllcoin.ToList();
+        Assert.Contains(laid, c => MathF.Abs(c.transform.position.Z - (z + 16f)) < 0.01f);
+        Assert.All(laid, c => Assert.True(c.Exists));
+
+        game.Tap(nameof(UImanager.Playagainshowhide));
+        game.Frame(3);
+        var ahead = laid.Where(c => c.transform.position.Z < z + WorldVolumes.Ahead).ToList();
+        Assert.NotEmpty(ahead);
+        Assert.All(ahead, c => Assert.True(c.Exists && c.transform.GetChild(0).gameObject.activeSelf));
+    }
+
+    [Fact]
     public void A_run_of_10000_units_in_steps_keeps_the_world_bounded_and_makes_no_obstacle_after_the_warm_up()
     {
         // Held above the obstacles with gravity off, moved on 10 units every tenth of a second.
