@@ -51,6 +51,27 @@ public class WorldInGameTests
     }
 
     [Fact]
+    public void The_pieces_of_track_from_the_start_station_on_abut_without_overlapping()
+    {
+        // Two pieces over the same stretch draw the same walls, bed and ground twice, in two colours
+        // that fight in the window.
+        var (game, _) = BuiltWorld.Settled();
+        var spans = game.Engine.Objects
+            .Where(o => o.Exists && o.name == "trackbed" && o.activeInHierarchy)
+            .Select(o =>
+            {
+                var box = o.GetComponent<BoxCollider>()!;
+                float z = o.transform.position.Z + box.center.Z * o.transform.lossyScale.Z;
+                float half = box.size.Z * o.transform.lossyScale.Z / 2f;
+                return (from: z - half, to: z + half, piece: o.transform.root.name);
+            })
+            .OrderBy(s => s.from).ToList();
+        Assert.True(spans.Count >= 9, string.Join(" ", spans));
+        for (int i = 1; i < spans.Count; i++)
+            Assert.True(spans[i].from >= spans[i - 1].to - 0.001f, $"{spans[i - 1]} overlaps {spans[i]}");
+    }
+
+    [Fact]
     public void The_initial_build_lays_400_units_and_the_runner_at_100_moves_Map1_to_400()
     {
         var lines = GameScript.Run("""
