@@ -112,9 +112,9 @@ public class WorldInGameTests
         game.PlaceRunner(0f, 1.2f, 200f);
         game.Frame(2);
         game.Runner.enterthedie();
-        // The offer opens, runs out, and the restart clears the track and lays fresh coins.
-        game.Seconds(3.1f);
-        game.Seconds(1.5f);
+        // The offer opens and runs out, the restart clears the track and lays fresh coins, and the
+        // score panel comes up with play again.
+        game.Seconds(4.6f);
         float z = game.RunnerPosition.Z;
         var laid = gen.ManagerAllcoin.ToList();
         Assert.Contains(laid, c => MathF.Abs(c.transform.position.Z - (z + 16f)) < 0.01f);
