@@ -426,7 +426,7 @@ public class CameraRigTests
     }
 
     [Fact]
-    public void The_crash_effect_appears_in_front_of_the_lens_and_goes()
+    public void The_crash_effect_appears_in_front_of_the_lens_swells_and_goes_after_half_a_second()
     {
         var game = new GameHarness();
         var at = Cam.transform.position;
@@ -434,7 +434,12 @@ public class CameraRigTests
         var effect = Cam.child!;
         Assert.Same(Cam.transform, effect.transform.parent);
         Assert.True(Vector3.Distance(at + new Vector3(0f, -2f, 5f), effect.transform.position) < 1e-4f);
-        game.Seconds(1f);
+        var puff = effect.transform.Find("puff")!;
+        game.Seconds(0.45f);
+        Assert.True(effect.Exists);
+        Assert.InRange(puff.localScale.X, 1.5f, 1.8f);
+        Assert.NotEqual(Vector3.Zero, puff.localEulerAngles);
+        game.Seconds(0.1f);
         Assert.False(effect.Exists);
     }
 

@@ -346,9 +346,10 @@ public partial class Makesupway : Component
         MapHowToPlay?.SetActive(false);
         var runner = Playermuving.player;
         if (runner == null) yield break;
+        // Out of Map4 first, so the coins lie in front of where the runner goes on from.
+        KeepOutOfMap4(runner, 85.0f);
         StartRoutine(CreateCoinWenDie(runner.transform.position.Z + 16.0f));
         runner.StartRoutine(runner.backtotruposison());
-        KeepOutOfMap4(runner, 85.0f);
     }
 
     /// <summary>Clears the track in front of a runner whose board broke (checkvan) or who was revived with keys.</summary>
@@ -366,11 +367,13 @@ public partial class Makesupway : Component
         Playermuving.isplay = true;
         MapHowToPlay?.SetActive(false);
         var runner = Playermuving.player;
-        if (runner != null) StartRoutine(CreateCoinWenDie(runner.transform.position.Z + 16.0f));
+        if (runner != null)
+        {
+            KeepOutOfMap4(runner, 90.0f);
+            StartRoutine(CreateCoinWenDie(runner.transform.position.Z + 16.0f));
+        }
         StartRoutine(delay(checkvan));
-        if (runner == null) yield break;
-        runner.StartRoutine(runner.backtotruposison());
-        KeepOutOfMap4(runner, 90.0f);
+        runner?.StartRoutine(runner.backtotruposison());
     }
 
     void MoveAllObstacles()

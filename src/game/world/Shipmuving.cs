@@ -13,7 +13,18 @@ public class Shipmuving : Component
 
     const float Speed = 10.0f;
 
-    public override void Start() => con = transform.Find("tauchetdi")?.gameObject;
+    public override void Awake() => con = transform.Find("tauchetdi")?.gameObject;
+
+    // The activation volume hides a passed layout before the runner reaches the reset point, and the
+    // generator shows it again far ahead: either way the train must start again from its anchor.
+    public override void OnEnable() => BackToAnchor();
+
+    public override void OnDisable() => BackToAnchor();
+
+    void BackToAnchor()
+    {
+        if (con != null) con.transform.position = transform.position;
+    }
 
     public override void Update()
     {

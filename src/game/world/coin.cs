@@ -3,7 +3,10 @@ using RailDash.Platform;
 
 namespace RailDash.Game;
 
-/// <summary>Spins a coin's sparkle and removes the coin once the run stops past the start.</summary>
+/// <summary>
+/// Spins a coin's sparkle and removes the coin once the run it lay in stops past the start. Coins laid
+/// while no run is on (a restart lays them before play again) wait for the next run.
+/// </summary>
 public class coin : Component
 {
     /// <summary>The spinning part may spin.</summary>
@@ -12,6 +15,9 @@ public class coin : Component
     public GameObject? rotaychidcoimian;
 
     const float SpinDegreesPerSecond = 150.0f;
+
+    // The coin has been on the track while a run was in progress.
+    bool sawRun;
 
     public override void Start()
     {
@@ -30,7 +36,12 @@ public class coin : Component
     {
         if (rotaychidcoi && rotaychidcoimian != null)
             rotaychidcoimian.transform.Rotate(0f, SpinDegreesPerSecond * Time.deltaTime, 0f);
+        if (Playermuving.isplay)
+        {
+            sawRun = true;
+            return;
+        }
         var runner = Playermuving.player;
-        if (!Playermuving.isplay && runner != null && runner.transform.position.Z > 10.0f) GameObject.Destroy(gameObject);
+        if (sawRun && runner != null && runner.transform.position.Z > 10.0f) GameObject.Destroy(gameObject);
     }
 }

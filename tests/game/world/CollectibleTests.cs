@@ -194,15 +194,51 @@ public class CollectibleTests
     }
 
     [Theory]
-    [InlineData(10f, true)]
-    [InlineData(10.5f, false)]
-    public void When_the_run_stops_past_the_start_every_coin_goes(float runnerZ, bool kept)
+    // where the runner stops, coin or pickup; still there once the run has stopped
+    [InlineData(10f, "coin", true)]
+    [InlineData(10.5f, "coin", false)]
+    [InlineData(10f, "pickup", false)]
+    public void When_the_run_stops_the_coins_past_the_start_and_the_awake_pickups_go(float runnerZ, string kind, bool kept)
     {
-        var game = new GameHarness();
+        var game = Holding();
         game.PlaceRunner(0f, 1.2f, runnerZ);
-        var coin = GameObject.Instantiate(Makesupway.makemap!.makeitemcoin!, new Vector3(0f, 0.5f, 500f), Quaternion.Identity);
+        var obj = Laid(kind, runnerZ + 30f);
+        game.Frame(3);
+        Playermuving.isplay = false;
         game.Frame(2);
-        Assert.Equal(kept, coin.Exists);
+        Assert.Equal(kept, obj.Exists);
+    }
+
+    [Theory]
+    [InlineData("coin")]
+    [InlineData("pickup")]
+    public void What_is_laid_while_no_run_is_on_waits_for_the_next_run_and_goes_when_that_one_stops(string kind)
+    {
+        // The run has stopped well past the start, as behind the score panel after a restart.
+        var game = Holding();
+        game.PlaceRunner(0f, 1.2f, 300f);
+        game.Frame(2);
+        Playermuving.isplay = false;
+        var obj = Laid(kind, 330f);
+        game.Seconds(1f);
+        Assert.True(obj.Exists);
+        Assert.True(kind == "coin" ? obj.GetComponent<Chekdestroi>()!.enabled : obj.GetComponent<Intheitem>()!.enabled);
+
+        Playermuving.isplay = true;
+        game.Frame(2);
+        Assert.True(obj.Exists);
+        Playermuving.isplay = false;
+        game.Frame(2);
+        Assert.False(obj.Exists);
+    }
+
+    // A coin or a jump-shoe pickup, in the middle lane at that z.
+    static GameObject Laid(string kind, float z)
+    {
+        var gen = Makesupway.makemap!;
+        return kind == "coin"
+            ? GameObject.Instantiate(gen.makeitemcoin!, new Vector3(0f, 0.5f, z), Quaternion.Identity)
+            : GameObject.Instantiate(gen.makeitemnhay!, new Vector3(0f, 0.7f, z), Quaternion.Identity);
     }
 
     [Fact]

@@ -164,7 +164,7 @@ public class TrackGeneratorTests
     [InlineData(true, 95f, 95f)]
     [InlineData(false, 40f, 90f)]
     [InlineData(false, -5f, -5f)]
-    public void A_move_back_never_leaves_the_runner_inside_Map4(bool restart, float past, float expected)
+    public void A_move_back_never_leaves_the_runner_inside_Map4_and_lays_its_coins_in_front_of_where_it_goes_on(bool restart, float past, float expected)
     {
         var (game, gen) = BuiltWorld.Settled();
         float m4 = 1000f;
@@ -176,6 +176,8 @@ public class TrackGeneratorTests
         gen.StartRoutine(restart ? gen.MuvingbackAllemtyWendie() : gen.MuvingbackAllemtyWenhaveitemVan(true));
         game.Seconds(0.3f);
         Assert.Equal(m4 + expected, game.RunnerPosition.Z, 0.01f);
+        game.Seconds(0.5f);
+        Assert.Contains(gen.ManagerAllcoin, c => c.Exists && MathF.Abs(Z(c) - (m4 + expected + 16f)) < 0.01f);
     }
 
     [Fact]

@@ -52,6 +52,37 @@ public class TrainTests
     }
 
     [Fact]
+    public void An_oncoming_train_hidden_behind_the_runner_before_its_reset_comes_back_at_its_anchor()
+    {
+        var (game, gen) = BuiltWorld.Settled();
+        // Layout 7 ends in two oncoming trains; no other layout is drawn meanwhile.
+        gen.call = false;
+        var layout = gen.LayoutList(7);
+        var trains = layout.Select(o => o.GetComponent<Shipmuving>()).OfType<Shipmuving>().ToList();
+        Assert.Equal(2, trains.Count);
+        gen.StartRoutine(gen.Randummap(layout, 7));
+        game.Frame(layout.Count + 1);
+        float lastAnchor = trains.Max(t => t.transform.position.Z);
+
+        // Flown over the trains at full speed: they drive at the runner and are hidden once passed.
+        game.StartRun();
+        game.Runner.rb.useGravity = false;
+        game.PlaceRunner(0f, 14.9f, lastAnchor - 120f);
+        game.Seconds(9f);
+        Assert.InRange(game.RunnerPosition.Z, lastAnchor + 10f, lastAnchor + 78f);
+        Assert.All(trains, t => Assert.False(t.gameObject.activeSelf));
+
+        // The generator shows the layout again further on: the trains wait at their anchors.
+        gen.StartRoutine(gen.Randummap(layout, 7));
+        game.Frame(layout.Count + 1);
+        Assert.All(trains, t =>
+        {
+            Assert.True(t.gameObject.activeSelf);
+            Assert.Equal(t.transform.position, t.con!.transform.position);
+        });
+    }
+
+    [Fact]
     public void The_start_row_lays_seven_trains_of_one_three_or_five_cars_a_second_after_the_start()
     {
         var game = new GameHarness();

@@ -51,6 +51,27 @@ public class WorldInGameTests
     }
 
     [Fact]
+    public void The_pieces_of_track_from_the_start_station_on_abut_without_overlapping()
+    {
+        // Two pieces over the same stretch draw the same walls, bed and ground twice, in two colours
+        // that fight in the window.
+        var (game, _) = BuiltWorld.Settled();
+        var spans = game.Engine.Objects
+            .Where(o => o.Exists && o.name == "trackbed" && o.activeInHierarchy)
+            .Select(o =>
+            {
+                var box = o.GetComponent<BoxCollider>()!;
+                float z = o.transform.position.Z + box.center.Z * o.transform.lossyScale.Z;
+                float half = box.size.Z * o.transform.lossyScale.Z / 2f;
+                return (from: z - half, to: z + half, piece: o.transform.root.name);
+            })
+            .OrderBy(s => s.from).ToList();
+        Assert.True(spans.Count >= 9, string.Join(" ", spans));
+        for (int i = 1; i < spans.Count; i++)
+            Assert.True(spans[i].from >= spans[i - 1].to - 0.001f, $"{spans[i - 1]} overlaps {spans[i]}");
+    }
+
+    [Fact]
     public void The_initial_build_lays_400_units_and_the_runner_at_100_moves_Map1_to_400()
     {
         var lines = GameScript.Run("""
@@ -76,6 +97,34 @@ public class WorldInGameTests
 
         Assert.Equal(400f, lines.Got("Makesupway.makemap.Map1.transform.position", 1).Vector()[2]);
         Assert.Equal(180f, lines.Got("Makesupway.checkshowx").GetSingle());
+    }
+
+    [Fact]
+    public void The_coins_a_restart_lays_in_front_of_the_runner_wait_behind_the_score_panel_and_come_alive_in_the_next_run()
+    {
+        // A best well out of reach, so the score panel with play again follows the lapse.
+        var prefs = GameHarness.ReturningPlayer();
+        prefs.SetInt(PrefKeys.Coinmuving, 100000);
+        var game = new GameHarness(prefs);
+        var gen = Makesupway.makemap!;
+        game.Seconds(5f);
+        game.StartRun();
+        game.PlaceRunner(0f, 1.2f, 200f);
+        game.Frame(2);
+        game.Runner.enterthedie();
+        // The offer opens and runs out, the restart clears the track and lays fresh coins, and the
+        // score panel comes up with play again.
+        game.Seconds(4.6f);
+        float z = game.RunnerPosition.Z;
+        var laid = gen.ManagerAllcoin.ToList();
+        Assert.Contains(laid, c => MathF.Abs(c.transform.position.Z - (z + 16f)) < 0.01f);
+        Assert.All(laid, c => Assert.True(c.Exists));
+
+        game.Tap(nameof(UImanager.Playagainshowhide));
+        game.Frame(3);
+        var ahead = laid.Where(c => c.transform.position.Z < z + WorldVolumes.Ahead).ToList();
+        Assert.NotEmpty(ahead);
+        Assert.All(ahead, c => Assert.True(c.Exists && c.transform.GetChild(0).gameObject.activeSelf));
     }
 
     [Fact]

@@ -83,8 +83,9 @@ public static class SceneryVariants
             float z = n * 26f + 13f;
             Shapes.Box(t, "hall", new Vector3(12f, 8f, 22f), new Vector3(15f, 4f, z), hall);
             Shapes.Box(t, "stripe", new Vector3(12.1f, 0.8f, 22.1f), new Vector3(15f, 6.5f, z), Shapes.Rgb(230, 120, 30));
+            // A little narrower than the hall, so no face of one lies in a face of the other.
             for (int k = 0; k < 4; k++)
-                Shapes.Box(t, "sawtooth", new Vector3(12f, 1.5f, 2.5f), new Vector3(15f, 8.7f, z - 8f + k * 5.3f), Shapes.Rgb(90, 95, 100));
+                Shapes.Box(t, "sawtooth", new Vector3(11.8f, 1.5f, 2.5f), new Vector3(15f, 8.7f, z - 8f + k * 5.3f), Shapes.Rgb(90, 95, 100));
             var chimney = Shapes.Add(t, "chimney", ShapeKind.Cylinder, new Vector3(1.6f, 22f, 1.6f), new Vector3(23f, 11f, z), rust);
             Shapes.Add(chimney.transform, "smoke", ShapeKind.Sphere, new Vector3(3f, 2.2f, 3f), new Vector3(0.5f, 12.5f, 0f), Shapes.Rgb(200, 200, 205), lit: false);
             Shapes.Add(t, "tank", ShapeKind.Cylinder, new Vector3(7f, 7f, 7f), new Vector3(-21f, 3.5f, z), Shapes.Rgb(215, 215, 220));

@@ -117,7 +117,7 @@ public static class SegmentScenery
         var platform = Shapes.Rgb(190, 185, 175);
         var shelter = Shapes.Rgb(40, 110, 150);
         Shapes.Box(t, "platformR", new Vector3(3.5f, 1.1f, length - 6f), new Vector3(5.95f, 0.55f, length / 2f), platform);
-        Shapes.Box(t, "edgeR", new Vector3(0.3f, 0.05f, length - 6f), new Vector3(4.35f, 1.12f, length / 2f), Shapes.Rgb(250, 220, 60));
+        Shapes.Box(t, "edgeR", new Vector3(0.3f, 0.05f, length - 6f), new Vector3(4.36f, 1.12f, length / 2f), Shapes.Rgb(250, 220, 60));
         Shapes.Box(t, "platformL", new Vector3(3f, 1.1f, length - 6f), new Vector3(-5.7f, 0.55f, length / 2f), platform);
         for (float z = 10f; z < length - 6f; z += 16f)
             Shapes.Box(t, "bench", new Vector3(0.6f, 0.45f, 2f), new Vector3(6.6f, 1.33f, z), Trunk);

@@ -16,7 +16,7 @@ public static class StartArea
     public static void Build()
     {
         var main = new GameObject(ObjectNames.Mainmap);
-        main.transform.position = new Vector3(0f, 0f, -StationLength + 2f);
+        main.transform.position = new Vector3(0f, 0f, -StationLength);
         TrackSegmentBuilder.Build(main, StationLength, Shapes.Rgb(200, 195, 185), SegmentScenery.GroundGrass);
         SegmentScenery.Station(main.transform, StationLength);
         // A buffer stop closes the line behind the menu.

@@ -65,10 +65,13 @@ public static class TrainModels
             float top = Surface + (RoofTop - Surface) * k / steps;
             float z = -CarLength / 2f + (k - 0.5f) * run;
             Shapes.Box(parent, "tread", new Vector3(2.0f, top - Surface, run), new Vector3(0f, Y((Surface + top) / 2f), z), steel);
-            if (k % 2 == 0) Shapes.Box(parent, "edge", new Vector3(2.02f, 0.05f, 0.12f), new Vector3(0f, Y(top + 0.01f), z - run / 2f + 0.06f), edge);
+            // The strip stands a hair proud of the riser, so the two faces never share a plane.
+            if (k % 2 == 0) Shapes.Box(parent, "edge", new Vector3(2.02f, 0.05f, 0.12f), new Vector3(0f, Y(top + 0.01f), z - run / 2f + 0.05f), edge);
         }
-        Shapes.Box(parent, "frame", new Vector3(2.3f, 0.35f, CarLength), new Vector3(0f, Y(Surface + 0.18f), 0f), Shapes.Rgb(70, 70, 76));
-        Shapes.Box(parent, "railL", new Vector3(0.08f, 0.9f, 5f), new Vector3(-1.12f, Y(Surface + 0.55f), 1.5f), Shapes.Rgb(200, 60, 40));
-        Shapes.Box(parent, "railR", new Vector3(0.08f, 0.9f, 5f), new Vector3(1.12f, Y(Surface + 0.55f), 1.5f), Shapes.Rgb(200, 60, 40));
+        // The frame stops just inside the end steps, and the hand rails just under the side wall's top
+        // in an outer lane, so no two faces of different colour share a plane.
+        Shapes.Box(parent, "frame", new Vector3(2.3f, 0.35f, CarLength - 0.02f), new Vector3(0f, Y(Surface + 0.18f), 0f), Shapes.Rgb(70, 70, 76));
+        Shapes.Box(parent, "railL", new Vector3(0.08f, 0.88f, 4.9f), new Vector3(-1.12f, Y(Surface + 0.54f), 1.5f), Shapes.Rgb(200, 60, 40));
+        Shapes.Box(parent, "railR", new Vector3(0.08f, 0.88f, 4.9f), new Vector3(1.12f, Y(Surface + 0.54f), 1.5f), Shapes.Rgb(200, 60, 40));
     }
 }
