@@ -13,26 +13,32 @@ public class MenuTests
     static bool Shown(string name) => GameObject.Find(name) != null;
 
     [Fact]
-    public void The_loading_screen_fills_in_three_steps_of_five_seconds_then_follows_the_load_into_the_game()
+    public void The_loading_screen_fills_in_three_steps_of_five_seconds_then_follows_the_load_into_the_game_full()
     {
         var game = new GameHarness(scene: 0, quickStart: false);
         var loading = game.Engine.AllComponents.OfType<Loading>().Single();
+        // What the player sees: the text of each frame the loading screen is drawn.
         var seen = new List<(double at, string text)> { (0, loading.progressText!.text) };
-        while (SceneManager.LoadedSceneIndex == 0 && game.Engine.Clock.UnscaledTime < 20)
+        game.Engine.Draw = _ =>
         {
-            game.Frame();
             if (SceneManager.LoadedSceneIndex == 0 && loading.progressText.text != seen[^1].text)
                 seen.Add((game.Engine.Clock.UnscaledTime, loading.progressText.text));
-        }
+        };
+        while (SceneManager.LoadedSceneIndex == 0 && game.Engine.Clock.UnscaledTime < 20) game.Frame();
+        game.Engine.Draw = null;
 
         Assert.Equal(1, SceneManager.LoadedSceneIndex);
         Assert.Equal(new[] { "0%", "17%", "34%", "51%" }, seen.Take(4).Select(s => s.text));
         // Each step on the first frame past its five seconds.
         for (int step = 1; step <= 3; step++) Assert.InRange(seen[step].at, 5.0 * step, 5.0 * step + GameHarness.Dt + 1e-6);
         var following = seen.Skip(4).Select(s => int.Parse(s.text.TrimEnd('%'), CultureInfo.InvariantCulture)).ToList();
-        Assert.NotEmpty(following);
+        Assert.True(following.Count > 2);
         Assert.All(following, p => Assert.InRange(p, 50, 100));
         Assert.Equal(following.OrderBy(p => p), following);
+        // The last frame of the loading screen shows the bar full, with the game scene right behind it.
+        Assert.Equal("100%", seen[^1].text);
+        Assert.Equal(1f, loading.slider!.fillAmount);
+        Assert.InRange(game.Engine.Clock.UnscaledTime - seen[^1].at, 0, GameHarness.Dt + 1e-6);
         Assert.InRange(game.Engine.Clock.UnscaledTime, 15.0, 16.0);
     }
 
@@ -44,16 +50,19 @@ public class MenuTests
     }
 
     [Theory]
-    // Seconds into the game scene: the bar's step, and whether the loading panel still hides the menu.
-    [InlineData(0.01f, 0, true)]
-    [InlineData(3.05f, 20, true)]
-    [InlineData(14.8f, 98, true)]
-    [InlineData(14.95f, 99, false)]
-    public void The_game_scene_opens_the_menu_behind_a_bar_of_a_hundred_steps_of_015_seconds(float seconds, int step, bool loading)
+    // Seconds into the game scene: the bar's step and percentage, and whether the loading panel still hides the menu.
+    [InlineData(0.01f, 0, "0%", true)]
+    [InlineData(3.1f, 19, "19%", true)]
+    [InlineData(14.8f, 97, "99%", true)]
+    // The bar stays full for its last step's 0.15 s; the menu opens at 15.0 s.
+    [InlineData(14.95f, 98, "100%", true)]
+    [InlineData(15.05f, 98, "100%", false)]
+    public void The_game_scene_opens_the_menu_behind_a_bar_of_a_hundred_steps_of_015_seconds(float seconds, int step, string percent, bool loading)
     {
         var game = new GameHarness(Store(("setting", 1)), quickStart: false);
         game.Host.RunFor(seconds - GameHarness.Dt);
         Assert.Equal(step, Hud.Ontheloading!.value);
+        Assert.Equal(percent, Hud.loadingPercent!.text);
         Assert.Equal(loading, Shown(nameof(UImanager.paneloading)));
         Assert.Equal(!loading, Shown(nameof(UImanager.panelmain)));
         // The music comes with the menu.

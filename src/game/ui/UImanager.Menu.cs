@@ -20,6 +20,8 @@ public partial class UImanager
     public GameObject? paneloading;
     /// <summary>Its bar, 0 to 99.</summary>
     public Slider? Ontheloading;
+    /// <summary>The bar's fill as a percentage.</summary>
+    public Text? loadingPercent;
     /// <summary>Main-menu panel.</summary>
     public GameObject? panelmain;
     /// <summary>Boards owned, on the menu and in the buy-a-board dialog.</summary>
@@ -117,13 +119,20 @@ public partial class UImanager
             LoadingDone();
             yield break;
         }
+        ShowLoadingPercent();
         for (int i = 0; i < LoadingSteps; i++)
         {
-            if (i > 0) yield return LoadingStepWait;
+            yield return LoadingStepWait;
             if (Ontheloading != null) Ontheloading.value = i;
+            ShowLoadingPercent();
             if (i == AdPreloadStep) LoadAds();
             if (i == LoadingSteps - 1) LoadingDone();
         }
+    }
+
+    void ShowLoadingPercent()
+    {
+        if (loadingPercent != null && Ontheloading != null) loadingPercent.text = Loading.Percent(Ontheloading.normalizedValue);
     }
 
     void LoadingDone()
