@@ -115,6 +115,86 @@ public class MenuTests
         Assert.False(Shown(nameof(UImanager.btnplay)));
     }
 
+    // Where the front-most title letter that shows (some of it out of its slot) lies in the frame's
+    // draw list, back to front; -1 when none shows.
+    static int TitleDrawnAt(GameHarness game)
+    {
+        var list = DrawList(game);
+        var letters = game.Find("intro").transform.Find("load")!.gameObject;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var e = list[i];
+            if (e.Widget.transform.parent?.gameObject != letters) continue;
+            var shown = e.Rect.Intersect(e.Clip);
+            if (shown.width > 0 && shown.height > 0) return i;
+        }
+        return -1;
+    }
+
+    static IReadOnlyList<UiEntry> DrawList(GameHarness game)
+    {
+        var input = game.Engine.Input;
+        game.Engine.Ui.CollectDrawList(game.Engine, input.ScreenWidth, input.ScreenHeight);
+        return game.Engine.Ui.DrawList;
+    }
+
+    [Fact]
+    public void The_title_waits_behind_the_loading_bar_and_rises_once_the_menu_shows()
+    {
+        var game = new GameHarness(quickStart: false);
+        while (Shown(nameof(UImanager.paneloading)))
+        {
+            Assert.Equal(-1, TitleDrawnAt(game));
+            game.Frame();
+        }
+        Assert.True(game.Host.RunUntil(() => TitleDrawnAt(game) >= 0, 1f));
+    }
+
+    [Fact]
+    public void A_run_started_while_the_title_plays_leaves_it_behind_through_the_pause_its_settings_and_the_countdown()
+    {
+        var game = new GameHarness();
+        Assert.True(game.Host.RunUntil(() => TitleDrawnAt(game) >= 0, 1f));
+        game.Play();
+        var seenAt = new List<string>();
+        void Watch(string screen, float seconds)
+        {
+            for (int i = 0; i < seconds / GameHarness.Dt; i++)
+            {
+                if (TitleDrawnAt(game) >= 0) seenAt.Add(screen);
+                game.Frame();
+            }
+        }
+        Watch("run", 3f);
+        game.Key(Key.Escape);
+        Assert.Equal(0f, Time.timeScale);
+        Watch("pause", 0.5f);
+        game.Tap("btnsettingpause");
+        Watch("settings", 0.5f);
+        game.Tap("btnclosesetting");
+        game.Tap("btnresume");
+        Watch("countdown", 4f);
+        Assert.True(Time.timeScale > 0f);
+        Assert.Empty(seenAt.Distinct());
+    }
+
+    [Fact]
+    public void The_shop_opened_while_the_title_plays_covers_it()
+    {
+        var game = new GameHarness();
+        Assert.True(game.Host.RunUntil(() => TitleDrawnAt(game) >= 0, 1f));
+        game.Tap("btnopenshopinthemain");
+        var shop = game.Find("shoppanel").transform.Find("background")!.gameObject;
+        for (int i = 0; i < 240; i++)
+        {
+            game.Frame();
+            int title = TitleDrawnAt(game);
+            if (title < 0) continue;
+            int covered = DrawList(game).ToList().FindIndex(e => e.Widget.gameObject == shop);
+            Assert.InRange(covered, title + 1, int.MaxValue);
+        }
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -24,6 +24,8 @@ public partial class UImanager
     public Text? loadingPercent;
     /// <summary>Main-menu panel.</summary>
     public GameObject? panelmain;
+    /// <summary>The menu's title, which plays as the menu first shows.</summary>
+    public openitrotxt? intro;
     /// <summary>Boards owned, on the menu and in the buy-a-board dialog.</summary>
     public Text? showvan, showvan1;
     /// <summary>Coin bank on the menu.</summary>
@@ -167,6 +169,8 @@ public partial class UImanager
         starting = true;
         panelcoin?.SetActive(true);
         panelmain?.SetActive(false);
+        // The title is the menu's: the pause panel's settings show the menu panel again, never the title.
+        intro?.off();
         StartRoutine(Playdelay());
         Soundmanager.soundmanager?.PlayPoliceSound();
         LoadAds();

@@ -4,7 +4,7 @@ using RailDash.Platform;
 namespace RailDash.Game;
 
 /// <summary>
-/// "panelmain", the main menu round the character: the coin bank top left, the keys and boards owned
+/// "panelmain", the main menu round the character: the title rising over it, the coin bank top left, the keys and boards owned
 /// top right, the shop button bottom left and the settings button bottom right; and
 /// "btnplay", the big play button bottom centre, which stands on its own because the start of play
 /// hides it apart from the menu. The middle stays clear for the character.
@@ -23,6 +23,8 @@ public static class MainMenuBuilder
         var panel = UiKit.Group(canvas, nameof(ui.panelmain));
         ui.panelmain = panel;
         var t = panel.transform;
+        // First, so the counters and buttons lie in front of the title.
+        IntroTextBuilder.Build(ui, t);
 
         // The coin bank top left, keys and boards top right: the top centre stays free for the banner.
         float x = Margin;
