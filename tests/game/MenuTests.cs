@@ -89,16 +89,23 @@ public class MenuTests
     static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     [Fact]
-    public void Play_swaps_the_menu_for_the_hud_at_once_and_hands_the_run_over_after_08_seconds()
+    public void Play_swaps_the_menu_and_its_button_for_the_hud_at_once_and_hands_the_run_over_after_08_seconds()
     {
         var game = new GameHarness();
-        game.Play();
-        Assert.True(Shown(nameof(UImanager.panelcoin)));
-        Assert.False(Shown(nameof(UImanager.panelmain)));
+        game.Key(Key.Down);
+        Assert.Equal("btnplay", EventSystem.currentSelectedGameObject?.name);
+        game.Key(Key.Enter);
+        // From the press on the HUD stands alone: no menu, no play button and no focus ring over the run's opening.
+        for (int i = 0; i < 24; i++)
+        {
+            Assert.True(Shown(nameof(UImanager.panelcoin)));
+            Assert.False(Shown(nameof(UImanager.panelmain)) || Shown(nameof(UImanager.btnplay)));
+            Assert.Null(EventSystem.currentSelectedGameObject);
+            game.Frame();
+        }
 
-        // A second press before the hand-over starts nothing more: the speed only ever climbs.
-        game.Seconds(0.4f);
-        game.Play();
+        // A second start (a script's call) before the hand-over starts nothing more: the speed only ever climbs.
+        Hud.play();
         Assert.False(Playermuving.isplay);
         float speed = float.NaN, lowest = float.MaxValue;
         bool dropped = false;

@@ -162,13 +162,16 @@ public partial class UImanager
         if (showkey != null) showkey.text = Count(data.getkey());
     }
 
-    /// <summary>The play control: the HUD comes up and the start of play begins.</summary>
+    /// <summary>The play control: the HUD takes the place of the menu and its play button, and the start of play begins.</summary>
     public void play()
     {
         if (starting) return;
         starting = true;
         panelcoin?.SetActive(true);
         panelmain?.SetActive(false);
+        // The pressed button goes with the menu, and its focus ring with it: the run's opening shows the HUD alone.
+        btnplay?.gameObject.SetActive(false);
+        EventSystem.SetSelectedGameObject(null);
         // The title is the menu's: the pause panel's settings show the menu panel again, never the title.
         intro?.off();
         StartRoutine(Playdelay());
