@@ -58,7 +58,7 @@ public partial class UImanager
 
     static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The best score on the menu, or a plain title before the first score.</summary>
+    /// <summary>The best score on its card, or a plain title before the first score.</summary>
     void ShowBest()
     {
         if (ShowHighscor3D == null || Data == null) return;
