@@ -46,13 +46,14 @@ public class Loading : Component
     }
 
     /// <summary>
-    /// Follows the load from the next frame on, so the last timed step stays up for a frame. The
-    /// loaded scene is held back for the frame that shows the bar full, so the player sees it end.
+    /// Follows the load from the next frame on, so the last timed step stays up for a frame. After
+    /// the timed bar the loaded scene is held back for the frame that shows the bar full, so the player
+    /// sees it end; a quick start, which skips the bar's show, goes on at once.
     /// </summary>
     public IEnumerator LoadAsynchronouly(int sceneIndex)
     {
         var operation = SceneManager.LoadSceneAsync(sceneIndex);
-        operation.allowSceneActivation = false;
+        operation.allowSceneActivation = Application.QuickStart;
         while (operation.progress < Loaded)
         {
             yield return Wait.NextFrame;
