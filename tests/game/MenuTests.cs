@@ -13,7 +13,7 @@ public class MenuTests
     static bool Shown(string name) => GameObject.Find(name) != null;
 
     [Fact]
-    public void The_loading_screen_fills_in_three_steps_of_five_seconds_then_follows_the_load_into_the_game_full()
+    public void The_loading_screen_fills_in_three_steps_of_five_seconds_then_follows_the_load_and_ends_full()
     {
         var game = new GameHarness(scene: 0, quickStart: false);
         var loading = game.Engine.AllComponents.OfType<Loading>().Single();
@@ -192,6 +192,7 @@ public class MenuTests
         Assert.True(game.Host.RunUntil(() => TitleDrawnAt(game) >= 0, 1f));
         game.Tap("btnopenshopinthemain");
         var shop = game.Find("shoppanel").transform.Find("background")!.gameObject;
+        int underShop = 0;
         for (int i = 0; i < 240; i++)
         {
             game.Frame();
@@ -199,7 +200,10 @@ public class MenuTests
             if (title < 0) continue;
             int covered = DrawList(game).ToList().FindIndex(e => e.Widget.gameObject == shop);
             Assert.InRange(covered, title + 1, int.MaxValue);
+            underShop++;
         }
+        // The title plays on with its menu, under the shop.
+        Assert.True(underShop > 0);
     }
 
     [Theory]

@@ -18,7 +18,7 @@ public partial class UImanager
     public GameObject? camerafolow;
     /// <summary>The loading panel over the menu.</summary>
     public GameObject? paneloading;
-    /// <summary>Its bar, 0 to 99.</summary>
+    /// <summary>Its bar: the step, 0 to 99, full from the last step seen (98).</summary>
     public Slider? Ontheloading;
     /// <summary>The bar's fill as a percentage.</summary>
     public Text? loadingPercent;

@@ -4,10 +4,10 @@ using RailDash.Platform;
 namespace RailDash.Game;
 
 /// <summary>
-/// "panelmain", the main menu round the character: the title rising over it, the coin bank top left, the keys and boards owned
-/// top right, the shop button bottom left and the settings button bottom right; and
-/// "btnplay", the big play button bottom centre, which stands on its own because the start of play
-/// hides it apart from the menu. The middle stays clear for the character.
+/// "panelmain", the main menu round the character: the title rising over it, the coin bank top left,
+/// the keys and boards owned top right, the shop button bottom left and the settings button bottom
+/// right; and "btnplay", the big play button bottom centre, which stands on its own because the start
+/// of play hides it apart from the menu. The middle stays clear for the character.
 /// </summary>
 public static class MainMenuBuilder
 {
