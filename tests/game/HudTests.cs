@@ -69,6 +69,34 @@ public class HudTests
     }
 
     [Theory]
+    // best before the run, as the card shows it
+    [InlineData(0, "High score")]
+    [InlineData(10, "10")]
+    public void After_a_new_best_play_again_shows_it_on_the_best_card(int best, string shown)
+    {
+        var prefs = GameHarness.ReturningPlayer();
+        prefs.SetInt(PrefKeys.Coinmuving, best);
+        var game = new GameHarness(prefs);
+        game.StartRun();
+        game.Seconds(0.5f);
+        var ui = UImanager.uimanager!;
+        Assert.Equal(shown, ui.ShowHighscor3D!.text);
+
+        // A death, the offer lapses into the new-best card, then the score panel and play again.
+        game.Runner.enterthedie();
+        game.Seconds(3.1f);
+        int newBest = Prefs.GetInt(PrefKeys.Coinmuving);
+        Assert.True(newBest > best);
+        game.Tap(nameof(UImanager.tabtabcontinued));
+        game.Seconds(2.5f);
+        game.Tap(nameof(UImanager.Playagainshowhide));
+        game.Frame(2);
+
+        Assert.True(Playermuving.isplay);
+        Assert.Equal(newBest.ToString(), ui.ShowHighscor3D.text);
+    }
+
+    [Theory]
     [InlineData(0, false, "0")]
     [InlineData(2, true, "2")]
     public void The_headstart_button_shows_only_while_one_is_owned(int owned, bool shown, string count)

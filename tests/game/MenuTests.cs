@@ -13,26 +13,32 @@ public class MenuTests
     static bool Shown(string name) => GameObject.Find(name) != null;
 
     [Fact]
-    public void The_loading_screen_fills_in_three_steps_of_five_seconds_then_follows_the_load_into_the_game()
+    public void The_loading_screen_fills_in_three_steps_of_five_seconds_then_follows_the_load_and_ends_full()
     {
         var game = new GameHarness(scene: 0, quickStart: false);
         var loading = game.Engine.AllComponents.OfType<Loading>().Single();
+        // What the player sees: the text of each frame the loading screen is drawn.
         var seen = new List<(double at, string text)> { (0, loading.progressText!.text) };
-        while (SceneManager.LoadedSceneIndex == 0 && game.Engine.Clock.UnscaledTime < 20)
+        game.Engine.Draw = _ =>
         {
-            game.Frame();
             if (SceneManager.LoadedSceneIndex == 0 && loading.progressText.text != seen[^1].text)
                 seen.Add((game.Engine.Clock.UnscaledTime, loading.progressText.text));
-        }
+        };
+        while (SceneManager.LoadedSceneIndex == 0 && game.Engine.Clock.UnscaledTime < 20) game.Frame();
+        game.Engine.Draw = null;
 
         Assert.Equal(1, SceneManager.LoadedSceneIndex);
         Assert.Equal(new[] { "0%", "17%", "34%", "51%" }, seen.Take(4).Select(s => s.text));
         // Each step on the first frame past its five seconds.
         for (int step = 1; step <= 3; step++) Assert.InRange(seen[step].at, 5.0 * step, 5.0 * step + GameHarness.Dt + 1e-6);
         var following = seen.Skip(4).Select(s => int.Parse(s.text.TrimEnd('%'), CultureInfo.InvariantCulture)).ToList();
-        Assert.NotEmpty(following);
+        Assert.True(following.Count > 2);
         Assert.All(following, p => Assert.InRange(p, 50, 100));
         Assert.Equal(following.OrderBy(p => p), following);
+        // The last frame of the loading screen shows the bar full, with the game scene right behind it.
+        Assert.Equal("100%", seen[^1].text);
+        Assert.Equal(1f, loading.slider!.fillAmount);
+        Assert.InRange(game.Engine.Clock.UnscaledTime - seen[^1].at, 0, GameHarness.Dt + 1e-6);
         Assert.InRange(game.Engine.Clock.UnscaledTime, 15.0, 16.0);
     }
 
@@ -44,16 +50,19 @@ public class MenuTests
     }
 
     [Theory]
-    // Seconds into the game scene: the bar's step, and whether the loading panel still hides the menu.
-    [InlineData(0.01f, 0, true)]
-    [InlineData(3.05f, 20, true)]
-    [InlineData(14.8f, 98, true)]
-    [InlineData(14.95f, 99, false)]
-    public void The_game_scene_opens_the_menu_behind_a_bar_of_a_hundred_steps_of_015_seconds(float seconds, int step, bool loading)
+    // Seconds into the game scene: the bar's step and percentage, and whether the loading panel still hides the menu.
+    [InlineData(0.01f, 0, "0%", true)]
+    [InlineData(3.1f, 19, "19%", true)]
+    [InlineData(14.8f, 97, "99%", true)]
+    // The bar stays full for its last step's 0.15 s; the menu opens at 15.0 s.
+    [InlineData(14.95f, 98, "100%", true)]
+    [InlineData(15.05f, 98, "100%", false)]
+    public void The_game_scene_opens_the_menu_behind_a_bar_of_a_hundred_steps_of_015_seconds(float seconds, int step, string percent, bool loading)
     {
         var game = new GameHarness(Store(("setting", 1)), quickStart: false);
         game.Host.RunFor(seconds - GameHarness.Dt);
         Assert.Equal(step, Hud.Ontheloading!.value);
+        Assert.Equal(percent, Hud.loadingPercent!.text);
         Assert.Equal(loading, Shown(nameof(UImanager.paneloading)));
         Assert.Equal(!loading, Shown(nameof(UImanager.panelmain)));
         // The music comes with the menu.
@@ -80,16 +89,23 @@ public class MenuTests
     static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     [Fact]
-    public void Play_swaps_the_menu_for_the_hud_at_once_and_hands_the_run_over_after_08_seconds()
+    public void Play_swaps_the_menu_and_its_button_for_the_hud_at_once_and_hands_the_run_over_after_08_seconds()
     {
         var game = new GameHarness();
-        game.Play();
-        Assert.True(Shown(nameof(UImanager.panelcoin)));
-        Assert.False(Shown(nameof(UImanager.panelmain)));
+        game.Key(Key.Down);
+        Assert.Equal("btnplay", EventSystem.currentSelectedGameObject?.name);
+        game.Key(Key.Enter);
+        // From the press on the HUD stands alone: no menu, no play button and no focus ring over the run's opening.
+        for (int i = 0; i < 24; i++)
+        {
+            Assert.True(Shown(nameof(UImanager.panelcoin)));
+            Assert.False(Shown(nameof(UImanager.panelmain)) || Shown(nameof(UImanager.btnplay)));
+            Assert.Null(EventSystem.currentSelectedGameObject);
+            game.Frame();
+        }
 
-        // A second press before the hand-over starts nothing more: the speed only ever climbs.
-        game.Seconds(0.4f);
-        game.Play();
+        // A second start (a script's call) before the hand-over starts nothing more: the speed only ever climbs.
+        Hud.play();
         Assert.False(Playermuving.isplay);
         float speed = float.NaN, lowest = float.MaxValue;
         bool dropped = false;
@@ -104,6 +120,90 @@ public class MenuTests
         Assert.False(dropped);
         Assert.Equal((5f, 16f), (lowest, speed));
         Assert.False(Shown(nameof(UImanager.btnplay)));
+    }
+
+    // Where the front-most title letter that shows (some of it out of its slot) lies in the frame's
+    // draw list, back to front; -1 when none shows.
+    static int TitleDrawnAt(GameHarness game)
+    {
+        var list = DrawList(game);
+        var letters = game.Find("intro").transform.Find("load")!.gameObject;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var e = list[i];
+            if (e.Widget.transform.parent?.gameObject != letters) continue;
+            var shown = e.Rect.Intersect(e.Clip);
+            if (shown.width > 0 && shown.height > 0) return i;
+        }
+        return -1;
+    }
+
+    static IReadOnlyList<UiEntry> DrawList(GameHarness game)
+    {
+        var input = game.Engine.Input;
+        game.Engine.Ui.CollectDrawList(game.Engine, input.ScreenWidth, input.ScreenHeight);
+        return game.Engine.Ui.DrawList;
+    }
+
+    [Fact]
+    public void The_title_waits_behind_the_loading_bar_and_rises_once_the_menu_shows()
+    {
+        var game = new GameHarness(quickStart: false);
+        while (Shown(nameof(UImanager.paneloading)))
+        {
+            Assert.Equal(-1, TitleDrawnAt(game));
+            game.Frame();
+        }
+        Assert.True(game.Host.RunUntil(() => TitleDrawnAt(game) >= 0, 1f));
+    }
+
+    [Fact]
+    public void A_run_started_while_the_title_plays_leaves_it_behind_through_the_pause_its_settings_and_the_countdown()
+    {
+        var game = new GameHarness();
+        Assert.True(game.Host.RunUntil(() => TitleDrawnAt(game) >= 0, 1f));
+        game.Play();
+        var seenAt = new List<string>();
+        void Watch(string screen, float seconds)
+        {
+            for (int i = 0; i < seconds / GameHarness.Dt; i++)
+            {
+                if (TitleDrawnAt(game) >= 0) seenAt.Add(screen);
+                game.Frame();
+            }
+        }
+        Watch("run", 3f);
+        game.Key(Key.Escape);
+        Assert.Equal(0f, Time.timeScale);
+        Watch("pause", 0.5f);
+        game.Tap("btnsettingpause");
+        Watch("settings", 0.5f);
+        game.Tap("btnclosesetting");
+        game.Tap("btnresume");
+        Watch("countdown", 4f);
+        Assert.True(Time.timeScale > 0f);
+        Assert.Empty(seenAt.Distinct());
+    }
+
+    [Fact]
+    public void The_shop_opened_while_the_title_plays_covers_it()
+    {
+        var game = new GameHarness();
+        Assert.True(game.Host.RunUntil(() => TitleDrawnAt(game) >= 0, 1f));
+        game.Tap("btnopenshopinthemain");
+        var shop = game.Find("shoppanel").transform.Find("background")!.gameObject;
+        int underShop = 0;
+        for (int i = 0; i < 240; i++)
+        {
+            game.Frame();
+            int title = TitleDrawnAt(game);
+            if (title < 0) continue;
+            int covered = DrawList(game).ToList().FindIndex(e => e.Widget.gameObject == shop);
+            Assert.InRange(covered, title + 1, int.MaxValue);
+            underShop++;
+        }
+        // The title plays on with its menu, under the shop.
+        Assert.True(underShop > 0);
     }
 
     [Theory]

@@ -21,7 +21,6 @@ public static class GameScene
         var rig = MainCameraBuilder.Build(runner);
         var hud = HudBuilder.Build(rig.transform.Find(MainCameraBuilder.CameraName)!.gameObject);
         var pause = PausePanelBuilder.Build(hud);
-        IntroTextBuilder.Build();
 
         var controls = new GameObject("controls");
         controls.AddComponent<SwipeControls>();

@@ -5,7 +5,7 @@ namespace RailDash.Game;
 
 /// <summary>
 /// The loading scene's bar: three timed steps of 17% each, then it follows the asynchronous load of the
-/// game scene from 50% up. A quick start goes straight to the load.
+/// game scene from 50% up and is full as the game scene takes over. A quick start goes straight to the load.
 /// </summary>
 public class Loading : Component
 {
@@ -20,6 +20,8 @@ public class Loading : Component
     const float Step = 0.17f;
     const int Steps = 3;
     const int GameScene = 1;
+    // Where a load waits while its scene is held back: loaded, not yet switched in.
+    const float Loaded = 0.9f;
 
     public override void Start()
     {
@@ -43,16 +45,24 @@ public class Loading : Component
         LoadLevel(GameScene);
     }
 
-    /// <summary>Follows the load from the next frame on, so the last timed step stays up for a frame.</summary>
+    /// <summary>
+    /// Follows the load from the next frame on, so the last timed step stays up for a frame. After
+    /// the timed bar the loaded scene is held back for the frame that shows the bar full, so the player
+    /// sees it end; a quick start, which skips the bar's show, goes on at once.
+    /// </summary>
     public IEnumerator LoadAsynchronouly(int sceneIndex)
     {
         var operation = SceneManager.LoadSceneAsync(sceneIndex);
-        while (!operation.isDone)
+        operation.allowSceneActivation = Application.QuickStart;
+        while (operation.progress < Loaded)
         {
             yield return Wait.NextFrame;
             if (slider != null) slider.fillAmount = 0.5f + 0.5f * operation.progress;
             ShowProgress();
         }
+        if (slider != null) slider.fillAmount = 1f;
+        ShowProgress();
+        operation.allowSceneActivation = true;
     }
 
     void ShowProgress()
@@ -63,5 +73,6 @@ public class Loading : Component
         progressText.text = Percent(fill);
     }
 
-    static string Percent(float fill) => ((int)MathF.Round(fill * 100f, MidpointRounding.ToEven)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+    /// <summary>A bar's fill as a whole percentage.</summary>
+    public static string Percent(float fill) => ((int)MathF.Round(fill * 100f, MidpointRounding.ToEven)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 }

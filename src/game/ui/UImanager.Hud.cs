@@ -47,6 +47,7 @@ public partial class UImanager
     bool delayforgetitemfly = true;
     float Slidertimerdowload;
     int shownFps = -1;
+    bool wasPlaying;
 
     public override void Awake() => Application.TargetFrameRate = frameRate;
 
@@ -55,8 +56,11 @@ public partial class UImanager
         cahe += Time.deltaTime;
         if (cahe > CacheSeconds) cahe = 0f;
 
-        if (Playermuving.player != null && Playermuving.isplay)
+        bool playing = Playermuving.player != null && Playermuving.isplay;
+        if (playing)
         {
+            // A run has begun (from the menu, or play again in place): the last run may have set a new best.
+            if (!wasPlaying) ShowBest();
             panellost?.SetActive(false);
             Geetcoin();
             NeededForBest();
@@ -66,6 +70,7 @@ public partial class UImanager
                 Time.timeScale += SpeedUpStep;
             }
         }
+        wasPlaying = playing;
 
         // The real frame time: game time stands still while paused, which would send the read-out sky-high.
         deltaTime += (Time.unscaledDeltaTime - deltaTime) * 0.1f;

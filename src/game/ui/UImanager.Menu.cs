@@ -18,10 +18,14 @@ public partial class UImanager
     public GameObject? camerafolow;
     /// <summary>The loading panel over the menu.</summary>
     public GameObject? paneloading;
-    /// <summary>Its bar, 0 to 99.</summary>
+    /// <summary>Its bar: the step, 0 to 99, full from the last step seen (98).</summary>
     public Slider? Ontheloading;
+    /// <summary>The bar's fill as a percentage.</summary>
+    public Text? loadingPercent;
     /// <summary>Main-menu panel.</summary>
     public GameObject? panelmain;
+    /// <summary>The menu's title, which plays as the menu first shows.</summary>
+    public openitrotxt? intro;
     /// <summary>Boards owned, on the menu and in the buy-a-board dialog.</summary>
     public Text? showvan, showvan1;
     /// <summary>Coin bank on the menu.</summary>
@@ -54,7 +58,7 @@ public partial class UImanager
 
     static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The best score on the menu, or a plain title before the first score.</summary>
+    /// <summary>The best score on its card, or a plain title before the first score.</summary>
     void ShowBest()
     {
         if (ShowHighscor3D == null || Data == null) return;
@@ -117,13 +121,20 @@ public partial class UImanager
             LoadingDone();
             yield break;
         }
+        ShowLoadingPercent();
         for (int i = 0; i < LoadingSteps; i++)
         {
-            if (i > 0) yield return LoadingStepWait;
+            yield return LoadingStepWait;
             if (Ontheloading != null) Ontheloading.value = i;
+            ShowLoadingPercent();
             if (i == AdPreloadStep) LoadAds();
             if (i == LoadingSteps - 1) LoadingDone();
         }
+    }
+
+    void ShowLoadingPercent()
+    {
+        if (loadingPercent != null && Ontheloading != null) loadingPercent.text = Loading.Percent(Ontheloading.normalizedValue);
     }
 
     void LoadingDone()
@@ -151,13 +162,18 @@ public partial class UImanager
         if (showkey != null) showkey.text = Count(data.getkey());
     }
 
-    /// <summary>The play control: the HUD comes up and the start of play begins.</summary>
+    /// <summary>The play control: the HUD takes the place of the menu and its play button, and the start of play begins.</summary>
     public void play()
     {
         if (starting) return;
         starting = true;
         panelcoin?.SetActive(true);
         panelmain?.SetActive(false);
+        // The pressed button goes with the menu, and its focus ring with it: the run's opening shows the HUD alone.
+        btnplay?.gameObject.SetActive(false);
+        EventSystem.SetSelectedGameObject(null);
+        // The title is the menu's: the pause panel's settings show the menu panel again, never the title.
+        intro?.off();
         StartRoutine(Playdelay());
         Soundmanager.soundmanager?.PlayPoliceSound();
         LoadAds();

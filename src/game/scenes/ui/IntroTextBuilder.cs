@@ -5,9 +5,10 @@ using static RailDash.Game.UiStyle;
 namespace RailDash.Game;
 
 /// <summary>
-/// "intro", the game's title over the opening of the game scene: the letters of RAILDASH rise one by
-/// one out of a slot at four tenths of the screen height, hold, and slide off to the left. The slot
-/// clips them, so a letter is only seen once it rises.
+/// "intro", the menu's title: the letters of RAILDASH rise one by one out of a slot at four tenths of
+/// the screen height, hold, and slide off to the left. It lies in the menu, behind its counters and
+/// buttons, so it plays when the menu first shows and every screen over the menu covers it. The slot
+/// clips the letters, so a letter is only seen once it rises.
 /// </summary>
 public static class IntroTextBuilder
 {
@@ -17,10 +18,9 @@ public static class IntroTextBuilder
     const float StartY = -80f;
     const float SlotDepth = 70f;
 
-    public static openitrotxt Build()
+    public static openitrotxt Build(UImanager ui, Transform menu)
     {
-        var root = new GameObject("intro");
-        root.AddComponent<Canvas>().sortingOrder = 5;
+        var root = UiKit.Group(menu, nameof(ui.intro));
 
         var load = new GameObject("load", root.transform);
         var slot = load.AddComponent<ScrollRect>();
@@ -46,6 +46,7 @@ public static class IntroTextBuilder
 
         var intro = root.AddComponent<openitrotxt>();
         intro.load = load;
+        ui.intro = intro;
         return intro;
     }
 }

@@ -2,7 +2,7 @@ using RailDash.Platform;
 
 namespace RailDash.Game;
 
-/// <summary>"paneloading": the game scene's loading panel over the menu, with its bar "Ontheloading".</summary>
+/// <summary>"paneloading": the game scene's loading panel over the menu, with its bar "Ontheloading" and its percentage.</summary>
 public static class LoadingPanelBuilder
 {
     public const string Tip = "Grab a magnet to pull the coins in  \u2022  Keys buy a second chance";
@@ -16,10 +16,13 @@ public static class LoadingPanelBuilder
         bar.interactable = false;
         bar.raycastTarget = false;
         bar.wholeNumbers = true;
-        bar.maxValue = UImanager.LoadingSteps - 1;
+        // The last step puts the panel away as it comes, so the step before it is the last one seen:
+        // the bar is full there.
+        bar.maxValue = UImanager.LoadingSteps - 2;
         bar.backgroundColor = Color.Clear;
         bar.fillColor = UiKit.Gold;
         ui.paneloading = panel;
         ui.Ontheloading = bar;
+        ui.loadingPercent = LoadingArt.Percent(panel.transform, nameof(ui.loadingPercent));
     }
 }

@@ -4,10 +4,10 @@ using RailDash.Platform;
 namespace RailDash.Game;
 
 /// <summary>
-/// "panelmain", the main menu round the character: the coin bank top left, the keys and boards owned
-/// top right, the shop button bottom left and the settings button bottom right; and
-/// "btnplay", the big play button bottom centre, which stands on its own because the start of play
-/// hides it apart from the menu. The middle stays clear for the character.
+/// "panelmain", the main menu round the character: the title rising over it, the coin bank top left,
+/// the keys and boards owned top right, the shop button bottom left and the settings button bottom
+/// right; and "btnplay", the big play button bottom centre, which stands on its own because the start
+/// of play hides it apart from the menu. The middle stays clear for the character.
 /// </summary>
 public static class MainMenuBuilder
 {
@@ -23,6 +23,8 @@ public static class MainMenuBuilder
         var panel = UiKit.Group(canvas, nameof(ui.panelmain));
         ui.panelmain = panel;
         var t = panel.transform;
+        // First, so the counters and buttons lie in front of the title.
+        IntroTextBuilder.Build(ui, t);
 
         // The coin bank top left, keys and boards top right: the top centre stays free for the banner.
         // They make the menu's play tab, which the settings opened over a paused run put away.
