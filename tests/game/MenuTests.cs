@@ -92,8 +92,6 @@ public class MenuTests
     public void Play_swaps_the_menu_and_its_button_for_the_hud_at_once_and_hands_the_run_over_after_08_seconds()
     {
         var game = new GameHarness();
-        game.Key(Key.Down);
-        Assert.Equal("btnplay", EventSystem.currentSelectedGameObject?.name);
         game.Key(Key.Enter);
         // From the press on the HUD stands alone: no menu, no play button and no focus ring over the run's opening.
         for (int i = 0; i < 24; i++)

@@ -179,7 +179,9 @@ public class PauseTests
     public void The_settings_over_the_pause_panel_show_the_saved_switch_and_nothing_of_the_menu(int setting, string label, bool mark)
     {
         var game = new GameHarness(TrackFixtures.Store(("setting", setting)));
-        game.StartRun();
+        // Through the real start of play, which puts the menu's title away as a player's run does.
+        game.Play();
+        game.Seconds(2f);
         TrackFixtures.HoldAt(game, 30f);
         game.Seconds(0.5f);
         game.Key(Key.P);
