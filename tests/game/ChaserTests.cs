@@ -122,6 +122,33 @@ public class ChaserTests
         Assert.Equal(180f, game.Runner.playermodol!.transform.eulerAngles.Y, 2);
     }
 
+    [Theory]
+    // The left lane's catch reaches with the right hand, the others with the left.
+    [InlineData(-2.5f)]
+    [InlineData(0f)]
+    [InlineData(2.5f)]
+    public void In_a_catch_of_the_default_character_the_guards_arm_reaches_to_her_back(float x)
+    {
+        var game = Running();
+        game.PlaceRunner(x);
+        // The pair has been behind her in this lane for a while, and steps up to her side in the catch.
+        game.Seconds(2f);
+        Stumble();
+        game.Seconds(1f);
+
+        var pose = Guard.GetComponent<CharacterPose>()!;
+        var arm = x <= -2.0f ? pose.armRight! : pose.armLeft!;
+        // The figure she is shown as, turned round in the caught pose.
+        var shown = game.Runner.playermodol!;
+        Assert.Equal(CharacterNames.Princess1, shown.name);
+        var back = shown.transform.Find("rig")!.Find("neck")!.position;
+        var pointing = Vector3.Normalize(Vector3.Transform(-Vector3.UnitY, arm.rotation));
+        var toHer = back - arm.position;
+        float degrees = MathF.Acos(Math.Clamp(Vector3.Dot(pointing, Vector3.Normalize(toHer)), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(degrees < 20f, $"the arm points {degrees:0} degrees away from her, {toHer.Length():0.00} units off");
+        Assert.InRange(toHer.Length(), 0f, 1.2f);
+    }
+
     [Fact]
     public void When_the_run_ends_during_the_close_follow_the_chase_ends_without_letting_go()
     {
@@ -195,18 +222,19 @@ public class ChaserTests
     }
 
     [Theory]
-    [InlineData("nvchinh", "positionmangnetl", "nvchinh")]
-    [InlineData("nvgirl", "positionmangnetlgirl", "nvgirl")]
-    [InlineData("nvgau", "positionmangnetlgau", "nvgau")]
+    [InlineData("nvchinh", "positionmangnetl")]
+    [InlineData("nvgirl", "positionmangnetlgirl")]
+    [InlineData("nvgau", "positionmangnetlgau")]
     // Any other character keeps the grab point the guard had.
-    [InlineData("princess2", "positionmangnetl", "nvchinh")]
-    public void The_guard_grabs_each_skeleton_at_its_own_point(string character, string point, string onModel)
+    [InlineData("princess2", "positionmangnetl")]
+    public void The_guard_grabs_each_skeleton_at_its_own_point(string character, string point)
     {
         var prefs = new PreferenceStore(null);
         prefs.SetString(PrefKeys.Nowcharacter, character);
         new GameHarness(prefs);
         var grab = IkEmty.IKMAGNET!.maintaget!;
-        Assert.Equal((point, onModel), (grab.name, grab.parent!.name));
+        // On the runner, where the catch puts whichever figure is shown.
+        Assert.Equal((point, ObjectNames.Player), (grab.name, grab.parent!.name));
     }
 
     [Fact]

@@ -10,8 +10,6 @@ public partial class Playermuving
 {
     static readonly WaitSeconds FixAnimationWait = Wait.Seconds(0.1f);
     static readonly WaitSeconds PlayAgainSettle = Wait.Seconds(0.5f);
-    static readonly Vector3 CaughtOffset = new(-0.5f, -1.0f, -0.6f);
-    static readonly Vector3 CaughtRotation = new(0f, 180f, 0f);
 
     /// <summary>How far a revival lifts the runner above where it died.</summary>
     public const float RevivalLift = 4.0f;
@@ -72,8 +70,8 @@ public partial class Playermuving
     public void Inthecatch()
     {
         if (playermodol == null) return;
-        playermodol.transform.eulerAngles = CaughtRotation;
-        playermodol.transform.position = transform.position + CaughtOffset;
+        playermodol.transform.eulerAngles = RunnerFigures.CaughtModelRotation;
+        playermodol.transform.position = transform.position + RunnerFigures.CaughtModelOffset;
     }
 
     public IEnumerator OntheCasth()
