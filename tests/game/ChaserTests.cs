@@ -200,6 +200,31 @@ public class ChaserTests
         Assert.Equal(1, emty.die);
     }
 
+    [Fact]
+    public void A_chase_left_from_the_last_run_does_not_cut_short_the_next_runs_opening_catch()
+    {
+        var game = Running();
+        emty.die = 0;
+        // A stumble starts a chase; the second, a second later, is the catch that ends the run.
+        Stumble();
+        game.Seconds(1f);
+        Stumble();
+        Assert.True(Caught);
+        // The offer lapses with no keys; play again from the score panel.
+        game.Seconds(4.4f);
+        var again = game.Find(nameof(UImanager.Playagainshowhide));
+        game.Tap(again.GetComponent<Button>()!.ScreenRect(1280, 720).Center);
+        TrackFixtures.HoldInPlace();
+        Assert.True(Playermuving.isplay);
+
+        // Past the point where the first run's first chase would have let go, early in the new run's opening.
+        game.Seconds(1.5f);
+        Assert.True(Playermuving.isplay);
+        Assert.Equal(1, emty.die);
+        Stumble();
+        Assert.True(Caught);
+    }
+
     [Theory]
     [InlineData(5f, 4f)]
     [InlineData(20f, 7f)]
