@@ -263,6 +263,29 @@ public class ChaserTests
     }
 
     [Fact]
+    public void After_switching_characters_and_back_the_shown_one_holds_the_magnet()
+    {
+        var game = new GameHarness();
+        var runner = game.Runner;
+        // Back in the menu after choosing another character, then the first one again.
+        foreach (var character in new[] { CharacterNames.Princess2, CharacterNames.Princess1 })
+        {
+            managerdata.manager!.Setnowcharacter(character);
+            runner.loadinganimation();
+            game.Frame(2);
+        }
+        Assert.Equal(CharacterNames.Princess1, runner.playermodol!.name);
+
+        game.StartRun(0f);
+        runner.GetIkmagnet();
+        game.Frame();
+
+        var hands = runner.animationPlayer!;
+        Assert.Equal(1f, hands.GetIKPositionWeight(AvatarIKGoal.RightHand));
+        Assert.Equal(IKanimation.IKMAGNET!.positionmangnetl!.position, hands.GetIKPosition(AvatarIKGoal.RightHand));
+    }
+
+    [Fact]
     public void Play_again_puts_the_chaser_back_and_the_next_run_opens_with_a_catch_ready()
     {
         var game = Running();
