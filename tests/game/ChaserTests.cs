@@ -122,6 +122,33 @@ public class ChaserTests
         Assert.Equal(180f, game.Runner.playermodol!.transform.eulerAngles.Y, 2);
     }
 
+    [Theory]
+    // The left lane's catch reaches with the right hand, the others with the left.
+    [InlineData(-2.5f)]
+    [InlineData(0f)]
+    [InlineData(2.5f)]
+    public void In_a_catch_of_the_default_character_the_guards_arm_reaches_to_her_back(float x)
+    {
+        var game = Running();
+        game.PlaceRunner(x);
+        // The pair has been behind her in this lane for a while, and steps up to her side in the catch.
+        game.Seconds(2f);
+        Stumble();
+        game.Seconds(1f);
+
+        var pose = Guard.GetComponent<CharacterPose>()!;
+        var arm = x <= -2.0f ? pose.armRight! : pose.armLeft!;
+        // The figure she is shown as, turned round in the caught pose.
+        var shown = game.Runner.playermodol!;
+        Assert.Equal(CharacterNames.Princess1, shown.name);
+        var back = shown.transform.Find("rig")!.Find("neck")!.position;
+        var pointing = Vector3.Normalize(Vector3.Transform(-Vector3.UnitY, arm.rotation));
+        var toHer = back - arm.position;
+        float degrees = MathF.Acos(Math.Clamp(Vector3.Dot(pointing, Vector3.Normalize(toHer)), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(degrees < 20f, $"the arm points {degrees:0} degrees away from her, {toHer.Length():0.00} units off");
+        Assert.InRange(toHer.Length(), 0f, 1.2f);
+    }
+
     [Fact]
     public void When_the_run_ends_during_the_close_follow_the_chase_ends_without_letting_go()
     {
@@ -173,6 +200,31 @@ public class ChaserTests
         Assert.Equal(1, emty.die);
     }
 
+    [Fact]
+    public void A_chase_left_from_the_last_run_does_not_cut_short_the_next_runs_opening_catch()
+    {
+        var game = Running();
+        emty.die = 0;
+        // A stumble starts a chase; the second, a second later, is the catch that ends the run.
+        Stumble();
+        game.Seconds(1f);
+        Stumble();
+        Assert.True(Caught);
+        // The offer lapses with no keys; play again from the score panel.
+        game.Seconds(4.4f);
+        var again = game.Find(nameof(UImanager.Playagainshowhide));
+        game.Tap(again.GetComponent<Button>()!.ScreenRect(1280, 720).Center);
+        TrackFixtures.HoldInPlace();
+        Assert.True(Playermuving.isplay);
+
+        // Past the point where the first run's first chase would have let go, early in the new run's opening.
+        game.Seconds(1.5f);
+        Assert.True(Playermuving.isplay);
+        Assert.Equal(1, emty.die);
+        Stumble();
+        Assert.True(Caught);
+    }
+
     [Theory]
     [InlineData(5f, 4f)]
     [InlineData(20f, 7f)]
@@ -195,18 +247,42 @@ public class ChaserTests
     }
 
     [Theory]
-    [InlineData("nvchinh", "positionmangnetl", "nvchinh")]
-    [InlineData("nvgirl", "positionmangnetlgirl", "nvgirl")]
-    [InlineData("nvgau", "positionmangnetlgau", "nvgau")]
+    [InlineData("nvchinh", "positionmangnetl")]
+    [InlineData("nvgirl", "positionmangnetlgirl")]
+    [InlineData("nvgau", "positionmangnetlgau")]
     // Any other character keeps the grab point the guard had.
-    [InlineData("princess2", "positionmangnetl", "nvchinh")]
-    public void The_guard_grabs_each_skeleton_at_its_own_point(string character, string point, string onModel)
+    [InlineData("princess2", "positionmangnetl")]
+    public void The_guard_grabs_each_skeleton_at_its_own_point(string character, string point)
     {
         var prefs = new PreferenceStore(null);
         prefs.SetString(PrefKeys.Nowcharacter, character);
         new GameHarness(prefs);
         var grab = IkEmty.IKMAGNET!.maintaget!;
-        Assert.Equal((point, onModel), (grab.name, grab.parent!.name));
+        // On the runner, where the catch puts whichever figure is shown.
+        Assert.Equal((point, ObjectNames.Player), (grab.name, grab.parent!.name));
+    }
+
+    [Fact]
+    public void After_switching_characters_and_back_the_shown_one_holds_the_magnet()
+    {
+        var game = new GameHarness();
+        var runner = game.Runner;
+        // Back in the menu after choosing another character, then the first one again.
+        foreach (var character in new[] { CharacterNames.Princess2, CharacterNames.Princess1 })
+        {
+            managerdata.manager!.Setnowcharacter(character);
+            runner.loadinganimation();
+            game.Frame(2);
+        }
+        Assert.Equal(CharacterNames.Princess1, runner.playermodol!.name);
+
+        game.StartRun(0f);
+        runner.GetIkmagnet();
+        game.Frame();
+
+        var hands = runner.animationPlayer!;
+        Assert.Equal(1f, hands.GetIKPositionWeight(AvatarIKGoal.RightHand));
+        Assert.Equal(IKanimation.IKMAGNET!.positionmangnetl!.position, hands.GetIKPosition(AvatarIKGoal.RightHand));
     }
 
     [Fact]

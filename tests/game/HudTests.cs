@@ -35,6 +35,31 @@ public class HudTests
         Assert.Equal(thresholdAfter, UImanager.coinforuplv);
     }
 
+    [Fact]
+    public void Late_in_a_long_run_the_game_stays_frozen_under_the_pause_panel_and_through_the_countdown()
+    {
+        var game = new GameHarness();
+        game.StartRun();
+        // The speed-ups are over, and the score stands far past the last threshold.
+        Time.timeScale = 1.15f;
+        UImanager.coinforuplv = 40000;
+        HoldScore(game, 90000);
+        game.Key(Key.P);
+        var frozen = new List<float>();
+        game.Seconds(2f);
+        frozen.Add(Time.timeScale);
+
+        game.Key(Key.P);
+        game.Seconds(1.5f);
+        Assert.True(inthepanelpause.pauses!.showtextwhait!.activeSelf);
+        frozen.Add(Time.timeScale);
+        Assert.Equal(new[] { 0f, 0f }, frozen);
+
+        game.Seconds(1.7f);
+        Assert.Equal(1.15f, Time.timeScale, 0.0001f);
+        Assert.Equal(40000, UImanager.coinforuplv);
+    }
+
     [Theory]
     // score, coins, best -> score label, coin label, to-best label
     [InlineData(123, 12, 800, "000123", "0012", "677")]

@@ -154,6 +154,66 @@ public class PauseTests
         Assert.Equal(inRun ? 0f : RunningScale, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData(false, 15f)]
+    // A little slower than the flight's 30.
+    [InlineData(true, 28f)]
+    public void Through_the_countdown_the_runner_and_guard_stand_frozen_and_the_run_goes_on_at_its_resume_speed(bool longFlight, float speed)
+    {
+        var game = Running();
+        var runner = game.Runner;
+        if (longFlight)
+        {
+            runner.StartRoutine(runner.delaydestroiitemlong());
+            game.Seconds(1.2f);
+            Assert.Equal(30f, Playermuving.speedmuving);
+        }
+        var guard = emty.emtyplayer!.amin!;
+
+        game.Key(Key.P);
+        game.Key(Key.P);
+        game.Seconds(1.5f);
+        Assert.True(Counting);
+        Assert.Equal((false, false, 0f), (runner.animationPlayer!.enabled, guard.enabled, Playermuving.speedmuving));
+
+        game.Seconds(1.7f);
+        Assert.False(Counting);
+        Assert.Equal((true, true, speed), (runner.animationPlayer.enabled, guard.enabled, Playermuving.speedmuving));
+    }
+
+    [Theory]
+    // Paused in the climb she stays weightless at the flying height; paused in the fall after the
+    // trail's last coin she comes down onto the track.
+    [InlineData(false, Playermuving.FlightHeight)]
+    [InlineData(true, TrackFixtures.RestY)]
+    public void A_pause_in_a_short_flight_gives_the_runner_back_the_weight_she_had(bool falling, float y)
+    {
+        var game = new GameHarness(TrackFixtures.Store(("setting", 1)));
+        game.StartRun();
+        game.Seconds(0.2f);
+        TrackFixtures.RunUntilGone(game, TrackFixtures.Trigger(game, Tags.Bay, 2f));
+        game.Seconds(2.2f);
+        Assert.Equal(Playermuving.FlightHeight, game.RunnerPosition.Y);
+        if (falling)
+        {
+            TrackFixtures.RunUntilGone(game, TrackFixtures.Trigger(game, Tags.Coin, 3f, ObjectNames.Coinend));
+            game.Seconds(0.2f);
+            Assert.True(Manageritem.baycoin);
+            Assert.InRange(game.RunnerPosition.Y, 5f, Playermuving.FlightHeight - 0.1f);
+        }
+        game.Key(Key.P);
+        Assert.True(PanelOpen);
+        game.Key(Key.P);
+        game.Seconds(3.2f);
+        Assert.False(Counting);
+        // Short of the world's obstacles: only where she ends up is under test.
+        TrackFixtures.HoldInPlace();
+        game.Seconds(3f);
+
+        Assert.Equal(y, game.RunnerPosition.Y, 0.01f);
+        Assert.Equal(!falling, Manageritem.baycoin);
+    }
+
     [Fact]
     public void The_focus_keeps_off_the_pause_button_through_the_countdown_and_the_run()
     {

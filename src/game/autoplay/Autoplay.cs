@@ -67,6 +67,13 @@ public class Autoplay : Component
             return;
         }
         waitingSince = -1f;
+        // A frozen game (the pause panel, its countdown) moves nothing: a plan there has no frame time
+        // to step by and would search without end. The bot plans afresh once the run goes on.
+        if (Time.timeScale == 0f)
+        {
+            planned = false;
+            return;
+        }
         if ((Manageritem.baycoin || Manageritem.baylongcoin) && !runner.rb.useGravity)
         {
             planned = false;

@@ -15,6 +15,10 @@ public partial class IKanimation : Component, IAnimatorIK
 
     public override void Start() => IKMAGNET = this;
 
+    // A model shown again after another character was chosen has started long ago: it registers as it
+    // is shown, or the hand reach would go to the hidden one.
+    public override void OnEnable() => IKMAGNET = this;
+
     /// <summary>The right hand goes to the magnet.</summary>
     public void SetIKnamCham() => positionRighHand = positionmangnetl;
 

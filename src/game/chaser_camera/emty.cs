@@ -118,6 +118,8 @@ public partial class emty : Component
             yield return CloseFollowWait;
         }
 
+        // A newer chase, as the next run's opening, holds the counter now; letting go here would end its close follow early.
+        if (mine != chase) yield break;
         isfolowplayer = false;
         die = 0;
         yield return ReleaseWait;

@@ -33,21 +33,22 @@ public class CharacterPose : Component
         float hipY = hipHeight, pitch = 0f, roll = 0f;
         float armL = 0f, armR = 0f, armSpreadL = 0f, armSpreadR = 0f, legL = 0f, legR = 0f;
 
-        if (a.GetBool("die"))
-        {
-            // Flat on its back.
-            hipY = 0.25f;
-            pitch = -90f;
-            armSpreadL = -70f;
-            armSpreadR = 70f;
-        }
-        else if (a.GetBool("cut"))
+        // A catch is a death too ("die" stays set beside "cut"): held by the collar, she stays on her feet.
+        if (a.GetBool("cut"))
         {
             // The guard's grab: leaning in, both arms out in front.
             pitch = 25f;
             armL = armR = -95f;
             legL = -30f;
             legR = 20f;
+        }
+        else if (a.GetBool("die"))
+        {
+            // Flat on its back.
+            hipY = 0.25f;
+            pitch = -90f;
+            armSpreadL = -70f;
+            armSpreadR = 70f;
         }
         else if (a.GetBool("cash"))
         {

@@ -9,9 +9,20 @@ public partial class Playermuving
     /// <summary>Forward speed on resuming during a long flight.</summary>
     public const float LongFlightResumeSpeed = 28.0f;
 
+    // The weight the body had when a pause first froze it, given back on resuming: a jet pack's climb
+    // stays weightless, the fall after it does not. Read from the flight flags instead, the fall (whose
+    // flag is only cleared once she is down) would stay weightless for good.
+    bool frozenByPause;
+    bool gravityBeforePause;
+
     /// <summary>Freezes the runner; the countdown calls it at each of its steps.</summary>
     public void PauseGame()
     {
+        if (!frozenByPause)
+        {
+            frozenByPause = true;
+            gravityBeforePause = rb.useGravity;
+        }
         speedmuving = 0.0f;
         rb.velocity = Vector3.Zero;
         rb.useGravity = false;
@@ -32,9 +43,9 @@ public partial class Playermuving
         }
         else
         {
-            // A jet-pack flight stays weightless too, or the runner would drop out of it.
-            rb.useGravity = !Manageritem.baycoin;
+            if (frozenByPause) rb.useGravity = gravityBeforePause;
             speedmuving = 15.0f;
         }
+        frozenByPause = false;
     }
 }

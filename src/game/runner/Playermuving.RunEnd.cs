@@ -10,8 +10,6 @@ public partial class Playermuving
 {
     static readonly WaitSeconds FixAnimationWait = Wait.Seconds(0.1f);
     static readonly WaitSeconds PlayAgainSettle = Wait.Seconds(0.5f);
-    static readonly Vector3 CaughtOffset = new(-0.5f, -1.0f, -0.6f);
-    static readonly Vector3 CaughtRotation = new(0f, 180f, 0f);
 
     /// <summary>How far a revival lifts the runner above where it died.</summary>
     public const float RevivalLift = 4.0f;
@@ -47,13 +45,21 @@ public partial class Playermuving
         animationPlayer?.SetBool("again", false);
     }
 
-    /// <summary>After a catch: keeps the caught flags for up to a second while no run is in progress.</summary>
+    /// <summary>Counts the runner's returns to her feet (revivals and resets), so a late catch pose can tell it is stale.</summary>
+    int standUps;
+
+    /// <summary>
+    /// After a catch: keeps the caught flags for up to a second while no run is in progress. Keys paid in
+    /// that second put her back on her feet before the world's rewind resumes the run; from then on the
+    /// caught pose is no longer hers to keep.
+    /// </summary>
     public IEnumerator DelaytoFixAnimation()
     {
+        int mine = standUps;
         for (int i = 0; i < 10 && !isplay; i++)
         {
             yield return FixAnimationWait;
-            if (isplay) yield break;
+            if (isplay || mine != standUps) yield break;
             animationPlayer?.SetBool("cut", true);
             animationPlayer?.SetBool("die", true);
             animationPlayer?.SetBool("again", false);
@@ -64,8 +70,8 @@ public partial class Playermuving
     public void Inthecatch()
     {
         if (playermodol == null) return;
-        playermodol.transform.eulerAngles = CaughtRotation;
-        playermodol.transform.position = transform.position + CaughtOffset;
+        playermodol.transform.eulerAngles = RunnerFigures.CaughtModelRotation;
+        playermodol.transform.position = transform.position + RunnerFigures.CaughtModelOffset;
     }
 
     public IEnumerator OntheCasth()
@@ -82,11 +88,14 @@ public partial class Playermuving
     /// </summary>
     public void playnowthehere()
     {
+        standUps++;
         if (animationPlayer != null)
         {
             animationPlayer.SetBool("play", true);
             animationPlayer.SetBool("again", false);
             animationPlayer.SetBool("die", false);
+            // Out of the guard's grab too, or she would run on in the caught pose.
+            animationPlayer.SetBool("cut", false);
             animationPlayer.SetBool("flylong", false);
             animationPlayer.SetBool("van", false);
             animationPlayer.SetBool("bay", false);
@@ -108,9 +117,12 @@ public partial class Playermuving
     public IEnumerator playagain(int vlalue)
     {
         Time.timeScale = 1.0f;
+        standUps++;
         animationPlayer?.SetBool("again", false);
         animationPlayer?.SetBool("play", true);
         animationPlayer?.SetBool("die", false);
+        // The next run starts out of the guard's grab.
+        animationPlayer?.SetBool("cut", false);
         var map = Makesupway.makemap;
         if (map != null) map.StartRoutine(map.MuvingbackAllemtyWendie());
 

@@ -5,7 +5,8 @@ namespace RailDash.Game;
 /// <summary>
 /// The resume countdown's number. Its animation runs while the game is frozen and calls
 /// <see cref="Getvalue"/> as each number appears and <see cref="showdelaytext"/> once per number; the
-/// call that shows 1 gives the run its time scale back and puts the countdown away.
+/// call that shows 1 gives the run its time scale back, wakes the runner from her freeze and puts the
+/// countdown away.
 /// </summary>
 public partial class Delaystart : Component
 {
@@ -24,9 +25,16 @@ public partial class Delaystart : Component
     {
         Show(delaysecons);
         delaysecons--;
-        if (delaysecons != 0) return;
+        var runner = Playermuving.player;
+        if (delaysecons != 0)
+        {
+            // The runner and the guard stand frozen while the count runs.
+            runner?.PauseGame();
+            return;
+        }
         delaysecons = 3;
         Time.timeScale = inthepanelpause.datatime;
+        runner?.ExitPause();
         Soundmanager.soundmanager?.PlayCountdown(last: true);
         gameObject.SetActive(false);
     }

@@ -64,7 +64,9 @@ public partial class UImanager
             panellost?.SetActive(false);
             Geetcoin();
             NeededForBest();
-            if (Time.timeScale <= SpeedUpCeiling && coinmuving > coinforuplv)
+            // Never while frozen (paused, counting down, or on a screen that stops the run): a step
+            // added to 0 would set the world moving under the panel.
+            if (Time.timeScale > 0f && Time.timeScale <= SpeedUpCeiling && coinmuving > coinforuplv)
             {
                 coinforuplv *= 2;
                 Time.timeScale += SpeedUpStep;

@@ -80,6 +80,28 @@ public class AutoplayTests
         Assert.Equal(8, UImanager.coin);
     }
 
+    [Fact]
+    public void The_bot_waits_out_a_pause_and_its_countdown_then_plays_on()
+    {
+        var game = new GameHarness();
+        Autoplay.IsOn = true;
+        // The bot starts the run from the menu and plays it into its first layouts.
+        game.Seconds(6.5f);
+        Assert.True(Playermuving.isplay);
+
+        // Nothing moves on the frozen game, so no plan of the bot's can come true there.
+        game.Key(Key.P);
+        game.Seconds(0.5f);
+        game.Key(Key.P);
+        game.Seconds(3.2f);
+        Assert.False(inthepanelpause.pauses!.showtextwhait!.activeSelf);
+
+        float z = game.RunnerPosition.Z;
+        game.Seconds(1f);
+        Assert.True(Playermuving.isplay);
+        Assert.True(game.RunnerPosition.Z > z + 10f);
+    }
+
     // The game scene of a returning player after its start layouts, with the generator held: no further
     // segment or layout is laid while the runner stays on the first stretch of track.
     static (GameHarness game, Makesupway gen) QuietTrack()

@@ -28,4 +28,9 @@ public static class RunnerFigures
 
     /// <summary>The character's soles sit one unit below the runner's origin.</summary>
     public static readonly Vector3 ModelOffset = new(0f, -1f, 0f);
+
+    /// <summary>In the caught pose the model stands this far from the runner's origin, beside the guard's hands...</summary>
+    public static readonly Vector3 CaughtModelOffset = new(-0.5f, -1.0f, -0.6f);
+    /// <summary>...turned round to face him.</summary>
+    public static readonly Vector3 CaughtModelRotation = new(0f, 180f, 0f);
 }

@@ -5,7 +5,8 @@ namespace RailDash.Game;
 
 /// <summary>
 /// The chaser rig: the guard is the rig itself (the follower places him, the brain and the hand reach
-/// ride on him), the dog runs at his left, and the grab points sit on the runner's characters.
+/// ride on him), the dog runs at his left, and the grab points sit on the runner where the caught
+/// figure stands.
 /// </summary>
 public static class ChaserBuilder
 {
@@ -36,19 +37,21 @@ public static class ChaserBuilder
 
         var reach = guard.AddComponent<IkEmty>();
         reach.animationPlayer = animator;
-        reach.positionmangnetl = GrabPoint(runner, CharacterNames.Nvchinh, nameof(reach.positionmangnetl), 0f);
-        reach.positionmangnetlgirl = GrabPoint(runner, CharacterNames.Nvgirl, nameof(reach.positionmangnetlgirl), 0f);
-        reach.positionmangnetlgau = GrabPoint(runner, CharacterNames.Nvgau, nameof(reach.positionmangnetlgau), -0.08f);
+        reach.positionmangnetl = GrabPoint(runner, nameof(reach.positionmangnetl), 0f);
+        reach.positionmangnetlgirl = GrabPoint(runner, nameof(reach.positionmangnetlgirl), 0f);
+        // The bear suit is bulkier: its collar sits further back.
+        reach.positionmangnetlgau = GrabPoint(runner, nameof(reach.positionmangnetlgau), 0.08f);
         // Characters without their own point are grabbed where the first skeleton is.
         reach.maintaget = reach.positionmangnetl;
         return brain;
     }
 
-    // High on the back, where a hand grabs a collar.
-    static Transform? GrabPoint(Playermuving runner, string character, string name, float back)
+    // High on the back of the caught figure, where a hand grabs a collar. On the runner, not on a
+    // character model: only one model is shown, and whichever it is, the catch puts it here.
+    static Transform GrabPoint(Playermuving runner, string name, float back)
     {
-        var model = runner.transform.Find(character);
-        if (model == null) return null;
-        return Shapes.Node(model, name, new Vector3(0f, 1.35f, -0.12f + back)).transform;
+        // The caught figure is turned round and leans in, so the back of its neck is a little ahead of its feet.
+        var collar = new Vector3(0f, 1.4f, -0.12f + back);
+        return Shapes.Node(runner.transform, name, RunnerFigures.CaughtModelOffset + collar).transform;
     }
 }
