@@ -97,7 +97,7 @@ public class HudTests
     // best before the run, as the card shows it
     [InlineData(0, "High score")]
     [InlineData(10, "10")]
-    public void After_a_new_best_play_again_shows_it_on_the_best_card(int best, string shown)
+    public void After_a_new_best_the_best_card_shows_it_behind_the_score_panel_and_in_the_next_run(int best, string shown)
     {
         var prefs = GameHarness.ReturningPlayer();
         prefs.SetInt(PrefKeys.Coinmuving, best);
@@ -114,6 +114,8 @@ public class HudTests
         Assert.True(newBest > best);
         game.Tap(nameof(UImanager.tabtabcontinued));
         game.Seconds(2.5f);
+        // The card stands dimmed behind the score panel, which shows the new best too.
+        Assert.Equal(newBest.ToString(), ui.ShowHighscor3D.text);
         game.Tap(nameof(UImanager.Playagainshowhide));
         game.Frame(2);
 

@@ -47,7 +47,6 @@ public partial class UImanager
     bool delayforgetitemfly = true;
     float Slidertimerdowload;
     int shownFps = -1;
-    bool wasPlaying;
 
     public override void Awake() => Application.TargetFrameRate = frameRate;
 
@@ -56,11 +55,8 @@ public partial class UImanager
         cahe += Time.deltaTime;
         if (cahe > CacheSeconds) cahe = 0f;
 
-        bool playing = Playermuving.player != null && Playermuving.isplay;
-        if (playing)
+        if (Playermuving.player != null && Playermuving.isplay)
         {
-            // A run has begun (from the menu, or play again in place): the last run may have set a new best.
-            if (!wasPlaying) ShowBest();
             panellost?.SetActive(false);
             Geetcoin();
             NeededForBest();
@@ -72,7 +68,6 @@ public partial class UImanager
                 Time.timeScale += SpeedUpStep;
             }
         }
-        wasPlaying = playing;
 
         // The real frame time: game time stands still while paused, which would send the read-out sky-high.
         deltaTime += (Time.unscaledDeltaTime - deltaTime) * 0.1f;

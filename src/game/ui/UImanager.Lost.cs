@@ -77,6 +77,8 @@ public partial class UImanager
         }
         Prefs.Save();
         data?.savemuving(coinmuving);
+        // The best card shows the saved best from here on: behind the score panel, and in the next run.
+        ShowBest();
         // A revival keeps the run's coins; only those gathered since the last death go to the bank.
         data?.savecoin(coin - coinsBanked);
         coinsBanked = coin;
