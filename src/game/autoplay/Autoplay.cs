@@ -67,6 +67,13 @@ public class Autoplay : Component
             return;
         }
         waitingSince = -1f;
+        // A frozen run (the pause panel, then its countdown) is the player's: the bot presses nothing,
+        // leaves the panel's buttons to whoever paused, and plans afresh once the run moves again.
+        if (Time.timeScale <= 0f)
+        {
+            planned = false;
+            return;
+        }
         if ((Manageritem.baycoin || Manageritem.baylongcoin) && !runner.rb.useGravity)
         {
             planned = false;

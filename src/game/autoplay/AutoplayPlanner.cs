@@ -125,6 +125,12 @@ public sealed class AutoplayPlanner
         goalZ = z0 + start.Horizon;
         decisionFrames = Math.Max(1, (int)MathF.Round(DecisionSpacing / MathF.Max(0.01f, speed * h)));
         frameCount = start.FrameCount;
+        // In a frozen frame nothing moves: no way through can be found, and none is needed.
+        if (!(h > 0f))
+        {
+            plan.Clear();
+            return;
+        }
         SortCoins();
         PrepareTrains(start.Body.Z);
 
@@ -281,7 +287,7 @@ public sealed class AutoplayPlanner
         stamp++;
         int coins = 0;
         PressKeys(ref b, move);
-        int frames = (int)(LookAheadSeconds / h);
+        int frames = Math.Min(MaxMoveFrames, (int)(LookAheadSeconds / h));
         for (int i = 0; i < frames && b.Z < goalZ; i++)
             if (!Step(ref b, true, ref coins)) break;
         return coins;
