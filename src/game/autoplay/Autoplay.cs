@@ -36,10 +36,15 @@ public class Autoplay : Component
     readonly AutoplayPlanner planner = new();
     AutoplayPlan plan = new(), spare = new();
     bool planned;
+    // The time scale the plan was made at: its frames are that long in game time.
+    float planScale;
     int sincePlan;
     int nextPress;
     int quiet;
-    float rollEndsAt = float.NegativeInfinity;
+    // When the last roll stands the runner up, on the game clock: the roll's own wait, from the frame its
+    // key acted in. Until then, a roll key has been pressed and not acted yet.
+    double rollEndsAt = double.NegativeInfinity;
+    bool rollStarting, rollSeen;
     bool rollInShoes;
     float waitingSince = -1f;
     Vector2? tapAt;
@@ -52,12 +57,17 @@ public class Autoplay : Component
     public override void LateUpdate()
     {
         float real = Time.unscaledDeltaTime;
-        if (real > 0f) realFrameTime = realFrameTime <= 0f ? real : realFrameTime + (real - realFrameTime) * 0.1f;
+        if (real > 0f) realFrameTime = realFrameTime <= 0f ? real : realFrameTime + (real - realFrameTime) * 0.02f;
         var runner = Playermuving.player;
         if (!IsOn || runner == null)
         {
             planned = false;
             return;
+        }
+        if (rollStarting)
+        {
+            rollStarting = false;
+            rollEndsAt = Engine.Current.Clock.Time + AutoplayFigures.RollSeconds;
         }
         if (quiet > 0) quiet--;
         if (!Playermuving.isplay)
@@ -85,6 +95,13 @@ public class Autoplay : Component
 
     void Steer(Playermuving runner)
     {
+        // The frame a roll ends is the one frame where the next roll can follow it without a step standing:
+        // a plan made now knows for sure that the runner stands.
+        bool rolling = Engine.Current.Clock.Time < rollEndsAt;
+        if (rollSeen && !rolling && quiet == 0) planned = false;
+        rollSeen = rolling;
+        // A new time scale (the tutorial's end, a speed-up) stretches every frame the plan foresaw.
+        if (planned && Time.timeScale != planScale) planned = false;
         if (planned)
         {
             sincePlan++;
@@ -110,6 +127,7 @@ public class Autoplay : Component
         if (keep) return;
         (plan, spare) = (spare, plan);
         planned = true;
+        planScale = Time.timeScale;
         sincePlan = 0;
         nextPress = 0;
         while (nextPress < plan.Presses.Count && plan.Presses[nextPress].Frame == 0)
@@ -171,8 +189,8 @@ public class Autoplay : Component
             b.X = Playermuving.NearestLane(p.X);
             b.Lane = LaneOf(b.X);
         }
-        float now = Time.time;
-        b.RollEnds = rollEndsAt - now;
+        double now = Engine.Current.Clock.Time;
+        b.RollEnds = (float)(rollEndsAt - now);
         if (now < rollEndsAt)
         {
             b.Rolling = true;
@@ -294,7 +312,7 @@ public class Autoplay : Component
         quiet = KeyFrames;
         if (key == Key.Down)
         {
-            rollEndsAt = Time.time + Time.deltaTime + AutoplayFigures.RollSeconds;
+            rollStarting = true;
             rollInShoes = Manageritem.giay;
         }
     }

@@ -243,8 +243,9 @@ public sealed class AutoplayPlanner
         // A jump or roll takes the shoes' height and capsule as it acts: not while they may be going.
         if ((jump || roll) && b.Shoes && b.T + 2f * h >= shoesOffBy - ShoeTick - h) return false;
         if (jump && (!b.Grounded || b.Vy > 0.5f || (b.Frame == 0 && !jumpArmed))) return false;
-        // A second roll would stand the runner up at the end of the first, which may come a frame late.
-        if (roll && b.T < b.RollEnds + h) return false;
+        // A second roll would stand the runner up at the end of the first, which may come a frame late (now,
+        // the runner shows whether it has come).
+        if (roll && b.T < b.RollEnds + (b.Frame == 0 ? 0f : h)) return false;
         return true;
     }
 
@@ -295,7 +296,10 @@ public sealed class AutoplayPlanner
 
     long StateKey(in AutoplayBody b)
     {
-        long k = (long)MathF.Floor((b.Z - z0) * 4f);
+        // The frame tells apart a state from the one a frame before it, which may lie in the same stretch of
+        // track and, in a frame without a physics step, look the same in every other way.
+        long k = b.Frame;
+        k = k * 512 + Math.Clamp((int)MathF.Floor((b.Z - z0) * 4f), 0, 511);
         k = k * 3 + b.Lane;
         k = k * 3 + (b.Side + 1);
         k = k * 2 + (b.Pending ? 1 : 0);
