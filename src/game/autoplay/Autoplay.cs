@@ -41,10 +41,10 @@ public class Autoplay : Component
     int sincePlan;
     int nextPress;
     int quiet;
-    // When the last roll stands the runner up, on the game clock: the roll's own wait, from the frame its
-    // key acted in. Until then, a roll key has been pressed and not acted yet.
+    // When the last roll stands the runner up, on the game clock: the roll's own wait, counted from the
+    // frame its key acted in (rollStarting: the key was pressed last frame and acts in this one).
     double rollEndsAt = double.NegativeInfinity;
-    bool rollStarting, rollSeen;
+    bool rollStarting;
     bool rollInShoes;
     float waitingSince = -1f;
     Vector2? tapAt;
@@ -95,11 +95,6 @@ public class Autoplay : Component
 
     void Steer(Playermuving runner)
     {
-        // The frame a roll ends is the one frame where the next roll can follow it without a step standing:
-        // a plan made now knows for sure that the runner stands.
-        bool rolling = Engine.Current.Clock.Time < rollEndsAt;
-        if (rollSeen && !rolling && quiet == 0) planned = false;
-        rollSeen = rolling;
         // A new time scale (the tutorial's end, a speed-up) stretches every frame the plan foresaw.
         if (planned && Time.timeScale != planScale) planned = false;
         if (planned)

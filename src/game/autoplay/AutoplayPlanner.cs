@@ -243,6 +243,9 @@ public sealed class AutoplayPlanner
         // A jump or roll takes the shoes' height and capsule as it acts: not while they may be going.
         if ((jump || roll) && b.Shoes && b.T + 2f * h >= shoesOffBy - ShoeTick - h) return false;
         if (jump && (!b.Grounded || b.Vy > 0.5f || (b.Frame == 0 && !jumpArmed))) return false;
+        // A lane change stops dead, and the stop takes a roll's push down with it: a roll right after the
+        // stop foreseen may meet the stop itself a frame late (the cautious try leaves it a frame).
+        if (roll && sweepUpDown > 0f && b.Frame > 0 && b.Frame == b.LaneStopFrame) return false;
         // A second roll would stand the runner up at the end of the first, which may come a frame late (now,
         // the runner shows whether it has come).
         if (roll && b.T < b.RollEnds + (b.Frame == 0 ? 0f : h)) return false;
@@ -453,6 +456,7 @@ public sealed class AutoplayPlanner
         b.Vy = 0f;
         b.Vz = 0f;
         b.Side = 0;
+        b.LaneStopFrame = b.Frame;
     }
 
     static float LaneX(int lane) => RunnerFigures.Lanes[lane];
