@@ -1,4 +1,3 @@
-using System.Numerics;
 using RailDash.Platform;
 
 namespace RailDash.Game;
@@ -7,7 +6,7 @@ namespace RailDash.Game;
 /// The bot that plays: it presses the keys a player would. In a run it looks at the track ahead, plans a
 /// clean way through it (<see cref="AutoplayPlanner"/>) and presses the arrow keys when the plan says, so
 /// its moves go through the swipe dispatch and every guard of it; where the game waits for a player to
-/// start a run, it taps the button a player would.
+/// start a run, it presses the button a player would, from the keyboard.
 /// </summary>
 /// <remarks>
 /// It runs after every update of the frame, sees the runner where this frame has put it, and its keys act
@@ -47,7 +46,6 @@ public class Autoplay : Component
     bool rollStarting;
     bool rollInShoes;
     float waitingSince = -1f;
-    Vector2? tapAt;
 
     // The frame time the plans assume: frames in a window vary a little from one to the next, and
     // a plan made for one long or short frame would be off for all the frames after it.
@@ -248,17 +246,10 @@ public class Autoplay : Component
         else if (bestLane > here) Press(Key.Right);
     }
 
-    // Where the game waits for a player, the bot does what the player does: closes an ad card, taps the
+    // Where the game waits for a player, the bot does what the player does: closes an ad card, presses the
     // menu's play once the track is laid out, and the new best's continue or play again.
     void StartWhenWaiting()
     {
-        var input = Engine.Current.Input;
-        if (tapAt is Vector2 at)
-        {
-            input.PushRelease(at);
-            tapAt = null;
-            return;
-        }
         float now = Time.unscaledTime;
         if (waitingSince < 0f) waitingSince = now;
         if (now - waitingSince < StartAfter) return;
@@ -272,9 +263,11 @@ public class Autoplay : Component
         // The menu's play waits for the initial build; after a run the track may stand empty (by the
         // station no layout is placed), and a player taps on all the same.
         if (button == null || (button == UImanager.uimanager!.btnplay && !ObstaclesShown())) return;
-        var centre = button.ScreenRect(input.ScreenWidth, input.ScreenHeight).Center;
-        input.PushPress(centre);
-        tapAt = centre;
+        // As a keyboard player: the focus on the button, then Enter. A frame's pointer comes to rest where
+        // its last event leaves it, and in a window that is the mouse whenever it moves, so a tap at the
+        // button's centre would land wherever the mouse is.
+        EventSystem.SetSelectedGameObject(button.gameObject);
+        Press(Key.Enter);
     }
 
     static Button? WaitingButton()
