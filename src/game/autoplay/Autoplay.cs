@@ -46,6 +46,7 @@ public class Autoplay : Component
     bool rollStarting;
     bool rollInShoes;
     float waitingSince = -1f;
+    bool confirmNext;
 
     // The frame time the plans assume: frames in a window vary a little from one to the next, and
     // a plan made for one long or short frame would be off for all the frames after it.
@@ -250,6 +251,12 @@ public class Autoplay : Component
     // menu's play once the track is laid out, and the new best's continue or play again.
     void StartWhenWaiting()
     {
+        if (confirmNext)
+        {
+            Press(Key.Enter);
+            confirmNext = false;
+            return;
+        }
         float now = Time.unscaledTime;
         if (waitingSince < 0f) waitingSince = now;
         if (now - waitingSince < StartAfter) return;
@@ -263,11 +270,11 @@ public class Autoplay : Component
         // The menu's play waits for the initial build; after a run the track may stand empty (by the
         // station no layout is placed), and a player taps on all the same.
         if (button == null || (button == UImanager.uimanager!.btnplay && !ObstaclesShown())) return;
-        // As a keyboard player: the focus on the button, then Enter. A frame's pointer comes to rest where
-        // its last event leaves it, and in a window that is the mouse whenever it moves, so a tap at the
-        // button's centre would land wherever the mouse is.
+        // As a keyboard player: the focus on the button, and Enter in the next frame. A frame's pointer
+        // comes to rest where its last event leaves it, and in a window that is the mouse whenever it
+        // moves, so a tap at the button's centre would land wherever the mouse is.
         EventSystem.SetSelectedGameObject(button.gameObject);
-        Press(Key.Enter);
+        confirmNext = true;
     }
 
     static Button? WaitingButton()
