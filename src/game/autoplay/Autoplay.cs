@@ -1,4 +1,3 @@
-using System.Numerics;
 using RailDash.Platform;
 
 namespace RailDash.Game;
@@ -7,7 +6,7 @@ namespace RailDash.Game;
 /// The bot that plays: it presses the keys a player would. In a run it looks at the track ahead, plans a
 /// clean way through it (<see cref="AutoplayPlanner"/>) and presses the arrow keys when the plan says, so
 /// its moves go through the swipe dispatch and every guard of it; where the game waits for a player to
-/// start a run, it taps the button a player would.
+/// start a run, it presses the button a player would, from the keyboard.
 /// </summary>
 /// <remarks>
 /// It runs after every update of the frame, sees the runner where this frame has put it, and its keys act
@@ -36,13 +35,18 @@ public class Autoplay : Component
     readonly AutoplayPlanner planner = new();
     AutoplayPlan plan = new(), spare = new();
     bool planned;
+    // The time scale the plan was made at: its frames are that long in game time.
+    float planScale;
     int sincePlan;
     int nextPress;
     int quiet;
-    float rollEndsAt = float.NegativeInfinity;
+    // When the last roll stands the runner up, on the game clock: the roll's own wait, counted from the
+    // frame its key acted in (rollStarting: the key was pressed last frame and acts in this one).
+    double rollEndsAt = double.NegativeInfinity;
+    bool rollStarting;
     bool rollInShoes;
     float waitingSince = -1f;
-    Vector2? tapAt;
+    bool confirmNext;
 
     // The frame time the plans assume: frames in a window vary a little from one to the next, and
     // a plan made for one long or short frame would be off for all the frames after it.
@@ -52,12 +56,17 @@ public class Autoplay : Component
     public override void LateUpdate()
     {
         float real = Time.unscaledDeltaTime;
-        if (real > 0f) realFrameTime = realFrameTime <= 0f ? real : realFrameTime + (real - realFrameTime) * 0.1f;
+        if (real > 0f) realFrameTime = realFrameTime <= 0f ? real : realFrameTime + (real - realFrameTime) * 0.02f;
         var runner = Playermuving.player;
         if (!IsOn || runner == null)
         {
             planned = false;
             return;
+        }
+        if (rollStarting)
+        {
+            rollStarting = false;
+            rollEndsAt = Engine.Current.Clock.Time + AutoplayFigures.RollSeconds;
         }
         if (quiet > 0) quiet--;
         if (!Playermuving.isplay)
@@ -67,9 +76,9 @@ public class Autoplay : Component
             return;
         }
         waitingSince = -1f;
-        // A frozen game (the pause panel, its countdown) moves nothing: a plan there has no frame time
-        // to step by and would search without end. The bot plans afresh once the run goes on.
-        if (Time.timeScale == 0f)
+        // A frozen run (the pause panel, then its countdown) is the player's: the bot presses nothing,
+        // leaves the panel's buttons to whoever paused, and plans afresh once the run moves again.
+        if (Time.timeScale <= 0f)
         {
             planned = false;
             return;
@@ -85,6 +94,8 @@ public class Autoplay : Component
 
     void Steer(Playermuving runner)
     {
+        // A new time scale (the tutorial's end, a speed-up) stretches every frame the plan foresaw.
+        if (planned && Time.timeScale != planScale) planned = false;
         if (planned)
         {
             sincePlan++;
@@ -110,6 +121,7 @@ public class Autoplay : Component
         if (keep) return;
         (plan, spare) = (spare, plan);
         planned = true;
+        planScale = Time.timeScale;
         sincePlan = 0;
         nextPress = 0;
         while (nextPress < plan.Presses.Count && plan.Presses[nextPress].Frame == 0)
@@ -171,8 +183,8 @@ public class Autoplay : Component
             b.X = Playermuving.NearestLane(p.X);
             b.Lane = LaneOf(b.X);
         }
-        float now = Time.time;
-        b.RollEnds = rollEndsAt - now;
+        double now = Engine.Current.Clock.Time;
+        b.RollEnds = (float)(rollEndsAt - now);
         if (now < rollEndsAt)
         {
             b.Rolling = true;
@@ -235,15 +247,14 @@ public class Autoplay : Component
         else if (bestLane > here) Press(Key.Right);
     }
 
-    // Where the game waits for a player, the bot does what the player does: closes an ad card, taps the
+    // Where the game waits for a player, the bot does what the player does: closes an ad card, presses the
     // menu's play once the track is laid out, and the new best's continue or play again.
     void StartWhenWaiting()
     {
-        var input = Engine.Current.Input;
-        if (tapAt is Vector2 at)
+        if (confirmNext)
         {
-            input.PushRelease(at);
-            tapAt = null;
+            Press(Key.Enter);
+            confirmNext = false;
             return;
         }
         float now = Time.unscaledTime;
@@ -259,9 +270,11 @@ public class Autoplay : Component
         // The menu's play waits for the initial build; after a run the track may stand empty (by the
         // station no layout is placed), and a player taps on all the same.
         if (button == null || (button == UImanager.uimanager!.btnplay && !ObstaclesShown())) return;
-        var centre = button.ScreenRect(input.ScreenWidth, input.ScreenHeight).Center;
-        input.PushPress(centre);
-        tapAt = centre;
+        // As a keyboard player: the focus on the button, and Enter in the next frame. A frame's pointer
+        // comes to rest where its last event leaves it, and in a window that is the mouse whenever it
+        // moves, so a tap at the button's centre would land wherever the mouse is.
+        EventSystem.SetSelectedGameObject(button.gameObject);
+        confirmNext = true;
     }
 
     static Button? WaitingButton()
@@ -294,7 +307,7 @@ public class Autoplay : Component
         quiet = KeyFrames;
         if (key == Key.Down)
         {
-            rollEndsAt = Time.time + Time.deltaTime + AutoplayFigures.RollSeconds;
+            rollStarting = true;
             rollInShoes = Manageritem.giay;
         }
     }

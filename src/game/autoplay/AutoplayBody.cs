@@ -22,6 +22,8 @@ public struct AutoplayBody
     /// <summary>Sideways motion under way (-1 toward -x, +1 toward +x), and the x it began at.</summary>
     public int Side;
     public float FromX;
+    /// <summary>The frame the last lane change stopped in.</summary>
+    public int LaneStopFrame;
     /// <summary>When the lane change next checks how far it has come.</summary>
     public float NextCheck;
     /// <summary>Frames until a pressed lane change starts moving, and its side.</summary>

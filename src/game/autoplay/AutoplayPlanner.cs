@@ -125,6 +125,12 @@ public sealed class AutoplayPlanner
         goalZ = z0 + start.Horizon;
         decisionFrames = Math.Max(1, (int)MathF.Round(DecisionSpacing / MathF.Max(0.01f, speed * h)));
         frameCount = start.FrameCount;
+        // In a frozen frame nothing moves: no way through can be found, and none is needed.
+        if (!(h > 0f))
+        {
+            plan.Clear();
+            return;
+        }
         SortCoins();
         PrepareTrains(start.Body.Z);
 
@@ -237,8 +243,12 @@ public sealed class AutoplayPlanner
         // A jump or roll takes the shoes' height and capsule as it acts: not while they may be going.
         if ((jump || roll) && b.Shoes && b.T + 2f * h >= shoesOffBy - ShoeTick - h) return false;
         if (jump && (!b.Grounded || b.Vy > 0.5f || (b.Frame == 0 && !jumpArmed))) return false;
-        // A second roll would stand the runner up at the end of the first, which may come a frame late.
-        if (roll && b.T < b.RollEnds + h) return false;
+        // A lane change stops dead, and the stop takes a roll's push down with it: a roll right after the
+        // stop foreseen may meet the stop itself a frame late (the cautious try leaves it a frame).
+        if (roll && sweepUpDown > 0f && b.Frame > 0 && b.Frame == b.LaneStopFrame) return false;
+        // A second roll would stand the runner up at the end of the first, which may come a frame late (now,
+        // the runner shows whether it has come).
+        if (roll && b.T < b.RollEnds + (b.Frame == 0 ? 0f : h)) return false;
         return true;
     }
 
@@ -281,7 +291,7 @@ public sealed class AutoplayPlanner
         stamp++;
         int coins = 0;
         PressKeys(ref b, move);
-        int frames = (int)(LookAheadSeconds / h);
+        int frames = Math.Min(MaxMoveFrames, (int)(LookAheadSeconds / h));
         for (int i = 0; i < frames && b.Z < goalZ; i++)
             if (!Step(ref b, true, ref coins)) break;
         return coins;
@@ -289,7 +299,10 @@ public sealed class AutoplayPlanner
 
     long StateKey(in AutoplayBody b)
     {
-        long k = (long)MathF.Floor((b.Z - z0) * 4f);
+        // The frame tells apart a state from the one a frame before it, which may lie in the same stretch of
+        // track and, in a frame without a physics step, look the same in every other way.
+        long k = b.Frame;
+        k = k * 512 + Math.Clamp((int)MathF.Floor((b.Z - z0) * 4f), 0, 511);
         k = k * 3 + b.Lane;
         k = k * 3 + (b.Side + 1);
         k = k * 2 + (b.Pending ? 1 : 0);
@@ -443,6 +456,7 @@ public sealed class AutoplayPlanner
         b.Vy = 0f;
         b.Vz = 0f;
         b.Side = 0;
+        b.LaneStopFrame = b.Frame;
     }
 
     static float LaneX(int lane) => RunnerFigures.Lanes[lane];
