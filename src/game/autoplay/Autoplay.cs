@@ -31,6 +31,9 @@ public class Autoplay : Component
     const float LookBehind = 2f;
     const float FlightLookAhead = 25f;
 
+    /// <summary>Game seconds a lane change's check keeps giving the motion back: its passes, a little under one frame each at the least.</summary>
+    const float LaneCheckSeconds = 0.3f;
+
     readonly AutoplayCourse course = new();
     readonly AutoplayPlanner planner = new();
     AutoplayPlan plan = new(), spare = new();
@@ -47,6 +50,9 @@ public class Autoplay : Component
     bool rollInShoes;
     float waitingSince = -1f;
     bool confirmNext;
+    // The side and game time of the bot's last lane key, while that lane change may be under way.
+    int laneSide;
+    double laneAt;
 
     // The frame time the plans assume: frames in a window vary a little from one to the next, and
     // a plan made for one long or short frame would be off for all the frames after it.
@@ -69,6 +75,7 @@ public class Autoplay : Component
             rollEndsAt = Engine.Current.Clock.Time + AutoplayFigures.RollSeconds;
         }
         if (quiet > 0) quiet--;
+        if (laneSide != 0 && runner.rb.velocity.X * laneSide <= -1f) laneSide = 0;
         if (!Playermuving.isplay)
         {
             planned = false;
@@ -177,6 +184,15 @@ public class Autoplay : Component
                 b.Lane = Math.Clamp(LaneOf(from) + side, 0, 2);
             }
         }
+        else if (LaneChangeStalled(runner, p.X, out int stalled))
+        {
+            // Something it brushed took the lane change's motion away, and the change's check gives it back
+            // at its next pass: the change is still under way, and a lane key now would add another.
+            b.Side = stalled;
+            b.Vx = stalled * AutoplayFigures.LaneSpeed;
+            b.FromX = runner.poinstart;
+            b.Lane = Math.Clamp(LaneOf(runner.poinstart) + stalled, 0, 2);
+        }
         else
         {
             // A stopped lane change snaps to the nearest lane at the next physics step.
@@ -218,6 +234,16 @@ public class Autoplay : Component
         var bar = UImanager.uimanager?.timeriteamgiay;
         if (!Manageritem.giay || bar == null || !bar.gameObject.activeInHierarchy) return float.PositiveInfinity;
         return (bar.maxValue - bar.value + 1f) * AutoplayPlanner.ShoeTick;
+    }
+
+    // The lane change the bot last began, while its check may still be running: it gives up after its
+    // passes, and a side hit bounces the runner back and ends it.
+    bool LaneChangeStalled(Playermuving runner, float x, out int side)
+    {
+        side = laneSide;
+        if (side == 0 || Engine.Current.Clock.Time - laneAt > LaneCheckSeconds) return false;
+        if (MathF.Sign(runner.lastvectoryx) != side) return false;
+        return MathF.Abs(x - runner.poinstart) < RunnerFigures.LaneWidth - 0.01f;
     }
 
     static int LaneOf(float x)
@@ -305,6 +331,11 @@ public class Autoplay : Component
         input.PushKeyDown(key);
         input.PushKeyUp(key);
         quiet = KeyFrames;
+        if (key is Key.Left or Key.Right)
+        {
+            laneSide = key == Key.Left ? -1 : 1;
+            laneAt = Engine.Current.Clock.Time;
+        }
         if (key == Key.Down)
         {
             rollStarting = true;

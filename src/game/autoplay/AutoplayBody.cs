@@ -11,6 +11,8 @@ public struct AutoplayBody
     public float T;
     /// <summary>Scaled time not yet taken by a physics step.</summary>
     public float Clock;
+    /// <summary>For a shadow of the plan's body: how far its physics clock drifts off each frame, and how far it has.</summary>
+    public float Drift, ClockOff;
     public float Z, X, Y, Vx, Vy, G;
     /// <summary>Velocity along the track, apart from the runner's forward run: edge landings leave some behind.</summary>
     public float Vz;

@@ -55,6 +55,9 @@ public sealed class AutoplayPlanner
     const int MaxMoveFrames = 240;
     /// <summary>Scaled seconds between a lane change's checks of how far it has come.</summary>
     const float CheckSeconds = 0.02f;
+    /// <summary>Frame times vary about the one the plan assumes: the physics steps of the shadow bodies
+    /// drift off the plan's by this much a frame, up to a cap.</summary>
+    const float StepDrift = 0.0002f, DriftCap = 0.004f;
 
     static readonly float StandBelow = RunnerFigures.StandingHeight / 2f - RunnerFigures.StandingCenter.Y;
     static readonly float StandAbove = RunnerFigures.StandingHeight / 2f + RunnerFigures.StandingCenter.Y;
@@ -76,6 +79,7 @@ public sealed class AutoplayPlanner
 
     AutoplayCourse course = null!;
     float skinAlong, skinAcross, shrink, sweepUpDown;
+    bool shadows;
     // The course's arrays, held for the plan.
     AutoplayCourse.Solid[] solids = null!, moving = null!;
     int[] starts = null!, items = null!;
@@ -102,7 +106,7 @@ public sealed class AutoplayPlanner
     struct Choice
     {
         public AutoplayMove Move;
-        public AutoplayBody Body;
+        public AutoplayBody Body, Early, Late;
         public int Score;
     }
 
@@ -150,7 +154,13 @@ public sealed class AutoplayPlanner
             var body = start.Body;
             body.Frame = 0;
             Settle(ref body, body.Y - Below(body));
-            clean = Search(body, 0);
+            // The cautious try holds the way against the physics steps falling a little sooner or later.
+            shadows = cautious;
+            var early = body;
+            var late = body;
+            early.Drift = StepDrift;
+            late.Drift = -StepDrift;
+            clean = Search(body, early, late, 0);
         }
         var moves = clean ? path : best;
 
@@ -160,7 +170,7 @@ public sealed class AutoplayPlanner
         Replay(start.Body, moves, plan);
     }
 
-    bool Search(AutoplayBody b, int depth)
+    bool Search(AutoplayBody b, AutoplayBody early, AutoplayBody late, int depth)
     {
         if (b.Z >= goalZ || b.Lifted) return true;
         if (b.Z > bestZ)
@@ -183,8 +193,11 @@ public sealed class AutoplayPlanner
                 var child = b;
                 int none = 0;
                 if (!Follow(ref child, move, false, ref none)) continue;
+                var e = early;
+                var l = late;
+                if (shadows && (!Shadow(ref e, move, child.Frame) || !Shadow(ref l, move, child.Frame))) continue;
                 path.Add((b.Frame, move));
-                if (Search(child, depth + 1)) return true;
+                if (Search(child, e, l, depth + 1)) return true;
                 path.RemoveAt(path.Count - 1);
             }
             return false;
@@ -200,8 +213,11 @@ public sealed class AutoplayPlanner
             stamp++;
             int coins = 0;
             if (!Follow(ref child, move, true, ref coins)) continue;
+            var e = early;
+            var l = late;
+            if (shadows && (!Shadow(ref e, move, child.Frame) || !Shadow(ref l, move, child.Frame))) continue;
             if (!child.Lifted) coins += LookAhead(child, move);
-            choices[n++] = new Choice { Move = move, Body = child, Score = coins };
+            choices[n++] = new Choice { Move = move, Body = child, Early = e, Late = l, Score = coins };
         }
         // Most coins first; among equals the order above, plain running first.
         for (int i = 1; i < n; i++)
@@ -218,7 +234,7 @@ public sealed class AutoplayPlanner
         for (int i = 0; i < n; i++)
         {
             path.Add((b.Frame, choices[i].Move));
-            if (Search(choices[i].Body, depth + 1)) return true;
+            if (Search(choices[i].Body, choices[i].Early, choices[i].Late, depth + 1)) return true;
             path.RemoveAt(path.Count - 1);
         }
         return false;
@@ -275,6 +291,26 @@ public sealed class AutoplayPlanner
         return true;
     }
 
+    // The same move for a body whose physics steps fall a little off the plan's, up to the frame the plan
+    // decides next: false when it touches something harmful, or the move could not be made there.
+    bool Shadow(ref AutoplayBody s, AutoplayMove move, int until)
+    {
+        if (s.Lifted) return true;
+        if (!Allowed(s, move)) return false;
+        PressKeys(ref s, move);
+        int none = 0, counted = used;
+        bool clean = true;
+        while (s.Frame < until && !s.Lifted)
+            if (!Step(ref s, false, ref none))
+            {
+                clean = false;
+                break;
+            }
+        // The shadows' frames do not count against the search's budget.
+        used = counted;
+        return clean;
+    }
+
     // The coins a choice leads to soon after. After plain running, a move pressed then is counted too, so
     // that waiting for the right moment competes with moving at once.
     int LookAhead(AutoplayBody b, AutoplayMove move)
@@ -326,7 +362,14 @@ public sealed class AutoplayPlanner
 
         // Physics steps, as many as the frame's time allows: gravity along the exact parabola, the body's
         // own motion, what carries it, and what it touches.
-        b.Clock += h;
+        float add = h;
+        if (b.Drift != 0f)
+        {
+            float off = Math.Clamp(b.ClockOff + b.Drift, -DriftCap, DriftCap);
+            add += off - b.ClockOff;
+            b.ClockOff = off;
+        }
+        b.Clock += add;
         int steps = (int)((b.Clock + 1e-6f) / Clock.FixedStep);
         b.Clock = MathF.Max(0f, b.Clock - steps * Clock.FixedStep);
         for (int s = 0; s < steps; s++)
