@@ -31,8 +31,8 @@ public class Autoplay : Component
     const float LookBehind = 2f;
     const float FlightLookAhead = 25f;
 
-    /// <summary>Game seconds a lane change's check keeps giving the motion back: its passes, a little under one frame each at the least.</summary>
-    const float LaneCheckSeconds = 0.3f;
+    /// <summary>Game seconds after its key in which a lane change standing still counts as stalled, not ended: well within its check's passes.</summary>
+    const float LaneCheckLasts = 0.3f;
 
     readonly AutoplayCourse course = new();
     readonly AutoplayPlanner planner = new();
@@ -53,6 +53,10 @@ public class Autoplay : Component
     // The side and game time of the bot's last lane key, while that lane change may be under way.
     int laneSide;
     double laneAt;
+    // The frame that lane change begins to move in, and when its check next looks how far it has come:
+    // the check waits its time from the frame it last looked, so its beat is the frames' own.
+    int laneStartFrame;
+    double laneCheckAt;
 
     // The frame time the plans assume: frames in a window vary a little from one to the next, and
     // a plan made for one long or short frame would be off for all the frames after it.
@@ -76,6 +80,12 @@ public class Autoplay : Component
         }
         if (quiet > 0) quiet--;
         if (laneSide != 0 && runner.rb.velocity.X * laneSide <= -1f) laneSide = 0;
+        if (laneSide != 0)
+        {
+            var clock = Engine.Current.Clock;
+            if (clock.Frame == laneStartFrame || (clock.Frame > laneStartFrame && clock.Time >= laneCheckAt))
+                laneCheckAt = clock.Time + (double)AutoplayFigures.LaneCheckSeconds;
+        }
         if (!Playermuving.isplay)
         {
             planned = false;
@@ -173,6 +183,9 @@ public class Autoplay : Component
             b.Side = side;
             b.Vx = v.X;
             float from = runner.poinstart;
+            // The lane change's own check: its beat carries on from the frame it began in.
+            if (side == laneSide && Engine.Current.Clock.Frame > laneStartFrame)
+                b.NextCheck = (float)Math.Max(0.0, laneCheckAt - Engine.Current.Clock.Time);
             if ((from - p.X) * v.X > 0f)
             {
                 b.FromX = from - side * RunnerFigures.LaneWidth;
@@ -241,7 +254,7 @@ public class Autoplay : Component
     bool LaneChangeStalled(Playermuving runner, float x, out int side)
     {
         side = laneSide;
-        if (side == 0 || Engine.Current.Clock.Time - laneAt > LaneCheckSeconds) return false;
+        if (side == 0 || Engine.Current.Clock.Time - laneAt > LaneCheckLasts) return false;
         if (MathF.Sign(runner.lastvectoryx) != side) return false;
         return MathF.Abs(x - runner.poinstart) < RunnerFigures.LaneWidth - 0.01f;
     }
@@ -335,6 +348,7 @@ public class Autoplay : Component
         {
             laneSide = key == Key.Left ? -1 : 1;
             laneAt = Engine.Current.Clock.Time;
+            laneStartFrame = Engine.Current.Clock.Frame + AutoplayFigures.LaneFrames;
         }
         if (key == Key.Down)
         {

@@ -31,6 +31,8 @@ public static class AutoplayFigures
     public const int JumpFrames = 1;
     /// <summary>A lane change then waits a frame for the sideways motion before it, and moves from the frame after.</summary>
     public const int LaneFrames = 2;
+    /// <summary>A lane change checks how far it has come every this many seconds, from the frame it began in.</summary>
+    public const float LaneCheckSeconds = 0.02f;
 
     /// <summary>Swipes are refused at this speed or below, and while the origin is this low.</summary>
     public const float SlowestSwipeSpeed = 10f;

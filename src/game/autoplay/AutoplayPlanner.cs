@@ -15,7 +15,9 @@ namespace RailDash.Game;
 /// followed frame by frame against the course's boxes (the runner's capsule taken as a box, a little
 /// larger) until the next decision, and the choices are tried in the order of the coins they lead to
 /// soon after, then plain running first. States already tried are not tried again. When the search runs
-/// out of its budget, or nothing gets through, the plan is the way that got furthest.
+/// out of its budget, or nothing gets through, the plan is the way that got furthest. Each choice is also
+/// followed for two shadows of the runner whose physics steps drift early and late, and counts only
+/// if they get through too.
 /// </remarks>
 public sealed class AutoplayPlanner
 {
@@ -53,8 +55,7 @@ public sealed class AutoplayPlanner
     /// <summary>Choices beyond this distance are tried in plain order: a later plan will see them nearer.</summary>
     const float CoinOrderReach = 12f;
     const int MaxMoveFrames = 240;
-    /// <summary>Scaled seconds between a lane change's checks of how far it has come.</summary>
-    const float CheckSeconds = 0.02f;
+    const float CheckSeconds = LaneCheckSeconds;
     /// <summary>Frame times vary about the one the plan assumes: the physics steps of the shadow bodies
     /// drift off the plan's by this much a frame, up to a cap.</summary>
     const float StepDrift = 0.0002f, DriftCap = 0.004f;
@@ -79,7 +80,6 @@ public sealed class AutoplayPlanner
 
     AutoplayCourse course = null!;
     float skinAlong, skinAcross, shrink, sweepUpDown;
-    bool shadows;
     // The course's arrays, held for the plan.
     AutoplayCourse.Solid[] solids = null!, moving = null!;
     int[] starts = null!, items = null!;
@@ -154,8 +154,8 @@ public sealed class AutoplayPlanner
             var body = start.Body;
             body.Frame = 0;
             Settle(ref body, body.Y - Below(body));
-            // The cautious try holds the way against the physics steps falling a little sooner or later.
-            shadows = cautious;
+            // Frames come unevenly, so the physics steps may fall a frame sooner or later than foreseen:
+            // the way must hold for a body whose steps come a little early and one whose come late.
             var early = body;
             var late = body;
             early.Drift = StepDrift;
@@ -195,7 +195,7 @@ public sealed class AutoplayPlanner
                 if (!Follow(ref child, move, false, ref none)) continue;
                 var e = early;
                 var l = late;
-                if (shadows && (!Shadow(ref e, move, child.Frame) || !Shadow(ref l, move, child.Frame))) continue;
+                if (!Shadow(ref e, move, child.Frame) || !Shadow(ref l, move, child.Frame)) continue;
                 path.Add((b.Frame, move));
                 if (Search(child, e, l, depth + 1)) return true;
                 path.RemoveAt(path.Count - 1);
@@ -215,7 +215,7 @@ public sealed class AutoplayPlanner
             if (!Follow(ref child, move, true, ref coins)) continue;
             var e = early;
             var l = late;
-            if (shadows && (!Shadow(ref e, move, child.Frame) || !Shadow(ref l, move, child.Frame))) continue;
+            if (!Shadow(ref e, move, child.Frame) || !Shadow(ref l, move, child.Frame)) continue;
             if (!child.Lifted) coins += LookAhead(child, move);
             choices[n++] = new Choice { Move = move, Body = child, Early = e, Late = l, Score = coins };
         }

@@ -62,4 +62,36 @@ public class AutoplayUnevenTests
         }
         Assert.True(z >= 200f, $"the run reached only {z:F0}");
     }
+
+    // Seeds whose frames once put a physics step a frame off the plan's: a roll that acted a step late
+    // under a bar, a lane change in the air that stopped higher than foreseen and so missed the roof
+    // it was to jump from, and one whose check fell a frame off the plan's beat. Each run as the soak
+    // runs it, a little past where it died.
+    [Theory]
+    [InlineData(1, 3450f)]
+    [InlineData(7, 2530f)]
+    [InlineData(38, 3860f)]
+    public void At_the_soaks_uneven_frames_the_bot_gets_past_where_a_physics_step_off_its_beat_once_ended_the_run(int seed, float distance)
+    {
+        GameHarness.RestoreStatics();
+        var prefs = new PreferenceStore(null);
+        if (seed % 2 == 0) prefs.SetInt("hd", 1);
+        var boot = GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, InMemory = true, Prefs = prefs, QuickStart = true, Seed = seed });
+        var host = new HeadlessHost(boot, 1f / 60f);
+        host.Boot(0);
+        Autoplay.IsOn = true;
+        var rng = new Random(seed * 7919);
+        float? start = null;
+        float run = 0f;
+        for (int f = 0; f < 60 * 600 && run < distance; f++)
+        {
+            host.FrameTime = 1f / (54f + 6f * (float)rng.NextDouble());
+            host.Frame();
+            Assert.True((UImanager.uimanager?.DeathsThisRun ?? 0) == 0, $"died at {run:F0}");
+            if (!Playermuving.isplay) continue;
+            start ??= Playermuving.player!.transform.position.Z;
+            run = Playermuving.player!.transform.position.Z - start.Value;
+        }
+        Assert.True(run >= distance, $"the run reached only {run:F0}");
+    }
 }
