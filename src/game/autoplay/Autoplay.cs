@@ -79,7 +79,8 @@ public class Autoplay : Component
             rollEndsAt = Engine.Current.Clock.Time + AutoplayFigures.RollSeconds;
         }
         if (quiet > 0) quiet--;
-        if (laneSide != 0 && runner.rb.velocity.X * laneSide <= -1f) laneSide = 0;
+        // A side hit ends the lane change, though the bounce back may have stopped already.
+        if (laneSide != 0 && (runner.touchtheship || runner.rb.velocity.X * laneSide <= -1f)) laneSide = 0;
         if (laneSide != 0)
         {
             var clock = Engine.Current.Clock;

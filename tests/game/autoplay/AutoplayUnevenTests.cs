@@ -65,13 +65,15 @@ public class AutoplayUnevenTests
 
     // Seeds whose frames once put a physics step a frame off the plan's: a roll that acted a step late
     // under a bar, a lane change in the air that stopped higher than foreseen and so missed the roof
-    // it was to jump from, and one whose check fell a frame off the plan's beat. Each run as the soak
-    // runs it, a little past where it died.
+    // it was to jump from, and one whose check fell a frame off the plan's beat; and one where a side
+    // hit bounced a lane change back and stopped at once, which the bot took for a change still under
+    // way until the trains blocked every lane. Each run as the soak runs it, a little past where it died.
     [Theory]
     [InlineData(1, 3450f)]
     [InlineData(7, 2530f)]
     [InlineData(38, 3860f)]
-    public void At_the_soaks_uneven_frames_the_bot_gets_past_where_a_physics_step_off_its_beat_once_ended_the_run(int seed, float distance)
+    [InlineData(50, 1450f)]
+    public void At_the_soaks_uneven_frames_the_bot_gets_past_where_a_misjudged_lane_change_or_physics_step_once_ended_the_run(int seed, float distance)
     {
         GameHarness.RestoreStatics();
         var prefs = new PreferenceStore(null);
