@@ -130,6 +130,7 @@ public sealed class UiSystem
             if (released) Release(top);
         }
         lastPointer = p;
+        if (input.WheelDelta != 0f && scrolling == null) Up<ScrollRect>(top)?.Wheel(input.WheelDelta, w, h);
 
         if (pressedButton != null) pressedButton.isPressed = held && clickEligible && pressedButton.interactable && Up<Button>(top) == pressedButton;
         Focus.Process(this, input);
@@ -177,7 +178,7 @@ public sealed class UiSystem
         if (scrolling == null && scrollCandidate != null && Vector2.Distance(p, pressStart) > DragThreshold)
         {
             scrolling = scrollCandidate;
-            scrolling.dragging = true;
+            scrolling.held = true;
             scrolling.velocity = Vector2.Zero;
             // A press that turned into a scroll no longer clicks the button it began on.
             clickEligible = false;
@@ -186,7 +187,7 @@ public sealed class UiSystem
         if (scrolling == null) return;
         if (!scrolling.isActiveAndEnabled)
         {
-            scrolling.dragging = false;
+            scrolling.held = false;
             scrolling = null;
             return;
         }
@@ -201,7 +202,7 @@ public sealed class UiSystem
     {
         var button = pressedButton;
         bool click = button != null && clickEligible && Up<Button>(top) == button;
-        if (scrolling != null) scrolling.dragging = false;
+        if (scrolling != null) scrolling.held = false;
         ClearPress();
         if (click) button!.Click();
     }
