@@ -192,10 +192,11 @@ public sealed class UiSystem
             return;
         }
         var delta = p - lastPointer;
+        float dt = engine.Clock.UnscaledDeltaTime;
+        // Held still, the speed dies away too, so letting go after a pause does not fling the content.
+        if (dt > 0) scrolling.velocity = Vector2.Lerp(scrolling.velocity, delta / dt, 0.5f);
         if (delta == Vector2.Zero) return;
         scrolling.ScrollBy(delta, w, h);
-        float dt = engine.Clock.UnscaledDeltaTime;
-        if (dt > 0) scrolling.velocity = Vector2.Lerp(scrolling.velocity, delta / dt, 0.5f);
     }
 
     void Release(Widget? top)

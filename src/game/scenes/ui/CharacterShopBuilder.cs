@@ -14,7 +14,7 @@ namespace RailDash.Game;
 public static class CharacterShopBuilder
 {
     public const string PanelName = "charactershop";
-    public const string OpenButton = "btnopencharactershop", BackButton = "btnbackcharactershop";
+    public const string OpenButton = "btnMe", BackButton = "btnbackcharactershop";
     public const string BuyButton = "btnbuy", CharacterTab = "btntabcharacters", BoardTab = "btntabboards";
 
     /// <summary>Out of reach of every camera of the run, whatever its far plane.</summary>
