@@ -26,7 +26,7 @@ public static class CharacterShopBuilder
     /// <summary>The board's view frames its deck, tipped towards the viewer.</summary>
     const float BoardFrame = 1.5f;
     /// <summary>The deck lies across the view, its top tipped towards the viewer.</summary>
-    const float BoardTurn = 90f, BoardTip = 40f;
+    const float BoardTurn = 90f, BoardTip = 58f;
     const float FigureTurn = 25f;
 
     static readonly Vector2 StageAt = new(-150f, 22f);
@@ -118,7 +118,7 @@ public static class CharacterShopBuilder
         shop.playeritem = boardStage;
         foreach (var sold in ShopCatalog.Of(ShopList.Boards))
         {
-            var board = Board(boardStage, sold, BoardFrame * 0.45f, 1.25f);
+            var board = Board(boardStage, sold, BoardFrame * 0.58f, 1.1f);
             board.SetActive(false);
         }
         boards.SetActive(false);
@@ -236,11 +236,11 @@ public static class CharacterShopBuilder
 
         var halo = new GameObject(Canvatbuyshop.ItemHalo, card.transform).AddComponent<Panel>();
         halo.rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(CardSize, CardSize));
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 8; i++)
         {
-            var ray = UiKit.Box(halo.transform, "ray" + i, UiKit.Gold.WithAlpha(0.3f), 8f);
-            ray.rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(CardSize * 1.22f, 16f));
-            ray.transform.localEulerAngles = new Vector3(0f, 0f, i * 30f);
+            var ray = UiKit.Box(halo.transform, "ray" + i, UiKit.Gold.WithAlpha(0.26f), 6f);
+            ray.rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(CardSize * 1.34f, 12f));
+            ray.transform.localEulerAngles = new Vector3(0f, 0f, i * 22.5f);
         }
         halo.gameObject.SetActive(false);
         var face = UiKit.Box(card.transform, "face", UiKit.NightLight, 22f);
