@@ -232,7 +232,7 @@ public static class CharacterShopBuilder
         UiStyle.Clicks(button);
         var obj = card.gameObject;
         button.onClick.Add(() => shop.GetCharacTerOnClic(obj));
-        card.gameObject.AddComponent<rotaychilditem>();
+        var spin = card.gameObject.AddComponent<rotaychilditem>();
 
         var halo = new GameObject(Canvatbuyshop.ItemHalo, card.transform).AddComponent<Panel>();
         halo.rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(CardSize, CardSize));
@@ -243,6 +243,7 @@ public static class CharacterShopBuilder
             ray.transform.localEulerAngles = new Vector3(0f, 0f, i * 22.5f);
         }
         halo.gameObject.SetActive(false);
+        spin.child = halo.transform;
         var face = UiKit.Box(card.transform, "face", UiKit.NightLight, 22f);
         face.rectTransform.Stretch(6f, 6f, 6f, 6f);
 
