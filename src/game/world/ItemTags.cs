@@ -13,9 +13,5 @@ public static class ItemTags
     public static bool IsPickup(string tag) => tag == Tags.X2coin || IsHandledPickup(tag);
 
     /// <summary>Tags of the obstacles that the activation volume hides once passed.</summary>
-    public static bool IsObstacle(string tag) => tag switch
-    {
-        Tags.Die or Tags.Ship or Tags.Shipnotdie or Tags.Thanhchan or Tags.Cau or Tags.Taucat => true,
-        _ => false,
-    };
+    public static bool IsObstacle(string tag) => Tags.IsHarmful(tag) || tag == Tags.Taucat;
 }

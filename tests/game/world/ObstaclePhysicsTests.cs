@@ -11,7 +11,6 @@ namespace RailDash.Game.Tests;
 public class ObstaclePhysicsTests
 {
     const float ObstacleZ = 20f;
-    static readonly string[] Harmful = { Tags.Die, Tags.Ship, Tags.Shipnotdie, Tags.Thanhchan, Tags.Cau };
 
     public static TheoryData<string, float, string, float, string> Cases() => new()
     {
@@ -55,7 +54,7 @@ public class ObstaclePhysicsTests
             game.Frame();
         }
 
-        var harmful = probe.Touched.Where(t => Harmful.Contains(t)).ToList();
+        var harmful = probe.Touched.Where(t => Tags.IsHarmful(t)).ToList();
         if (expected == "clean")
         {
             Assert.Empty(harmful);
@@ -79,7 +78,7 @@ public class ObstaclePhysicsTests
         Assert.Equal(TrackFigures.RoofTop + RunnerModel.StandBottom, game.RunnerPosition.Y, 0.02f);
         Assert.Contains(Tags.Upcamera, probe.Touched);
         Assert.Contains(Tags.Mai, probe.Touched);
-        Assert.DoesNotContain(probe.Touched, t => Harmful.Contains(t));
+        Assert.DoesNotContain(probe.Touched, t => Tags.IsHarmful(t));
     }
 
     static void Place(string template, float x, float z)

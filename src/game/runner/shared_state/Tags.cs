@@ -32,4 +32,19 @@ public static class Tags
     public const string Key = "key";
     public const string Van = "van";
     public const string Hidecoin = "hidecoin";
+
+    // Bodies that bounce a runner changing lane into them and make it stumble.
+    static readonly string[] bouncing = { Ship, Shipnotdie, Thanhchan, Cau };
+    // Bodies the runner crashes into or stumbles on: what a clean run never touches.
+    static readonly string[] harmful = [Die, .. bouncing];
+    // Surfaces the runner stands and runs on.
+    static readonly string[] supports = { Wall, Mai, Headship, Upcamera };
+
+    public static IReadOnlyList<string> Bouncing => bouncing;
+    public static IReadOnlyList<string> Harmful => harmful;
+    public static IReadOnlyList<string> Supports => supports;
+
+    public static bool IsBouncing(string tag) => Array.IndexOf(bouncing, tag) >= 0;
+    public static bool IsHarmful(string tag) => Array.IndexOf(harmful, tag) >= 0;
+    public static bool IsSupport(string tag) => Array.IndexOf(supports, tag) >= 0;
 }
