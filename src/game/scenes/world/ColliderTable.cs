@@ -93,7 +93,7 @@ public static class ColliderTable
 
         // Coins and pickups; a tutorial sign is a coin holder that the volumes show and hide.
         t.Add(new Part("coin", "", "coin", Tags.Coin, Role.Pickup, Vector3.Zero, new Vector3(1.0f), true, Sphere: true, OnRoot: true));
-        foreach (var tag in new[] { Tags.X2coin, Tags.Iteamgiay, Tags.Namcham, Tags.Bay, Tags.Baycao, Tags.Key, Tags.Hopqua, Tags.Van })
+        foreach (var tag in Tags.Pickups)
             t.Add(new Part("item:" + tag, "", tag, tag, Role.Pickup, Vector3.Zero, new Vector3(1.4f), true, Sphere: true, OnRoot: true));
         t.Add(Box("sign", "", "sign", Tags.Hidecoin, Role.Zone, 0f, 0f, 0f, 1.0f, 3.0f, 1.0f, trigger: true) with { OnRoot = true });
         return t.ToArray();
