@@ -308,6 +308,10 @@ public class CharacterShopTests
         Assert.True(game.Find(CharacterShopBuilder.PanelName).activeSelf);
         // The preview shows the chosen character, the list rests on it.
         Assert.Equal(("princess1", "princess1"), (Shop(game).Focused!.name, Active(Shop(game).itemcharacter)));
+        var halo = Card(game, "princess1").transform.Find(Canvatbuyshop.ItemHalo)!;
+        float turned = halo.localEulerAngles.Z;
+        game.Frame(4);
+        Assert.Equal(turned + 6f, halo.localEulerAngles.Z, 0.01f);
 
         game.Tap(CharacterShopBuilder.BackButton);
         Assert.Equal((false, view, true), (cam.orthographic, cam.farClipPlane, rig.GetComponent<Animator>()!.enabled));
@@ -328,5 +332,10 @@ public class CharacterShopTests
         game.Frame();
         Assert.Equal(("vancamap", "SELECTED", "vancamap"), (Shop(game).Focused!.name, Label(game), Active(Shop(game).item)));
         Assert.Equal(0f, MarkerGap(game, "vancamap"), 0.5f);
+        // It spins from the first frame, untouched.
+        var halo = Card(game, "vancamap").transform.Find(Canvatbuyshop.ItemHalo)!;
+        float turned = halo.localEulerAngles.Z;
+        game.Frame(5);
+        Assert.Equal((turned + 20f) % 360f, halo.localEulerAngles.Z, 0.01f);
     }
 }

@@ -455,6 +455,8 @@ public partial class Canvatbuyshop : Component
         float gap = Offset(target);
         if (MathF.Abs(gap) < 0.01f)
         {
+            // Just opened or switched: the items have started and cleared their spin, so focus afresh.
+            if (float.IsNaN(lastX)) CheckiteminTheList();
             lastX = content.anchoredPosition.X;
             if (pinned == target) pinned = null;
             return;
