@@ -16,16 +16,16 @@ public static class RunnerModel
 {
     public const float Radius = RunnerFigures.CapsuleRadius;
     // How far the capsule reaches below and above the origin, standing and small (rolling or in shoes).
-    public static readonly float StandBelow = RunnerFigures.StandingHeight / 2f - RunnerFigures.StandingCenter.Y;
-    public static readonly float StandAbove = RunnerFigures.StandingHeight / 2f + RunnerFigures.StandingCenter.Y;
-    public static readonly float SmallBelow = RunnerFigures.RollingHeight / 2f - RunnerFigures.RollingCenter.Y;
-    public static readonly float SmallAbove = RunnerFigures.RollingHeight / 2f + RunnerFigures.RollingCenter.Y;
+    public static readonly float StandBottom = RunnerFigures.StandingHeight / 2f - RunnerFigures.StandingCenter.Y;
+    public static readonly float StandTop = RunnerFigures.StandingHeight / 2f + RunnerFigures.StandingCenter.Y;
+    public static readonly float SmallBottom = RunnerFigures.RollingHeight / 2f - RunnerFigures.RollingCenter.Y;
+    public static readonly float SmallTop = RunnerFigures.RollingHeight / 2f + RunnerFigures.RollingCenter.Y;
 
     /// <summary>The physics lifts the rounded capsule onto an edge this high rather than stopping it.</summary>
     public const float StepUp = 0.3f;
 
-    public static float Below(in AutoplayBody b) => b.SmallNow ? SmallBelow : StandBelow;
-    public static float Above(in AutoplayBody b) => b.SmallNow ? SmallAbove : StandAbove;
+    public static float Below(in AutoplayBody b) => b.SmallNow ? SmallBottom : StandBottom;
+    public static float Above(in AutoplayBody b) => b.SmallNow ? SmallTop : StandTop;
 
     /// <summary>One physics step of <paramref name="dt"/>: gravity along the exact parabola, then the body's own motion.</summary>
     public static void Move(ref AutoplayBody b, float dt)

@@ -9,8 +9,6 @@ public static class MoveFigures
     /// <summary>A jump's take-off speed and the world's gravity while it flies: it peaks 2.81 up, 0.375 s on.</summary>
     public const float JumpSpeed = 15f;
     public const float JumpGravity = -40f;
-    /// <summary>The world's gravity before the first jump of a scene.</summary>
-    public const float StartGravity = -9.81f;
     /// <summary>For this many checks after a take-off the jump is put back if the body is not rising.</summary>
     public const int TakeOffPasses = 20;
     /// <summary>The body counts as rising above this upward speed.</summary>
