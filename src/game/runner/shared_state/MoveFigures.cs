@@ -6,6 +6,9 @@ namespace RailDash.Game;
 /// </summary>
 public static class MoveFigures
 {
+    /// <summary>The forward speed of a run on foot, which a run starts and goes back to after a flight.</summary>
+    public const float RunSpeed = 15f;
+
     /// <summary>A jump's take-off speed and the world's gravity while it flies: it peaks 2.81 up, 0.375 s on.</summary>
     public const float JumpSpeed = 15f;
     public const float JumpGravity = -40f;
