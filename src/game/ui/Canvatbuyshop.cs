@@ -67,8 +67,9 @@ public partial class Canvatbuyshop : Component
     static readonly Color ChosenFace = UiKit.SlateFace, ChosenLip = UiKit.SlateLip;
     static readonly Color TooDear = Color.FromBytes(255, 150, 150);
 
-    // The item a key or a tap sent the list to; it holds the focus until the list comes to rest there.
-    GameObject? pinned;
+    // Where in the shown list the item is that a key or a tap sent the list to (-1: none); it holds
+    // the focus until the list comes to rest there.
+    int pinned = -1;
     // Where the list stood after this component last moved it; anything else moved it since.
     float lastX = float.NaN;
 
@@ -124,6 +125,7 @@ public partial class Canvatbuyshop : Component
     }
 
     ScrollRect? Scroll => panebuyall?.GetComponent<ScrollRect>();
+    GameObject? Pinned => pinned >= 0 && pinned < ShownList.Count ? ShownList[pinned].gameObject : null;
     List<Image> ShownList => openshopcharacter ? imgcharacter : img;
 
     /// <summary>Shows the character list.</summary>
@@ -155,7 +157,7 @@ public partial class Canvatbuyshop : Component
         otherStage?.SetActive(false);
         Lit(tabcharacter, openshopcharacter);
         Lit(tabvan, !openshopcharacter);
-        pinned = null;
+        pinned = -1;
         lastX = float.NaN;
         bettent = null;
         CheckiteminTheList();
@@ -189,7 +191,7 @@ public partial class Canvatbuyshop : Component
         if (marker == null) return;
         marker.Layout(w, h, out var markerRect, out float unit);
         if (unit <= 0f) unit = 1f;
-        GameObject? focus = pinned;
+        GameObject? focus = pinned >= 0 && pinned < list.Count ? list[pinned].gameObject : null;
         if (focus == null)
         {
             for (int i = 0; i < list.Count; i++)
@@ -284,12 +286,12 @@ public partial class Canvatbuyshop : Component
         Log.Info(target.name);
         var list = ShownList;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].gameObject == target) GlideTo(target);
+            if (list[i].gameObject == target) GlideTo(i);
     }
 
-    void GlideTo(GameObject target)
+    void GlideTo(int index)
     {
-        pinned = target;
+        pinned = index;
         var scroll = Scroll;
         if (scroll != null) scroll.velocity = Vector2.Zero;
         CheckiteminTheList();
@@ -364,7 +366,7 @@ public partial class Canvatbuyshop : Component
         if (data == null) return;
         Jump(panebuycharacter, imgcharacter, data.SelectedName(ShopList.Characters));
         Jump(panebuyvan, img, data.SelectedName(ShopList.Boards));
-        pinned = null;
+        pinned = -1;
         bettent = null;
         CheckiteminTheList();
     }
@@ -403,12 +405,12 @@ public partial class Canvatbuyshop : Component
         if (scroll.dragging || (!float.IsNaN(lastX) && content.anchoredPosition.X != lastX))
         {
             // The player has the list in hand (or turned the wheel): it rests where they leave it.
-            pinned = null;
+            pinned = -1;
             lastX = float.NaN;
             if (scroll.dragging) return;
         }
         Steer();
-        GameObject? target = pinned;
+        GameObject? target = Pinned;
         if (target == null)
         {
             if (scroll.velocity.LengthSquared() > SnapSpeed * SnapSpeed) return;
@@ -427,9 +429,9 @@ public partial class Canvatbuyshop : Component
         var list = ShownList;
         int at = -1;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].gameObject == (pinned ?? bettent)) at = i;
+            if (list[i].gameObject == (Pinned ?? bettent)) at = i;
         int next = Math.Clamp(at + step, 0, list.Count - 1);
-        if (at >= 0 && next != at) GlideTo(list[next].gameObject);
+        if (at >= 0 && next != at) GlideTo(next);
     }
 
     GameObject? Nearest()
@@ -458,7 +460,7 @@ public partial class Canvatbuyshop : Component
             // Just opened or switched: the items have started and cleared their spin, so focus afresh.
             if (float.IsNaN(lastX)) CheckiteminTheList();
             lastX = content.anchoredPosition.X;
-            if (pinned == target) pinned = null;
+            if (Pinned == target) pinned = -1;
             return;
         }
         float share = 1f - MathF.Exp(-GlideRate * Time.unscaledDeltaTime);
