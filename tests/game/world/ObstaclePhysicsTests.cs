@@ -38,7 +38,7 @@ public class ObstaclePhysicsTests
     public void An_obstacle_stops_or_lets_through_the_runner_as_its_colliders_say(string template, float x, string move, float atZ, string expected)
     {
         var game = new GameHarness();
-        game.StartRun();
+        game.ForceRunState();
         var probe = game.Runner.gameObject.AddComponent<ContactProbe>();
         Place(template, x, ObstacleZ);
         // Running from the middle lane, or from the lane of a pier that blocks it.
@@ -68,7 +68,7 @@ public class ObstaclePhysicsTests
     public void A_ramp_leads_the_runner_onto_the_roof_of_the_train_behind_it()
     {
         var game = new GameHarness();
-        game.StartRun();
+        game.ForceRunState();
         var probe = game.Runner.gameObject.AddComponent<ContactProbe>();
         Place("makeemtyship", 0f, ObstacleZ);
         Place("makeemtyshipdie1", 0f, ObstacleZ + 8f);

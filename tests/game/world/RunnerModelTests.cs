@@ -10,7 +10,7 @@ public class RunnerModelTests
     [Fact]
     public void A_jump_starts_at_the_models_speed_under_its_gravity_and_peaks_where_they_say()
     {
-        var game = GameHarness.Running(0.3f);
+        var game = GameHarness.ForcedRun(0.3f);
         Assert.Equal(StartGravity, Physics.gravity.Y, 0.01f);
         float rest = game.RunnerPosition.Y, z = game.RunnerPosition.Z;
         game.Runner.Jump();
@@ -29,7 +29,7 @@ public class RunnerModelTests
     [Fact]
     public void A_roll_keeps_the_small_capsule_for_the_models_time()
     {
-        var game = GameHarness.Running(0.3f);
+        var game = GameHarness.ForcedRun(0.3f);
         game.Runner.StartRoutine(game.Runner.Muvingdow());
         var capsule = game.Capsule;
         Assert.Equal(RollBottom + RollTop, capsule.height);
@@ -44,7 +44,7 @@ public class RunnerModelTests
     [Fact]
     public void A_lane_change_waits_a_frame_then_moves_at_the_models_speed_by_one_lane()
     {
-        var game = GameHarness.Running(0.3f);
+        var game = GameHarness.ForcedRun(0.3f);
         game.Runner.StartRoutine(game.Runner.Muvingleft());
         Assert.Equal(0f, game.Runner.rb.velocity.X);
         game.Frame();
@@ -57,7 +57,7 @@ public class RunnerModelTests
     [Fact]
     public void The_runner_stands_on_the_track_with_the_models_feet()
     {
-        var game = GameHarness.Running(0.3f);
+        var game = GameHarness.ForcedRun(0.3f);
         Assert.Equal(TrackFigures.Surface + StandBottom, game.RunnerPosition.Y, 1e-3f);
     }
 }
