@@ -92,7 +92,7 @@ public class ObstaclePhysicsTests
     public void A_barrier_in_the_runners_lane_ends_the_run_unless_the_right_key_is_pressed(string kind, Makesupway.stylecreate lane, Key? key, bool ends)
     {
         var game = new GameHarness();
-        game.StartRun();
+        game.ForceRunState();
         WorldObstacles.Put(kind, lane, ObstacleZ);
         // A roll lasts half a second, so it starts close; a jump starts further back to be high in time.
         float pressAt = ObstacleZ - (key == Key.Down ? 3.5f : 5.5f);
