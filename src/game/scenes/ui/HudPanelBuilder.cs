@@ -66,6 +66,7 @@ public static class HudPanelBuilder
         slider.rectTransform.Place(Bottom, new Vector2(0f, 40f), new Vector2(300f, 16f));
         slider.onValueChanged.Add(_ => ui.Ontherchangetimer());
         slider.gameObject.SetActive(false);
+        ui.timer = slider;
     }
 
     // The headstart: a round orange button with a rocket drawn from shapes and the count in a badge.
