@@ -46,5 +46,5 @@ public static class AutoplayFigures
     public const float PickupRadius = 0.7f;
 
     /// <summary>Oncoming trains: speed, how far ahead of the runner they wake, and how far they run before starting again.</summary>
-    public const float TrainSpeed = 10f, TrainWakes = 50f, TrainSleeps = 80f, TrainReach = 45f;
+    public const float TrainSpeed = TrainFigures.Speed, TrainWakes = TrainFigures.Wakes, TrainSleeps = TrainFigures.Sleeps, TrainReach = TrainFigures.Reach;
 }

@@ -20,8 +20,7 @@ public sealed class FairPathSearch
     const float Dt = 1f / 240f;
     const float DecisionStep = 1.0f;
     const float MoveLimitSeconds = 3f;
-    const float TrainSpeed = 10f, TrainReach = 45f, TrainWakes = 50f, TrainSleeps = 80f;
-    static readonly string[] Supports = { Tags.Wall, Tags.Mai, Tags.Headship, Tags.Upcamera };
+    const float TrainSpeed = TrainFigures.Speed, TrainReach = TrainFigures.Reach, TrainWakes = TrainFigures.Wakes, TrainSleeps = TrainFigures.Sleeps;
 
     readonly LayoutCourse course;
     readonly float speed;
@@ -215,5 +214,5 @@ public sealed class FairPathSearch
     static bool OverlapsAcross(in LayoutCourse.Solid s, float x, float z, float skin)
         => x + Radius + skin > s.Min.X && x - Radius - skin < s.Max.X && z + Radius + skin > s.Min.Z && z - Radius - skin < s.Max.Z;
 
-    static bool IsSupport(string tag) => Array.IndexOf(Supports, tag) >= 0;
+    static bool IsSupport(string tag) => Tags.IsSupport(tag);
 }
