@@ -57,14 +57,11 @@ public static class UiKit
     /// <summary>A full-screen layer: an optional dimming image that also keeps presses from the run behind.</summary>
     public static GameObject Layer(Transform parent, string name, Color? dim)
     {
+        if (dim is not Color c) return Group(parent, name);
         var obj = new GameObject(name, parent);
-        if (dim is Color c)
-        {
-            var image = obj.AddComponent<Image>();
-            image.color = c;
-            image.rectTransform.Stretch();
-        }
-        else obj.AddComponent<Panel>().rectTransform.Stretch();
+        var image = obj.AddComponent<Image>();
+        image.color = c;
+        image.rectTransform.Stretch();
         return obj;
     }
 
