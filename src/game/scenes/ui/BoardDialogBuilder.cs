@@ -12,6 +12,7 @@ public static class BoardDialogBuilder
     public static void Build(UImanager ui, Transform canvas)
     {
         var panel = UiKit.Group(canvas, nameof(ui.showbuyvaninthemain));
+        ui.showbuyvaninthemain = panel;
         var card = UiKit.ModalCard(panel.transform, new Vector2(520f, 340f));
         var title = UiKit.Label(card, "title", "HOVERBOARDS", 40, Color.White);
         title.outline = true;
