@@ -11,7 +11,7 @@ public class ScreenCardTests
     [MemberData(nameof(Cards))]
     public void A_card_opens_a_little_small_and_rests_at_full_size_within_half_a_second(string screen)
     {
-        var game = screen == "pause" ? GameHarness.Running() : new GameHarness();
+        var game = screen == "pause" ? GameHarness.PlayedFromMenu() : new GameHarness();
         var ui = UImanager.uimanager!;
         Transform card;
         switch (screen)

@@ -174,7 +174,7 @@ public partial class UImanager
         }
         showPlayeronlost?.SetActive(false);
         Time.timeScale = 0.8f;
-        Playermuving.speedmuving = 15.0f;
+        Playermuving.speedmuving = MoveFigures.RunSpeed;
         Playagainshowhide?.gameObject.SetActive(false);
         calll = false;
         ZeroRun();

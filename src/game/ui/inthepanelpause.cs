@@ -54,7 +54,7 @@ public partial class inthepanelpause : Component
     /// <summary>Opens the pause panel, unless the run is still in its slow opening or a countdown is running.</summary>
     public void pause()
     {
-        if (Playermuving.speedmuving <= 10.0f || Delaystart.delaysecons != 3) return;
+        if (Playermuving.speedmuving <= MoveFigures.SlowestSwipeSpeed || Delaystart.delaysecons != 3) return;
         autoscale.atsc?.toscale();
         Soundmanager.soundmanager?.Pause();
         panelpause?.SetActive(true);
