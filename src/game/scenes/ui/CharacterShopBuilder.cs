@@ -59,13 +59,7 @@ public static class CharacterShopBuilder
         var header = UiKit.Box(t, "header", UiKit.NightLight, 0f);
         header.rectTransform.At(UiKit.Top, Vector2.Zero, new Vector2(4000f, 96f));
 
-        var back = UiKit.Chunky(t, BackButton, UiKit.BlueFace, UiKit.BlueLip, 22f, null);
-        back.isCancel = true;
-        back.rectTransform.At(UiKit.TopLeft, new Vector2(24f, -11f), new Vector2(170f, 74f));
-        var face = UiKit.FaceOf(back);
-        UiKit.Box(face, "arrow", Color.White, 0f, ImageShape.TriangleLeft).rectTransform.At(UiKit.Left, new Vector2(22f, 0f), new Vector2(26f, 34f));
-        UiKit.Box(face, "shaft", Color.White, 3f).rectTransform.At(UiKit.Left, new Vector2(44f, 0f), new Vector2(22f, 12f));
-        UiKit.Label(face, "caption", "BACK", 30, Color.White, TextAnchor.MiddleLeft).rectTransform.Stretch(left: 76f, right: 10f);
+        UiKit.BackButton(t, BackButton, null).rectTransform.At(UiKit.TopLeft, new Vector2(24f, -11f), new Vector2(170f, 74f));
 
         // Left, beside the back button: the top centre is the banner's.
         var title = UiKit.Label(t, "title", "STYLE", 46, Color.White, TextAnchor.MiddleLeft);
@@ -224,12 +218,12 @@ public static class CharacterShopBuilder
     // A list item: its card, the halo that spins while it is focused, its picture, its price tag and its tick.
     static void Card(Transform content, ShopItem sold, float x, Canvatbuyshop shop)
     {
-        var card = UiKit.Box(content, sold.Name, UiStyle.CardInset, 26f);
+        var card = UiKit.Box(content, sold.Name, UiKit.CardInset, 26f);
         card.raycastTarget = true;
         card.rectTransform.At(UiKit.Left, new Vector2(x, 6f), new Vector2(CardSize, CardSize), UiKit.Middle);
         var button = card.gameObject.AddComponent<Button>();
         button.navigable = false;
-        UiStyle.Clicks(button);
+        UiKit.Clicks(button);
         var obj = card.gameObject;
         button.onClick.Add(() => shop.GetCharacTerOnClic(obj));
         var spin = card.gameObject.AddComponent<rotaychilditem>();
@@ -303,10 +297,11 @@ public static class CharacterShopBuilder
     }
 
     /// <summary>
-    /// Puts the shop view switch on the camera rig and binds the shop's open and back buttons to it:
+    /// Puts the shop view switch on the camera rig and binds the shop's open and back buttons to it
+    /// (the open button also goes to the pause panel, whose settings hide it):
     /// the menu's camera goes flat and short-sighted behind the shop and comes back for the menu.
     /// </summary>
-    public static Showandhide Place(UImanager ui, Perencamera rig, Playermuving runner, GameObject? menuScenery)
+    public static Showandhide Place(UImanager ui, inthepanelpause pause, Perencamera rig, Playermuving runner, GameObject? menuScenery)
     {
         var shopPanel = ui.transform.Find(PanelName)!.gameObject;
         var view = rig.gameObject.AddComponent<Showandhide>();
@@ -317,6 +312,8 @@ public static class CharacterShopBuilder
         var follow = rig.transform.Find(MainCameraBuilder.CameraName)!.gameObject.GetComponent<Camerafolow>()!;
 
         var open = ui.panelmain!.transform.Find(OpenButton)!.gameObject.GetComponent<Button>()!;
+        // The settings opened over a paused run put it away with the menu's other buttons.
+        pause.btnMe = open.gameObject;
         open.onClick.Add(view.backcameratobehigh);
         open.onClick.Add(follow.ShowShop3D);
         var back = shopPanel.transform.Find(BackButton)!.gameObject.GetComponent<Button>()!;
