@@ -48,7 +48,4 @@ public static class ShopCatalog
             if (Items[i].List == list && Items[i].IsDefault) return Items[i];
         throw new InvalidOperationException($"the {list} list has no default");
     }
-
-    /// <summary>The saved key holding the name chosen from the list.</summary>
-    public static string SelectionKey(ShopList list) => list == ShopList.Characters ? PrefKeys.Nowcharacter : PrefKeys.Selectedvan;
 }

@@ -203,7 +203,7 @@ public static class CharacterShopBuilder
         shop.tranformlist = boards;
         scroll.content = characters.gameObject.GetComponent<RectTransform>();
         boards.gameObject.SetActive(false);
-        // The first board's picture, as the board dialog shows it.
+        // The first board's picture; no operation of the shop reads it.
         shop.imgvanchinh = boards.Find(BoardNames.Vanchinh)?.gameObject.GetComponent<Image>();
     }
 
