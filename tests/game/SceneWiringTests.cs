@@ -19,8 +19,9 @@ public class SceneWiringTests
         ["Camerafolow.child"] = "the crash effect in front of the lens, made at a crash",
         ["UImanager.panelbox"] = "the mystery-box panel, which comes with the shop's box",
         ["inthepanelpause.btnbuyvan"] = "the menu has no board button to hide while the settings are open over a pause",
-        ["inthepanelpause.btnMe"] = "the menu has no profile button to hide while the settings are open over a pause",
         ["inthepanelpause.showtexdelay"] = "no operation uses it",
+        ["Canvatbuyshop.bettent"] = "the character shop's focused item, known once the shop has opened",
+        ["Showandhide.cam"] = "the camera the shop view flattens, found when the shop opens",
     };
 
     [Fact]

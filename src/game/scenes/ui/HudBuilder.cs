@@ -28,6 +28,8 @@ public static class HudBuilder
         HowToPlayBuilder.Build(ui, t);
 
         var shopButton = MainMenuBuilder.Build(ui, t);
+        // The character and board shop, which the menu's STYLE button opens.
+        CharacterShopBuilder.Build(ui, t);
         BoardDialogBuilder.Build(ui, t);
         var shop = ShopPanelBuilder.Build(t);
         shopButton.onClick.Add(() => shop.SetActive(true));

@@ -55,8 +55,9 @@ public static class PausePanelBuilder
 
     /// <summary>
     /// Finds the menu panel and the menu buttons the settings switch over the pause panel hides, and
-    /// the in-run item panel, by their names once the whole scene is built. The menu has no board or
-    /// profile button, so <c>btnbuyvan</c> and <c>btnMe</c> stay empty until a screen builds them.
+    /// the in-run item panel, by their names once the whole scene is built. The menu has no board
+    /// button, so <c>btnbuyvan</c> stays empty until a screen builds it; <c>btnMe</c>, the way to the
+    /// character shop, is handed over by the shop's builder.
     /// </summary>
     public static void WireMenu(inthepanelpause pause, UImanager ui)
     {
