@@ -321,11 +321,19 @@ public class Autoplay : Component
     {
         var hud = UImanager.uimanager;
         if (hud == null) return null;
+        // A mystery box from the run: opened, then closed once it may close.
+        if (hud.panelbox != null && hud.panelbox.activeInHierarchy)
+        {
+            var box = GameObject.Find(hud.BoxOpened ? BoxPanelBuilder.CloseButton : BoxButton)?.GetComponent<Button>();
+            return Ready(box) ? box : null;
+        }
         if (Ready(hud.btnplay)) return hud.btnplay;
         var next = GameObject.Find(nameof(UImanager.tabtabcontinued))?.GetComponent<Button>();
         if (Ready(next)) return next;
         return Ready(hud.Playagainshowhide) ? hud.Playagainshowhide : null;
     }
+
+    const string BoxButton = "btnopenbox";
 
     static bool Ready(Button? button) => button != null && button.isActiveAndEnabled && button.interactable;
 

@@ -32,4 +32,7 @@ public static class Tags
     public const string Key = "key";
     public const string Van = "van";
     public const string Hidecoin = "hidecoin";
+
+    // The mystery box's flying sparkles.
+    public const string Bum = "bum";
 }

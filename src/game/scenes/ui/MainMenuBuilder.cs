@@ -33,6 +33,7 @@ public static class MainMenuBuilder
         ui.showcoin = Counter(tab, "coins", UiKit.TopLeft, ref x, CoinChip, nameof(ui.showcoin), UiIcons.Coin);
         x = -Margin;
         ui.showvan = Counter(tab, "boards", UiKit.TopRight, ref x, SmallChip, nameof(ui.showvan), UiIcons.Board);
+        BoardsChipOpensDialog(ui, ui.showvan);
         ui.showkey = Counter(tab, "keys", UiKit.TopRight, ref x, SmallChip, nameof(ui.showkey), UiIcons.Key);
 
         var shop = UiKit.Chunky(t, "btnopenshopinthemain", UiKit.GrapeFace, UiKit.GrapeLip, 22f, null);
@@ -40,6 +41,12 @@ public static class MainMenuBuilder
         var shopFace = UiKit.FaceOf(shop);
         UiIcons.Bag(shopFace, UiKit.Left, new Vector2(52f, 2f), 50f);
         UiKit.Label(shopFace, "caption", "SHOP", 36, Color.White).rectTransform.Stretch(left: 88f, right: 16f);
+
+        var earn = UiKit.Chunky(t, "btnearninthemain", UiKit.GoldDeep, Color.FromBytes(170, 104, 10), 20f, ui.onpenshopEarm);
+        earn.rectTransform.At(UiKit.BottomLeft, new Vector2(28f, 136f), new Vector2(230f, 68f));
+        var earnFace = UiKit.FaceOf(earn);
+        UiIcons.Coin(earnFace, UiKit.Left, new Vector2(40f, 0f), 40f);
+        UiKit.Label(earnFace, "caption", "FREE COINS", 24, Color.White).rectTransform.Stretch(left: 66f, right: 10f);
 
         var settings = UiKit.Chunky(t, "btnsetinginthemain", UiKit.SlateFace, UiKit.SlateLip, 24f, ui.cliconthesetting);
         settings.rectTransform.At(UiKit.BottomRight, new Vector2(-28f, 28f), new Vector2(92f, 92f));
@@ -56,6 +63,21 @@ public static class MainMenuBuilder
         icon(slot, UiKit.Middle, Vector2.Zero, ChipHeight - 20f);
         x += (corner.X < 0.5f ? 1f : -1f) * (size.X + ChipGap);
         return UiKit.ChipNumber(chip, label, ChipHeight);
+    }
+
+    // The boards counter is a button too: it opens the buy-a-board dialog, and its plus says so.
+    static void BoardsChipOpensDialog(UImanager ui, Text count)
+    {
+        var chip = count.transform.parent!.gameObject;
+        chip.GetComponent<Image>()!.raycastTarget = true;
+        var button = chip.AddComponent<Button>();
+        UiStyle.Clicks(button);
+        button.onClick.Add(ui.openbuyvan);
+        count.rectTransform.Stretch(left: ChipHeight + 4f, right: 46f);
+        var plus = UiKit.Box(chip.transform, "plus", UiKit.GoFace, 15f, ImageShape.Ellipse);
+        plus.rectTransform.At(UiKit.Right, new Vector2(-10f, 0f), new Vector2(32f, 32f));
+        UiKit.Box(plus.transform, "across", Color.White, 2f).rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(18f, 5f), UiKit.Middle);
+        UiKit.Box(plus.transform, "down", Color.White, 2f).rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(5f, 18f), UiKit.Middle);
     }
 
     static void PlayButton(UImanager ui, Transform canvas)
