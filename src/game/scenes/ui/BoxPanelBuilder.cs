@@ -35,7 +35,7 @@ public static class BoxPanelBuilder
 
         var title = UiKit.Label(t, "boxtitle", "MYSTERY BOX", 54, UiKit.Gold);
         title.outline = true;
-        title.rectTransform.At(UiKit.Top, new Vector2(0f, -40f), new Vector2(700f, 70f));
+        title.rectTransform.At(UiKit.Top, new Vector2(0f, -66f), new Vector2(700f, 70f));
 
         Effects(ui, t);
         BoxButton(ui, t);
@@ -71,8 +71,8 @@ public static class BoxPanelBuilder
         rays.rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(10f, 10f), UiKit.Middle);
         for (int i = 0; i < 8; i++)
         {
-            var ray = UiKit.Box(rays.transform, "ray" + i, UiKit.Gold.WithAlpha(i % 2 == 0 ? 0.22f : 0.12f), 20f);
-            ray.rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(760f, 46f), UiKit.Middle);
+            var ray = UiKit.Box(rays.transform, "ray" + i, UiKit.Gold.WithAlpha(i % 2 == 0 ? 0.16f : 0.08f), 20f);
+            ray.rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(640f, 40f), UiKit.Middle);
             ray.transform.localEulerAngles = new Vector3(0f, 0f, i * 22.5f);
         }
         var glow = UiKit.Box(effects.transform, "glow", new Color(1f, 0.9f, 0.5f, 0.25f), 0f, ImageShape.Ellipse);
@@ -97,9 +97,9 @@ public static class BoxPanelBuilder
             image.color = Sparkle;
             image.shape = ImageShape.Ellipse;
             image.raycastTarget = false;
-            image.rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(18f, 18f), UiKit.Middle);
+            image.rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(26f, 26f), UiKit.Middle);
             var core = UiKit.Box(obj.transform, "core", Color.White, 0f, ImageShape.Ellipse);
-            core.rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(8f, 8f), UiKit.Middle);
+            core.rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(12f, 12f), UiKit.Middle);
             var effect = obj.AddComponent<UiBoxEffct>();
             // A copy carries the template it came from, as the emitter does.
             effect.intance = template;

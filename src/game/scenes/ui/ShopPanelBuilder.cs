@@ -117,7 +117,7 @@ public static class ShopPanelBuilder
         ui.showyouhaveHeadstar = headstarts;
         ui.MysteryBox = ItemRowOf(shelf, nameof(ui.MysteryBox), 2, "MYSTERY BOX", UiIcons.GiftBox, UImanager.MysteryBoxPrice,
             "btnbuymysterybox", ui.OpenBigMenuMysteryBox, ui.ClicBuyMysteryBox, out var blurb);
-        blurb.text = "Opens at once: a surprise!";
+        blurb.text = "A random prize!";
     }
 
     // A row: a card that opens when tapped (its clip lights its edge and lifts its icon), an icon
@@ -133,6 +133,10 @@ public static class ShopPanelBuilder
         tap.highlightedColor = new Color(1.12f, 1.12f, 1.12f);
         UiStyle.Clicks(tap);
         tap.onClick.Add(open);
+        // Lit while the row is open: under the row's contents, over its face.
+        var lit = UiKit.Box(row.transform, "lit", UiKit.Gold.WithAlpha(0.12f), 18f);
+        lit.rectTransform.Stretch();
+        lit.transform.localScale = new Vector3(0f, 1f, 1f);
         var accent = UiKit.Box(row.transform, "accent", UiKit.Gold, 4f);
         accent.rectTransform.At(UiKit.Left, new Vector2(0f, 0f), new Vector2(8f, size.Y - 24f));
         accent.transform.localScale = new Vector3(0f, 1f, 1f);
@@ -208,14 +212,17 @@ public static class ShopPanelBuilder
     static void AddRowClips(GameObject row)
     {
         // The row itself keeps its size, so its button stays where the keys expect it.
-        var idle = new AnimationClip("idle", 0f).Scale("tile", (0f, Vector3.One)).Scale("accent", (0f, new Vector3(0f, 1f, 1f))).Unscaled();
+        var shut = new Vector3(0f, 1f, 1f);
+        var idle = new AnimationClip("idle", 0f).Scale("tile", (0f, Vector3.One)).Scale("accent", (0f, shut)).Scale("lit", (0f, shut)).Unscaled();
         var open = new AnimationClip("open", 0.22f)
             .Scale("tile", (0f, Vector3.One), (0.14f, new Vector3(1.18f)), (0.22f, new Vector3(1.1f)))
-            .Scale("accent", (0f, new Vector3(0f, 1f, 1f)), (0.16f, Vector3.One))
+            .Scale("accent", (0f, shut), (0.16f, Vector3.One))
+            .Scale("lit", (0f, shut), (0.2f, Vector3.One))
             .Unscaled();
         var close = new AnimationClip("close", 0.18f)
             .Scale("tile", (0f, new Vector3(1.1f)), (0.18f, Vector3.One))
-            .Scale("accent", (0f, Vector3.One), (0.18f, new Vector3(0f, 1f, 1f)))
+            .Scale("accent", (0f, Vector3.One), (0.18f, shut))
+            .Scale("lit", (0f, Vector3.One), (0.18f, shut))
             .Unscaled();
         var controller = new AnimatorController(idle).State(open).State(close)
             .When("idle", "open", true, "open")

@@ -181,14 +181,13 @@ public static class UiIcons
     {
         var icon = Square(parent, "magneticon", anchor, position, size);
         var red = Color.FromBytes(235, 60, 80);
-        var ring = Part(icon, "arc", red, ImageShape.Ring, 0f, -0.08f, 0.8f, 0.8f, size);
-        ring.ringThickness = 0.42f;
-        // The ring's top half is covered by the two legs and a gap, which makes the horseshoe.
-        Part(icon, "gap", UiStyle.CardInset, ImageShape.Rectangle, 0f, 0.22f, 0.3f, 0.62f, size);
-        Part(icon, "legleft", red, ImageShape.Rectangle, -0.3f, 0.14f, 0.2f, 0.44f, size);
-        Part(icon, "legright", red, ImageShape.Rectangle, 0.3f, 0.14f, 0.2f, 0.44f, size);
-        Part(icon, "tipleft", Color.FromBytes(220, 225, 235), ImageShape.Rectangle, -0.3f, 0.38f, 0.2f, 0.14f, size);
-        Part(icon, "tipright", Color.FromBytes(220, 225, 235), ImageShape.Rectangle, 0.3f, 0.38f, 0.2f, 0.14f, size);
+        var steel = Color.FromBytes(220, 225, 235);
+        // A horseshoe: a rounded bottom bar and two legs with steel tips.
+        Part(icon, "bend", red, ImageShape.Rectangle, 0f, -0.24f, 0.8f, 0.32f, size, 0.16f);
+        Part(icon, "legleft", red, ImageShape.Rectangle, -0.3f, 0.04f, 0.2f, 0.5f, size);
+        Part(icon, "legright", red, ImageShape.Rectangle, 0.3f, 0.04f, 0.2f, 0.5f, size);
+        Part(icon, "tipleft", steel, ImageShape.Rectangle, -0.3f, 0.34f, 0.2f, 0.16f, size);
+        Part(icon, "tipright", steel, ImageShape.Rectangle, 0.3f, 0.34f, 0.2f, 0.16f, size);
         return icon;
     }
 
