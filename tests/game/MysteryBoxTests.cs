@@ -103,7 +103,7 @@ public class MysteryBoxTests
         for (int frame = 0; frame < 30 * 60; frame++)
         {
             game.Frame();
-            var sparkles = game.Engine.AllComponents.OfType<UiBoxEffct>().Where(e => e.tag == Tags.Bum && e.isActiveAndEnabled).ToList();
+            var sparkles = game.Engine.AllComponents.OfType<UiBoxEffct>().Where(e => e.tag == UiBoxEffct.SparkleTag && e.isActiveAndEnabled).ToList();
             most = Math.Max(most, sparkles.Count);
             foreach (var s in sparkles) seen[s] = (s.speedx, s.speedy);
         }

@@ -50,14 +50,17 @@ public class ShopTests
     }
 
     [Theory]
-    // pickup, level key, levels bought by clicks (coins for exactly those), the timer bar it gets
-    [InlineData(Tags.Namcham, "btnbuymagnet", "magnet", 2, 2000, nameof(UImanager.timeriteamhut))]
-    [InlineData(Tags.X2coin, "btnbuyx2", "x2", 1, 500, nameof(UImanager.timeriteamx2))]
-    [InlineData(Tags.Iteamgiay, "btnbuysneakers", "giay", 3, 5000, nameof(UImanager.timeriteamgiay))]
-    public void Levels_bought_lengthen_the_power_up_at_its_next_pickup(string pickup, string button, string key, int levels, int coins, string bar)
+    // pickup, level key, level saved, levels bought by clicks (coins for exactly those), the timer bar it gets
+    [InlineData(Tags.Namcham, "btnbuymagnet", "magnet", 0, 2, 2000, nameof(UImanager.timeriteamhut))]
+    [InlineData(Tags.X2coin, "btnbuyx2", "x2", 0, 1, 500, nameof(UImanager.timeriteamx2))]
+    [InlineData(Tags.Iteamgiay, "btnbuysneakers", "giay", 0, 3, 5000, nameof(UImanager.timeriteamgiay))]
+    // Above the top level, as older data may hold: it plays as saved.
+    [InlineData(Tags.Namcham, "btnbuymagnet", "magnet", 9, 0, 0, nameof(UImanager.timeriteamhut))]
+    public void Levels_bought_lengthen_the_power_up_at_its_next_pickup(string pickup, string button, string key, int saved, int levels, int coins, string bar)
     {
-        var game = InShop(Store(("coin", coins)));
+        var game = InShop(Store((key, saved), ("coin", coins)));
         for (int i = 0; i < levels; i++) game.Tap(button);
+        levels += saved;
         Assert.Equal((levels, 0), (Pref(key), Pref("coin")));
         game.Tap("btnbackshop");
         game.StartRun();
@@ -121,8 +124,8 @@ public class ShopTests
             var game = new GameHarness(store);
             byte[] before = File.ReadAllBytes(store.FilePath!);
 
-            game.Tap("boards");
             game.Tap("btnbuyvan");
+            game.Tap("btnbuyoneboard");
             game.Tap("btnclosevan");
             game.Tap("btnopenshopinthemain");
             // Every price is above 299; the magnet is at its top, where the price table says 0.
@@ -205,19 +208,37 @@ public class ShopTests
     public void The_menus_board_counter_opens_a_dialog_that_sells_one_board_for_300()
     {
         var game = new GameHarness(Store(("coin", 650), ("van", 1), ("key", 4)));
-        game.Tap("boards");
+        game.Tap("btnbuyvan");
         Assert.True(Shown(nameof(UImanager.showbuyvaninthemain)));
         Assert.Equal("1", Hud.showvan1!.text);
 
-        game.Tap("btnbuyvan");
-        game.Tap("btnbuyvan");
-        game.Tap("btnbuyvan");
+        game.Tap("btnbuyoneboard");
+        game.Tap("btnbuyoneboard");
+        game.Tap("btnbuyoneboard");
         Assert.Equal((3, 50), (Pref("van"), Pref("coin")));
         Assert.Equal(("3", "3", "50", "4"), (Hud.showvan!.text, Hud.showvan1.text, Hud.showcoin!.text, Hud.showkey!.text));
 
         game.Key(Key.Escape);
         Assert.False(Shown(nameof(UImanager.showbuyvaninthemain)));
         Assert.True(Shown(nameof(UImanager.panelmain)));
+    }
+
+    [Fact]
+    public void The_keys_reach_the_earn_button_and_the_board_counter_from_play()
+    {
+        var game = new GameHarness(Store(("coin", 300)));
+        var path = new List<string?>();
+        foreach (var key in new[] { Key.Up, Key.Up })
+        {
+            game.Key(key);
+            path.Add(EventSystem.currentSelectedGameObject?.name);
+        }
+        Assert.Equal(new[] { "btnearninthemain", "btnbuyvan" }, path);
+        game.Key(Key.Enter);
+        game.Frame();
+        Assert.Equal("btnbuyoneboard", EventSystem.currentSelectedGameObject?.name);
+        game.Key(Key.Enter);
+        Assert.Equal((1, 0), (Pref("van"), Pref("coin")));
     }
 
     [Fact]

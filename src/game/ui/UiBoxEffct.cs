@@ -17,6 +17,8 @@ public class UiBoxEffct : Component
     public float timer;
     public float speedx, speedy;
 
+    /// <summary>The tag of a sparkle thrown out.</summary>
+    public const string SparkleTag = "bum";
     /// <summary>Seconds a sparkle flies.</summary>
     public const float SparkleLasts = 1.5f;
     /// <summary>The step a frame of a sparkle, along each axis: -15 to 14 both included.</summary>
@@ -24,7 +26,7 @@ public class UiBoxEffct : Component
 
     public override void Start()
     {
-        if (tag != Tags.Bum) return;
+        if (tag != SparkleTag) return;
         speedx = Step();
         speedy = Step();
         GameObject.Destroy(gameObject, SparkleLasts);
@@ -48,7 +50,7 @@ public class UiBoxEffct : Component
                 timer = 0f;
             }
         }
-        if (tag == Tags.Bum)
+        if (tag == SparkleTag)
         {
             // Per frame, not per second: the sparkles' burst is a look, not a speed.
             var r = GetComponent<RectTransform>();

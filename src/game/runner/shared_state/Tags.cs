@@ -32,7 +32,4 @@ public static class Tags
     public const string Key = "key";
     public const string Van = "van";
     public const string Hidecoin = "hidecoin";
-
-    // The mystery box's flying sparkles.
-    public const string Bum = "bum";
 }

@@ -5,7 +5,7 @@ namespace RailDash.Game;
 
 /// <summary>
 /// "showbuyvaninthemain", the menu's hoverboard dialog, opened from the menu's board counter: the
-/// boards owned ("showvan1"), the buy button "btnbuyvan" for one board at its price beside a coin, and
+/// boards owned ("showvan1"), the buy button "btnbuyoneboard" for one board at its price beside a coin, and
 /// the close button "btnclosevan", which Escape presses too. Hidden with the menu's opening.
 /// </summary>
 public static class BoardDialogBuilder
@@ -27,7 +27,7 @@ public static class BoardDialogBuilder
         count.rectTransform.At(UiKit.Middle, new Vector2(80f, -2f), new Vector2(200f, 64f));
         ui.showvan1 = count;
 
-        var buy = UiKit.Chunky(card, "btnbuyvan", UiKit.GoFace, UiKit.GoLip, 22f, ui.clicthebtnbuyvan);
+        var buy = UiKit.Chunky(card, "btnbuyoneboard", UiKit.GoFace, UiKit.GoLip, 22f, ui.clicthebtnbuyvan);
         buy.defaultFocus = true;
         buy.rectTransform.At(UiKit.Bottom, new Vector2(0f, 30f), new Vector2(300f, 84f));
         var face = UiKit.FaceOf(buy);

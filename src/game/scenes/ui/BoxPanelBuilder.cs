@@ -92,7 +92,7 @@ public static class BoxPanelBuilder
         Template? template = null;
         template = new Template("sparkle", () =>
         {
-            var obj = new GameObject("sparkle") { tag = Tags.Bum };
+            var obj = new GameObject("sparkle") { tag = UiBoxEffct.SparkleTag };
             var image = obj.AddComponent<Image>();
             image.color = Sparkle;
             image.shape = ImageShape.Ellipse;

@@ -42,7 +42,8 @@ public static class MainMenuBuilder
         UiIcons.Bag(shopFace, UiKit.Left, new Vector2(52f, 2f), 50f);
         UiKit.Label(shopFace, "caption", "SHOP", 36, Color.White).rectTransform.Stretch(left: 88f, right: 16f);
 
-        var earn = UiKit.Chunky(t, "btnearninthemain", UiKit.GoldDeep, Color.FromBytes(170, 104, 10), 20f, ui.onpenshopEarm);
+        // In the play tab, which the settings over a paused run put away with the counters.
+        var earn = UiKit.Chunky(tab, "btnearninthemain", UiKit.GoldDeep, Color.FromBytes(170, 104, 10), 20f, ui.onpenshopEarm);
         earn.rectTransform.At(UiKit.BottomLeft, new Vector2(28f, 136f), new Vector2(230f, 68f));
         var earnFace = UiKit.FaceOf(earn);
         UiIcons.Coin(earnFace, UiKit.Left, new Vector2(40f, 0f), 40f);
@@ -69,6 +70,8 @@ public static class MainMenuBuilder
     static void BoardsChipOpensDialog(UImanager ui, Text count)
     {
         var chip = count.transform.parent!.gameObject;
+        // Named as the menu's way to the board dialog, which the settings over a paused run put away too.
+        chip.name = "btnbuyvan";
         chip.GetComponent<Image>()!.raycastTarget = true;
         var button = chip.AddComponent<Button>();
         UiStyle.Clicks(button);
