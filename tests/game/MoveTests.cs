@@ -137,6 +137,24 @@ public class MoveTests
     }
 
     [Fact]
+    public void A_jump_in_shoes_stops_rising_at_height_7_and_falls_from_there_more_gently()
+    {
+        var game = GameHarness.Running(0.3f);
+        Manageritem.giay = true;
+        game.Runner.Jump();
+        float top = 0f;
+        for (int i = 0; i < 60 && Physics.gravity.Y != -9.8f; i++)
+        {
+            game.Frame();
+            top = MathF.Max(top, game.RunnerPosition.Y);
+        }
+        // The top is checked once a frame, so the rise may go a frame's climb past it.
+        Assert.InRange(top, 7f, 7.5f);
+        Assert.Equal(-9.8f, Physics.gravity.Y);
+        Assert.True(game.Runner.rb.velocity.Y <= 0f);
+    }
+
+    [Fact]
     public void No_jump_while_flying()
     {
         var game = GameHarness.Running();

@@ -76,7 +76,7 @@ public class Autoplay : Component
         if (rollStarting)
         {
             rollStarting = false;
-            rollEndsAt = Engine.Current.Clock.Time + AutoplayFigures.RollSeconds;
+            rollEndsAt = Engine.Current.Clock.Time + MoveFigures.RollSeconds;
         }
         if (quiet > 0) quiet--;
         // A side hit ends the lane change, though the bounce back may have stopped already.
@@ -85,7 +85,7 @@ public class Autoplay : Component
         {
             var clock = Engine.Current.Clock;
             if (clock.Frame == laneStartFrame || (clock.Frame > laneStartFrame && clock.Time >= laneCheckAt))
-                laneCheckAt = clock.Time + (double)AutoplayFigures.LaneCheckSeconds;
+                laneCheckAt = clock.Time + (double)MoveFigures.LaneCheckSeconds;
         }
         if (!Playermuving.isplay)
         {
@@ -203,7 +203,7 @@ public class Autoplay : Component
             // Something it brushed took the lane change's motion away, and the change's check gives it back
             // at its next pass: the change is still under way, and a lane key now would add another.
             b.Side = stalled;
-            b.Vx = stalled * AutoplayFigures.LaneSpeed;
+            b.Vx = stalled * MoveFigures.LaneSpeed;
             b.FromX = runner.poinstart;
             b.Lane = Math.Clamp(LaneOf(runner.poinstart) + stalled, 0, 2);
         }
@@ -227,7 +227,7 @@ public class Autoplay : Component
         var capsule = runner.GetComponent<CapsuleCollider>();
         bool small = capsule != null && capsule.height < RunnerFigures.StandingHeight - 0.1f;
         b.Small = small && !b.Rolling;
-        b.Rising = b.Shoes && v.Y > 0f && b.G == AutoplayFigures.ShoeJumpGravity;
+        b.Rising = b.Shoes && v.Y > 0f && b.G == MoveFigures.ShoeJumpGravity;
 
         float speed = Playermuving.speedmuving;
         return new AutoplayPlanner.Start

@@ -1,7 +1,7 @@
 namespace RailDash.Game;
 
 /// <summary>
-/// The runner as the bot's planner moves it, one frame at a time: where it is, how it moves, which
+/// The runner as the runner model moves it, one frame at a time: where it is, how it moves, which
 /// keys it has pressed that have not acted yet, and the state of its moves.
 /// </summary>
 public struct AutoplayBody

@@ -37,9 +37,6 @@ public sealed class AutoplayCourse
         public PickupKind Kind;
     }
 
-    static readonly string[] SupportTags = { Tags.Wall, Tags.Mai, Tags.Headship, Tags.Upcamera };
-    static readonly string[] HarmTags = { Tags.Die, Tags.Ship, Tags.Shipnotdie, Tags.Thanhchan, Tags.Cau };
-
     // Static solids, and the solids of oncoming trains apart.
     readonly List<Solid> solids = new(128);
     readonly List<Solid> moving = new(16);
@@ -110,8 +107,8 @@ public sealed class AutoplayCourse
             var box = colliders[c];
             if (!box.isActiveAndEnabled || box.isTrigger) continue;
             string tag = box.gameObject.tag;
-            bool support = Array.IndexOf(SupportTags, tag) >= 0;
-            if (!support && Array.IndexOf(HarmTags, tag) < 0) continue;
+            bool support = Tags.IsSupport(tag);
+            if (!support && !Tags.IsHarmful(tag)) continue;
             var min = box.transform.position + box.center - box.size * 0.5f;
             var max = min + box.size;
             var s = new Solid { MinX = min.X, MinY = min.Y, MinZ = min.Z, MaxX = max.X, MaxY = max.Y, MaxZ = max.Z, Support = support, Ramp = tag == Tags.Upcamera, Train = -1 };

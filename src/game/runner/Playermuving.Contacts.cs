@@ -48,9 +48,7 @@ public partial class Playermuving
         if (side) StumbleAlert();
     }
 
-    static bool IsSideHit(GameObject other)
-        => other.CompareTag(Tags.Ship) || other.CompareTag(Tags.Shipnotdie)
-        || other.CompareTag(Tags.Thanhchan) || other.CompareTag(Tags.Cau);
+    static bool IsSideHit(GameObject other) => Tags.IsBouncing(other.tag);
 
     static bool Flying => Manageritem.baylongcoin || Manageritem.baycoin;
 

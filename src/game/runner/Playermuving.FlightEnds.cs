@@ -51,7 +51,7 @@ public partial class Playermuving
         rb.useGravity = true;
         SetFLyLong(false);
         Manageritem.baylongcoin = false;
-        speedmuving = 15.0f;
+        speedmuving = MoveFigures.RunSpeed;
         allowcall = true;
         yield return LongFlightEndHold;
     }

@@ -10,8 +10,8 @@ public partial class Playermuving
     static readonly WaitSeconds WaitMilli = Wait.Seconds(0.001f);
     static readonly WaitSeconds WaitTiny = Wait.Seconds(0.00001f);
     static readonly WaitSeconds WaitJumpCheck = Wait.Seconds(0.0001f);
-    static readonly WaitSeconds WaitStopCheck = Wait.Seconds(0.02f);
-    static readonly WaitSeconds WaitRoll = Wait.Seconds(0.5f);
+    static readonly WaitSeconds WaitStopCheck = Wait.Seconds(MoveFigures.LaneCheckSeconds);
+    static readonly WaitSeconds WaitRoll = Wait.Seconds(MoveFigures.RollSeconds);
     static readonly WaitSeconds WaitRightAnim = Wait.Seconds(0.3f);
     static readonly WaitSeconds WaitLeftAnim = Wait.Seconds(0.25f);
     static readonly WaitSeconds WaitBoardAnim = Wait.Seconds(0.4f);
@@ -30,7 +30,7 @@ public partial class Playermuving
             yield return null;
             yield break;
         }
-        if (speedmuving <= 10.0f) yield break;
+        if (speedmuving <= MoveFigures.SlowestSwipeSpeed) yield break;
         Soundmanager.soundmanager?.PlaySwipe();
 
         // Queued lane changes wait here until the one before them has stopped.
@@ -46,7 +46,7 @@ public partial class Playermuving
 
         // The small step forward does not change x, so the start point is the same either way round.
         poinstart = transform.position.X;
-        if (!(Manageritem.baycoin && Manageritem.baylongcoin)) transform.Translate(0f, 0f, 0.2f);
+        if (!(Manageritem.baycoin && Manageritem.baylongcoin)) transform.Translate(0f, 0f, MoveFigures.Nudge);
         if (rb.velocity.X == 0f) rb.velocity = LaneChangeVelocity(side * mainvectory);
 
         stylemuving = side > 0 ? 1 : 0;
@@ -54,14 +54,14 @@ public partial class Playermuving
             ? (Manageritem.van ? "amintorightvan" : "amintoright")
             : (Manageritem.van ? "amintoleftvan" : "amintoleft");
         StartRoutine(jumptoleftorright(animation));
-        lastvectoryx = side * 15.0f;
+        lastvectoryx = side * MoveFigures.LaneSpeed;
         StartRoutine(CheckStop());
     }
 
     bool SidewaysMotionEnded()
     {
         float vx = rb.velocity.X;
-        if (vx >= -1.0f && vx <= 1.0f) return true;
+        if (vx >= -MoveFigures.StoppedSideways && vx <= MoveFigures.StoppedSideways) return true;
         if (!(Manageritem.baycoin || Manageritem.giay || Manageritem.baylongcoin)) return false;
         float x = transform.position.X;
         return x == RunnerFigures.LaneLeft || x == RunnerFigures.LaneRight;
@@ -71,10 +71,10 @@ public partial class Playermuving
     Vector3 LaneChangeVelocity(float lateral)
     {
         float y = transform.position.Y;
-        if (y <= 3.9f) return new Vector3(lateral, rb.velocity.Y, 0f);
-        if (y < 4.3f) return new Vector3(lateral, 5.0f, 0f);
+        if (y <= MoveFigures.RoofHopFrom) return new Vector3(lateral, rb.velocity.Y, 0f);
+        if (y < MoveFigures.RoofHopTo) return new Vector3(lateral, MoveFigures.RoofHop, 0f);
         bool flying = Manageritem.baycoin || Manageritem.baylongcoin;
-        return new Vector3(lateral, flying ? 0f : -3.5f, 0f);
+        return new Vector3(lateral, flying ? 0f : MoveFigures.HighDrop, 0f);
     }
 
     /// <summary>Ends a lane change once the runner is a lane away from where it started.</summary>
@@ -83,10 +83,10 @@ public partial class Playermuving
         for (int pass = 0; pass < 20; pass++)
         {
             float vx = rb.velocity.X;
-            if (vx > -1.0f && vx < 1.0f)
+            if (vx > -MoveFigures.StoppedSideways && vx < MoveFigures.StoppedSideways)
             {
-                if (stylemuving == 1) rb.velocity = new Vector3(15.0f, 0f, 0f);
-                else if (stylemuving == 0) rb.velocity = new Vector3(-15.0f, 0f, 0f);
+                if (stylemuving == 1) rb.velocity = new Vector3(MoveFigures.LaneSpeed, 0f, 0f);
+                else if (stylemuving == 0) rb.velocity = new Vector3(-MoveFigures.LaneSpeed, 0f, 0f);
             }
             yield return WaitStopCheck;
 
@@ -114,7 +114,7 @@ public partial class Playermuving
         {
             yield return Wait.PhysicsStep;
             float vx = rb.velocity.X;
-            if (vx >= -1.0f && vx <= 1.0f)
+            if (vx >= -MoveFigures.StoppedSideways && vx <= MoveFigures.StoppedSideways)
             {
                 var p = transform.position;
                 transform.position = new Vector3(NearestLane(p.X), p.Y, p.Z);
@@ -196,20 +196,20 @@ public partial class Playermuving
         animationPlayer?.SetBool("cash", false);
         animationPlayer?.SetBool("die", false);
         alowjupm = false;
-        transform.Translate(0f, 0f, 0.2f);
+        transform.Translate(0f, 0f, MoveFigures.Nudge);
         Soundmanager.soundmanager?.PlaySwipe();
         jupamin();
         emty.emtyplayer?.jump();
         if (Manageritem.giay)
         {
-            rb.velocity = new Vector3(0f, 27.0f, 0f);
-            Physics.gravity = new Vector3(0f, -15.0f, 0f);
+            rb.velocity = new Vector3(0f, MoveFigures.ShoeJumpSpeed, 0f);
+            Physics.gravity = new Vector3(0f, MoveFigures.ShoeJumpGravity, 0f);
             StartRoutine(delayforjumpdow());
         }
         else
         {
-            rb.velocity = new Vector3(0f, 15.0f, 0f);
-            Physics.gravity = new Vector3(0f, -40.0f, 0f);
+            rb.velocity = new Vector3(0f, MoveFigures.JumpSpeed, 0f);
+            Physics.gravity = new Vector3(0f, MoveFigures.JumpGravity, 0f);
         }
         animationPlayer?.SetBool("down", false);
         StartRoutine(FixJump());
@@ -218,28 +218,28 @@ public partial class Playermuving
     /// <summary>Re-imposes the take-off until the body is really rising.</summary>
     public IEnumerator FixJump()
     {
-        for (int i = 0; i < 20; i++)
+        for (int i = 0; i < MoveFigures.TakeOffPasses; i++)
         {
             yield return WaitJumpCheck;
-            if (rb.velocity.Y > 1.0f)
+            if (rb.velocity.Y > MoveFigures.RisingSpeed)
             {
                 alowjupm = false;
                 yield break;
             }
-            rb.velocity = new Vector3(0f, 15.0f, 0f);
+            rb.velocity = new Vector3(0f, MoveFigures.JumpSpeed, 0f);
         }
     }
 
-    /// <summary>The jump-shoe jump stops at height 7 and falls under a gentler gravity.</summary>
+    /// <summary>The jump-shoe jump stops at its top and falls under a gentler gravity.</summary>
     public IEnumerator delayforjumpdow()
     {
         for (int i = 0; i < 200; i++)
         {
             yield return WaitMilli;
-            if (transform.position.Y >= 7.0f)
+            if (transform.position.Y >= MoveFigures.ShoeJumpTop)
             {
                 rb.velocity = Vector3.Zero;
-                Physics.gravity = new Vector3(0f, -9.8f, 0f);
+                Physics.gravity = new Vector3(0f, MoveFigures.ShoeFallGravity, 0f);
                 yield break;
             }
         }
@@ -263,7 +263,7 @@ public partial class Playermuving
         {
             animationPlayer?.SetBool("nam", true);
         }
-        rb.velocity = new Vector3(0f, shoes ? -15.0f : -10.0f, 0f);
+        rb.velocity = new Vector3(0f, shoes ? MoveFigures.ShoeRollPush : MoveFigures.RollPush, 0f);
 
         yield return WaitRoll;
 

@@ -44,7 +44,7 @@ public partial class Playermuving
         else
         {
             if (frozenByPause) rb.useGravity = gravityBeforePause;
-            speedmuving = 15.0f;
+            speedmuving = MoveFigures.RunSpeed;
         }
         frozenByPause = false;
     }

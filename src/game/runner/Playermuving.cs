@@ -30,7 +30,7 @@ public partial class Playermuving : Component
     /// <summary>Effect made at each collected coin.</summary>
     public Template? destroicoin;
     /// <summary>Lateral speed of a lane change.</summary>
-    public float mainvectory = 15.0f;
+    public float mainvectory = MoveFigures.LaneSpeed;
     public Vector3 posisonanimation;
     /// <summary>Rest rotation of the character model (Euler degrees).</summary>
     public Vector3 rotationanimation;

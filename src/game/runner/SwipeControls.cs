@@ -41,7 +41,7 @@ public class SwipeControls : Component
     public override void Update()
     {
         var runner = Playermuving.player;
-        if (!Playermuving.isplay || runner == null || runner.transform.position.Y <= 1.0f || Playermuving.speedmuving <= 10.0f) return;
+        if (!Playermuving.isplay || runner == null || runner.transform.position.Y <= MoveFigures.LowestSwipeHeight || Playermuving.speedmuving <= MoveFigures.SlowestSwipeSpeed) return;
         // A frozen game (the pause panel, its countdown) takes no moves: they would all land at the resume.
         if (Time.deltaTime == 0f) return;
 

@@ -16,9 +16,9 @@ public static class LayoutCatalogue
 
     public const int Rows = 9;
 
-    const string Die = "makeemtyshipdie", Ramp = "makeemtyship", Moving = "makeemtyshipdiemuving";
-    const string Low = "makeembars_smore", Big = "makeembars_big", Biger = "makeembars_biger";
-    const string Bridge = "makeembridge", BridgeL = "makeembridgeleft", BridgeR = "makeembridgerigh", Pole = "powerpoles";
+    const string Die = ObstacleKinds.Stationary, Ramp = ObstacleKinds.Ramp, Moving = ObstacleKinds.Moving;
+    const string Low = ObstacleKinds.LowBarrier, Big = ObstacleKinds.RollBar, Biger = ObstacleKinds.TallGate;
+    const string Bridge = ObstacleKinds.Bridge, BridgeL = ObstacleKinds.BridgeLeft, BridgeR = ObstacleKinds.BridgeRight, Pole = ObstacleKinds.PowerPole;
     const stylecreate L = stylecreate.left, M = stylecreate.betten, R = stylecreate.righ;
 
     static Entry E(string kind, stylecreate lane) => new(kind, lane);

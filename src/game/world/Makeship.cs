@@ -25,7 +25,7 @@ public class Makeship : Component
     {
         yield return StartDelay;
         locationship.X = 0.0f;
-        locationship.Y = 1.6f;
+        locationship.Y = ObstacleKinds.Height(ObstacleKinds.ParkedWagon);
         for (int i = 0; i < value; i++)
         {
             if (i > 0) yield return StepWait;
@@ -43,7 +43,7 @@ public class Makeship : Component
         if (ship == null) return;
         for (int c = 0; c < cars; c++)
         {
-            GameObject.Instantiate(ship, new Vector3(x, 1.6f, locationship.Z), transform.rotation);
+            GameObject.Instantiate(ship, new Vector3(x, ObstacleKinds.Height(ObstacleKinds.ParkedWagon), locationship.Z), transform.rotation);
             if (cars > 1) locationship.Z += CarLength;
         }
     }

@@ -15,41 +15,33 @@ public partial class Makesupway
     {
         var list = ListByName(namemap);
         if (list == null) return;
-        if (name == "makeemtyshipdie")
+        if (name == ObstacleKinds.Stationary)
         {
             cchangeship++;
             makeemtyshipdie = cchangeship > 10 ? makeemtyshipdie2 : makeemtyshipdie1;
             if (cchangeship >= 20) cchangeship = 0;
         }
-        float laneX = LaneX[(int)style];
-        Template? template;
-        switch (name)
-        {
-            case "makeemtyshipdie": template = makeemtyshipdie; Place(laneX, 1.6f); break;
-            case "makeemtyship": template = makeemtyship; Place(laneX, 0.6f); break;
-            // The moving train keeps the height left by the object made before it.
-            case "makeemtyshipdiemuving": template = makeemtyshipdiemuving; locationemty.X = laneX; break;
-            case "makeembars_smore": template = makeembars_smore; Place(laneX, 0.5f); break;
-            case "makeembars_big": template = makeembars_big; Place(laneX, 1.4f); break;
-            case "makeembars_biger": template = makeembars_biger; Place(laneX, 2.0f); break;
-            // Poles stand between lanes; one asked for the middle stands with the right-hand ones.
-            case "powerpoles": template = powerpoles; Place(style == stylecreate.left ? -1.25f : 1.25f, 2.0f); break;
-            case "makeembridge": template = makeembridge; Place(0f, BridgeHeight(style)); break;
-            case "makeembridgeleft": template = makeembridgeleft; Place(0f, BridgeHeight(style)); break;
-            case "makeembridgerigh": template = makeembridgerigh; Place(0f, BridgeHeight(style)); break;
-            default: return;
-        }
+        var template = TemplateOf(name);
+        locationemty = ObstacleKinds.Spot(name, style, locationemty);
         if (template == null) return;
         list.Add(GameObject.Instantiate(template, locationemty, transform.rotation));
     }
 
-    void Place(float x, float y)
+    /// <summary>The template the generator makes a kind of obstacle from (the stationary train's current livery), or null.</summary>
+    public Template? TemplateOf(string kind) => kind switch
     {
-        locationemty.X = x;
-        locationemty.Y = y;
-    }
-
-    static float BridgeHeight(stylecreate style) => style == stylecreate.betten ? 2.4f : 6.0f;
+        ObstacleKinds.Stationary => makeemtyshipdie,
+        ObstacleKinds.Ramp => makeemtyship,
+        ObstacleKinds.Moving => makeemtyshipdiemuving,
+        ObstacleKinds.LowBarrier => makeembars_smore,
+        ObstacleKinds.RollBar => makeembars_big,
+        ObstacleKinds.TallGate => makeembars_biger,
+        ObstacleKinds.PowerPole => powerpoles,
+        ObstacleKinds.Bridge => makeembridge,
+        ObstacleKinds.BridgeLeft => makeembridgeleft,
+        ObstacleKinds.BridgeRight => makeembridgerigh,
+        _ => null,
+    };
 
     /// <summary>The layout list of that field name, or null.</summary>
     public List<GameObject>? ListByName(string namemap) => namemap switch

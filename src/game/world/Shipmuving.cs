@@ -3,15 +3,13 @@ using RailDash.Platform;
 namespace RailDash.Game;
 
 /// <summary>
-/// The oncoming train of a layout: its body drives towards an approaching runner at 10 units a second
-/// and goes back to its anchor (this object) after 45 units or once the runner is well past.
+/// The oncoming train of a layout: its body drives towards an approaching runner and goes back to its
+/// anchor (this object) after a run of <see cref="TrainFigures.Reach"/> or once the runner is well past.
 /// </summary>
 public class Shipmuving : Component
 {
     /// <summary>The moving body, the child "tauchetdi".</summary>
     public GameObject? con;
-
-    const float Speed = 10.0f;
 
     public override void Awake() => con = transform.Find("tauchetdi")?.gameObject;
 
@@ -34,10 +32,10 @@ public class Shipmuving : Component
         float a = anchor.Z;
         float r = runner.transform.position.Z;
         var body = con.transform;
-        if (a - 50.0f < r && r < a + 80.0f && Playermuving.speedmuving > 10.0f)
-            body.Translate(0f, 0f, -Speed * Time.deltaTime);
+        if (a - TrainFigures.Wakes < r && r < a + TrainFigures.Sleeps && Playermuving.speedmuving > TrainFigures.WakingRunnerSpeed)
+            body.Translate(0f, 0f, -TrainFigures.Speed * Time.deltaTime);
         float d = System.Numerics.Vector3.Distance(anchor, body.position);
-        if (d > 45.0f) body.position = anchor;
-        else if (a + 78.0f < r && r < a + 80.0f) body.position = anchor;
+        if (d > TrainFigures.Reach) body.position = anchor;
+        else if (a + TrainFigures.PutBack < r && r < a + TrainFigures.Sleeps) body.position = anchor;
     }
 }

@@ -9,7 +9,6 @@ namespace RailDash.Game.Tests;
 /// </summary>
 public class AutoplayTests
 {
-    static readonly string[] Harmful = { Tags.Die, Tags.Ship, Tags.Shipnotdie, Tags.Thanhchan, Tags.Cau };
 
     /// <summary>Forward speeds from the slowest run to a long flight's.</summary>
     static readonly float[] Speeds = { 15f, 17.5f, 20f, 22.5f, 25f, 27.5f, 30f };
@@ -43,7 +42,7 @@ public class AutoplayTests
 
             float end = row1 + 8f * 8f + 8f;
             for (int f = 0; f < 1200 && Playermuving.isplay && game.RunnerPosition.Z < end; f++) game.Frame();
-            var hits = probe.Touched.Where(t => Harmful.Contains(t)).ToList();
+            var hits = probe.Touched.Where(t => Tags.IsHarmful(t)).ToList();
             if (hits.Count > 0 || !Playermuving.isplay || game.RunnerPosition.Z < end)
                 failures.Add($"speed {speed} from x {lane}: touched [{string.Join(",", hits)}], run {(Playermuving.isplay ? "on" : "over")}, reached {game.RunnerPosition.Z - row1:F1} past row 1");
             Autoplay.IsOn = false;

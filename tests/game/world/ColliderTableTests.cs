@@ -16,25 +16,25 @@ public class ColliderTableTests
 
     [Theory]
     // template, lowest bottom and highest top of its solids, where the generator creates it
-    [InlineData("makeemtyshipdie1", 0.2f, 3.2f)]
-    [InlineData("makeemtyshipdie2", 0.2f, 3.2f)]
-    [InlineData("makeemtyshipdiemuving", 0.2f, 3.2f)]
-    [InlineData("makeemtyship", 0.2f, 3.2f)]
-    [InlineData("makeembars_smore", 0.2f, 1.3f)]
-    [InlineData("makeembars_big", 0.2f, 2.25f)]
-    [InlineData("makeembars_biger", 0.2f, 3.4f)]
-    [InlineData("powerpoles", 0.2f, 6.5f)]
-    [InlineData("makeembridge", 5.2f, 6.0f)]
-    [InlineData("makeembridgeleft", 0.2f, 6.0f)]
-    [InlineData("makeembridgerigh", 0.2f, 6.0f)]
+    [InlineData(nameof(Makesupway.makeemtyshipdie1), 0.2f, 3.2f)]
+    [InlineData(nameof(Makesupway.makeemtyshipdie2), 0.2f, 3.2f)]
+    [InlineData(nameof(Makesupway.makeemtyshipdiemuving), 0.2f, 3.2f)]
+    [InlineData(nameof(Makesupway.makeemtyship), 0.2f, 3.2f)]
+    [InlineData(nameof(Makesupway.makeembars_smore), 0.2f, 1.3f)]
+    [InlineData(nameof(Makesupway.makeembars_big), 0.2f, 2.25f)]
+    [InlineData(nameof(Makesupway.makeembars_biger), 0.2f, 3.4f)]
+    [InlineData(nameof(Makesupway.powerpoles), 0.2f, 6.5f)]
+    [InlineData(nameof(Makesupway.makeembridge), 5.2f, 6.0f)]
+    [InlineData(nameof(Makesupway.makeembridgeleft), 0.2f, 6.0f)]
+    [InlineData(nameof(Makesupway.makeembridgerigh), 0.2f, 6.0f)]
     public void Each_obstacle_stands_on_the_track_at_the_height_the_generator_gives_it(string template, float bottom, float top)
     {
         new GameHarness();
         var gen = Makesupway.makemap!;
         var t = (Template)typeof(Makesupway).GetField(template)!.GetValue(gen)!;
-        // Both liveries are made as the kind "makeemtyshipdie".
-        string kind = template is "makeemtyshipdie1" or "makeemtyshipdie2" ? "makeemtyshipdie" : template;
-        var obj = GameObject.Instantiate(t, new Vector3(0f, ColliderTable.RootHeight(kind), 500f), Quaternion.Identity);
+        // Both liveries are made as the stationary kind; the bridges stand low when asked for the middle.
+        string kind = template is nameof(Makesupway.makeemtyshipdie1) or nameof(Makesupway.makeemtyshipdie2) ? ObstacleKinds.Stationary : template;
+        var obj = WorldObstacles.Put(t, kind, Makesupway.stylecreate.betten, 500f);
 
         var boxes = new List<BoxCollider>();
         Collect(obj.transform, boxes);

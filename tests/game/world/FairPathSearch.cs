@@ -1,5 +1,7 @@
 using System.Numerics;
-using static RailDash.Game.Tests.RunnerModel;
+using RailDash.Platform;
+using static RailDash.Game.MoveFigures;
+using static RailDash.Game.RunnerModel;
 
 namespace RailDash.Game.Tests;
 
@@ -8,7 +10,9 @@ namespace RailDash.Game.Tests;
 /// to past row 9, touching nothing deadly and nothing that makes the runner stumble, starting at most
 /// one lane change in each 8-unit row. From every point where the runner runs steadily on a surface it
 /// may run on, jump, roll or change lane; each move is simulated in small steps against the layout's
-/// solids until the runner runs steadily again.
+/// solids until the runner runs steadily again. The runner moves by the game's <see cref="RunnerModel"/>,
+/// the one the bot foresees it by, with its capsule taken as a box (a little larger than the capsule at
+/// the corners, so a pass here is a pass in the game).
 /// </summary>
 public sealed class FairPathSearch
 {
@@ -20,8 +24,13 @@ public sealed class FairPathSearch
     const float Dt = 1f / 240f;
     const float DecisionStep = 1.0f;
     const float MoveLimitSeconds = 3f;
-    const float TrainSpeed = 10f, TrainReach = 45f, TrainWakes = 50f, TrainSleeps = 80f;
-    static readonly string[] Supports = { Tags.Wall, Tags.Mai, Tags.Headship, Tags.Upcamera };
+    const float TrainSpeed = TrainFigures.Speed, TrainReach = TrainFigures.Reach, TrainWakes = TrainFigures.Wakes, TrainSleeps = TrainFigures.Sleeps;
+    /// <summary>A lane change waits one frame for the previous motion before it moves.</summary>
+    const float LaneDelay = 1f / 60f;
+    /// <summary>Solids this close count as touching, as the physics counts them.</summary>
+    const float Skin = PhysicsWorld.ContactSkin;
+    /// <summary>The world's gravity before the first jump of a scene.</summary>
+    static readonly float StartGravity = new PhysicsWorld().Gravity.Y;
 
     readonly LayoutCourse course;
     readonly float speed;
@@ -38,12 +47,13 @@ public sealed class FairPathSearch
     /// <summary>Steady running: at lane <see cref="Lane"/>, feet on a surface.</summary>
     readonly record struct Settled(float Z, int Lane, float Y, float G, int LastChangeRow);
 
+    /// <summary>The runner's body, and how long its pressed lane change still waits and to which side.</summary>
     struct Body
     {
-        public float Z, X, Y, Vy, G;
-        public int Lane, Target;
-        public float Delay, FromX, Vx, RollLeft;
-        public bool Lateral, Grounded;
+        public AutoplayBody M;
+        public float Delay;
+        public int Side;
+        public readonly bool Lateral => M.Side != 0;
     }
 
     /// <summary>The moves of a clean path from <paramref name="startLane"/> (0 left, 1 middle, 2 right), or null.</summary>
@@ -84,24 +94,14 @@ public sealed class FairPathSearch
 
     bool Simulate(Settled s, Move move, out Settled next)
     {
-        var b = new Body { Z = s.Z, X = LaneX(s.Lane), Y = s.Y, G = s.G, Lane = s.Lane, Grounded = true };
+        var b = new Body { M = new AutoplayBody { Z = s.Z, X = LaneX(s.Lane), Y = s.Y, G = s.G, Lane = s.Lane, Grounded = true, Gravity = true } };
         int lastChange = s.LastChangeRow;
-        if (move is Move.Jump or Move.JumpLeft or Move.JumpRight)
-        {
-            b.Z += Nudge;
-            b.Vy = JumpSpeed;
-            b.G = JumpGravity;
-            b.Grounded = false;
-        }
-        if (move is Move.Roll or Move.RollLeft or Move.RollRight)
-        {
-            b.RollLeft = RollSeconds;
-            b.Vy = RollPush;
-        }
+        if (move is Move.Jump or Move.JumpLeft or Move.JumpRight) RunnerModel.StartJump(ref b.M);
+        if (move is Move.Roll or Move.RollLeft or Move.RollRight) RunnerModel.StartRoll(ref b.M);
         int side = Side(move);
         if (side != 0)
         {
-            b.Target = s.Lane + side;
+            b.Side = side;
             b.Delay = LaneDelay;
             lastChange = RowOf(s.Z);
         }
@@ -109,10 +109,10 @@ public sealed class FairPathSearch
         for (float t = 0f; t < MoveLimitSeconds; t += Dt)
         {
             if (!Step(ref b)) break;
-            bool steady = b.Grounded && !b.Lateral && b.Delay <= 0f && b.RollLeft <= 0f;
-            if (steady && (move != Move.Run || b.Z >= endZ || b.Z >= goal))
+            bool steady = b.M.Grounded && !b.Lateral && b.Delay <= 0f && !b.M.Rolling;
+            if (steady && (move != Move.Run || b.M.Z >= endZ || b.M.Z >= goal))
             {
-                next = new Settled(b.Z, b.Lane, b.Y, b.G, lastChange);
+                next = new Settled(b.M.Z, b.M.Lane, b.M.Y, b.M.G, lastChange);
                 return true;
             }
         }
@@ -127,41 +127,26 @@ public sealed class FairPathSearch
         _ => 0,
     };
 
-    static float LaneX(int lane) => RunnerFigures.Lanes[lane];
-
     // One step of the runner; false when it touched something it may not.
-    bool Step(ref Body b)
+    bool Step(ref Body body)
     {
-        if (b.Delay > 0f)
+        ref var b = ref body.M;
+        if (body.Delay > 0f)
         {
-            b.Delay -= Dt;
-            if (b.Delay <= 0f)
+            body.Delay -= Dt;
+            if (body.Delay <= 0f)
             {
-                b.Lateral = true;
-                b.FromX = b.X;
-                b.Vx = (b.Target > b.Lane ? 1f : -1f) * LaneSpeed;
-                b.Z += Nudge;
-                if (b.Y > RoofHopFrom && b.Y < RoofHopTo) b.Vy = RoofHop;
-                else if (b.Y >= RoofHopTo) b.Vy = HighDrop;
+                RunnerModel.StartLane(ref b, body.Side);
                 b.Grounded = false;
             }
         }
-        if (b.Lateral)
-        {
-            b.X += b.Vx * Dt;
-            if (MathF.Abs(b.X - b.FromX) >= RunnerFigures.LaneWidth)
-            {
-                b.X = LaneX(b.Target);
-                b.Lane = b.Target;
-                b.Lateral = false;
-            }
-        }
+        b.T += Dt;
         b.Z += speed * Dt;
-        b.Vy += b.G * Dt;
-        b.Y += b.Vy * Dt;
-        if (b.RollLeft > 0f) b.RollLeft -= Dt;
-        bool rolling = b.RollLeft > 0f;
-        float below = rolling ? RollBottom : StandBottom, above = rolling ? RollTop : StandTop;
+        RunnerModel.Move(ref b, Dt);
+        // The lane change ends once a lane away, checked more often than the game does.
+        if (b.Side != 0) RunnerModel.CheckLane(ref b);
+        if (b.Rolling && b.T >= b.RollEnds) RunnerModel.EndRoll(ref b);
+        float below = Below(b), above = Above(b);
 
         // Stand on whatever surface the feet reach, lifted over low edges as the rounded capsule is.
         b.Grounded = false;
@@ -215,5 +200,5 @@ public sealed class FairPathSearch
     static bool OverlapsAcross(in LayoutCourse.Solid s, float x, float z, float skin)
         => x + Radius + skin > s.Min.X && x - Radius - skin < s.Max.X && z + Radius + skin > s.Min.Z && z - Radius - skin < s.Max.Z;
 
-    static bool IsSupport(string tag) => Array.IndexOf(Supports, tag) >= 0;
+    static bool IsSupport(string tag) => Tags.IsSupport(tag);
 }

@@ -38,10 +38,10 @@ public class LayoutTests
     public void Stationary_trains_come_in_blocks_of_ten_per_livery_in_warm_up_order()
     {
         var (_, gen) = Warm.Value;
-        var trains = LayoutCatalogue.WarmupOrder.SelectMany(gen.LayoutList).Where(o => o.name.StartsWith("makeemtyshipdie") && o.name.Length == "makeemtyshipdie".Length + 1).ToList();
+        var trains = LayoutCatalogue.WarmupOrder.SelectMany(gen.LayoutList).Where(o => o.name.StartsWith(ObstacleKinds.Stationary) && o.name.Length == ObstacleKinds.Stationary.Length + 1).ToList();
         for (int i = 0; i < trains.Count; i++)
         {
-            string livery = (i / 10) % 2 == 0 ? "makeemtyshipdie1" : "makeemtyshipdie2";
+            string livery = (i / 10) % 2 == 0 ? nameof(Makesupway.makeemtyshipdie1) : nameof(Makesupway.makeemtyshipdie2);
             Assert.Equal(livery, trains[i].name);
         }
         Assert.True(trains.Count > 30);
@@ -62,17 +62,17 @@ public class LayoutTests
 
     [Theory]
     // kind, lane, x and y where the factory makes it
-    [InlineData("powerpoles", Makesupway.stylecreate.left, -1.25f, 2.0f)]
-    [InlineData("powerpoles", Makesupway.stylecreate.betten, 1.25f, 2.0f)]
-    [InlineData("powerpoles", Makesupway.stylecreate.righ, 1.25f, 2.0f)]
-    [InlineData("makeembridge", Makesupway.stylecreate.betten, 0f, 2.4f)]
-    [InlineData("makeembridgeleft", Makesupway.stylecreate.left, 0f, 6.0f)]
-    [InlineData("makeembridgerigh", Makesupway.stylecreate.righ, 0f, 6.0f)]
-    [InlineData("makeemtyshipdie", Makesupway.stylecreate.righ, 2.5f, 1.6f)]
-    [InlineData("makeemtyship", Makesupway.stylecreate.left, -2.5f, 0.6f)]
-    [InlineData("makeembars_smore", Makesupway.stylecreate.betten, 0f, 0.5f)]
-    [InlineData("makeembars_big", Makesupway.stylecreate.left, -2.5f, 1.4f)]
-    [InlineData("makeembars_biger", Makesupway.stylecreate.righ, 2.5f, 2.0f)]
+    [InlineData(nameof(Makesupway.powerpoles), Makesupway.stylecreate.left, -1.25f, 2.0f)]
+    [InlineData(nameof(Makesupway.powerpoles), Makesupway.stylecreate.betten, 1.25f, 2.0f)]
+    [InlineData(nameof(Makesupway.powerpoles), Makesupway.stylecreate.righ, 1.25f, 2.0f)]
+    [InlineData(nameof(Makesupway.makeembridge), Makesupway.stylecreate.betten, 0f, 2.4f)]
+    [InlineData(nameof(Makesupway.makeembridgeleft), Makesupway.stylecreate.left, 0f, 6.0f)]
+    [InlineData(nameof(Makesupway.makeembridgerigh), Makesupway.stylecreate.righ, 0f, 6.0f)]
+    [InlineData(nameof(Makesupway.makeemtyshipdie), Makesupway.stylecreate.righ, 2.5f, 1.6f)]
+    [InlineData(nameof(Makesupway.makeemtyship), Makesupway.stylecreate.left, -2.5f, 0.6f)]
+    [InlineData(nameof(Makesupway.makeembars_smore), Makesupway.stylecreate.betten, 0f, 0.5f)]
+    [InlineData(nameof(Makesupway.makeembars_big), Makesupway.stylecreate.left, -2.5f, 1.4f)]
+    [InlineData(nameof(Makesupway.makeembars_biger), Makesupway.stylecreate.righ, 2.5f, 2.0f)]
     public void The_factory_puts_each_kind_at_its_place_across_and_its_height(string kind, Makesupway.stylecreate lane, float x, float y)
     {
         var (_, gen) = Warm.Value;
@@ -90,7 +90,7 @@ public class LayoutTests
         var (game, gen) = Warm.Value;
         int before = game.Engine.ObjectCount;
         gen.createemty("makeemtybus", Makesupway.stylecreate.left, "mapemty19");
-        gen.createemty("makeemtyshipdie", Makesupway.stylecreate.left, "mapemty21");
+        gen.createemty(ObstacleKinds.Stationary, Makesupway.stylecreate.left, "mapemty21");
         Assert.Equal(before, game.Engine.ObjectCount);
         Assert.Empty(gen.mapemty19);
     }

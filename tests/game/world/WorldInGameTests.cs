@@ -163,5 +163,6 @@ public class WorldInGameTests
         Assert.True(endZ >= 10000f);
     }
 
-    static readonly string[] ObstacleTags = { Tags.Die, Tags.Ship, Tags.Shipnotdie, Tags.Thanhchan, Tags.Cau, Tags.Mai, Tags.Upcamera };
+    // What the generator's layouts are made of: the harmful bodies, the roofs and the ramps.
+    static readonly string[] ObstacleTags = [.. Tags.Harmful, Tags.Mai, Tags.Upcamera];
 }

@@ -32,4 +32,24 @@ public static class Tags
     public const string Key = "key";
     public const string Van = "van";
     public const string Hidecoin = "hidecoin";
+
+    // Bodies that bounce a runner changing lane into them and make it stumble.
+    static readonly string[] bouncing = { Ship, Shipnotdie, Thanhchan, Cau };
+    // Bodies the runner crashes into or stumbles on: what a clean run never touches.
+    static readonly string[] harmful = [Die, .. bouncing];
+    // Surfaces the runner stands and runs on.
+    static readonly string[] supports = { Wall, Mai, Headship, Upcamera };
+
+    // Everything the runner picks up but coins.
+    static readonly string[] pickups = { X2coin, Iteamgiay, Namcham, Bay, Baycao, Key, Hopqua, Van };
+
+    public static IReadOnlyList<string> Bouncing => bouncing;
+    public static IReadOnlyList<string> Harmful => harmful;
+    public static IReadOnlyList<string> Supports => supports;
+    public static IReadOnlyList<string> Pickups => pickups;
+
+    public static bool IsBouncing(string tag) => Array.IndexOf(bouncing, tag) >= 0;
+    public static bool IsHarmful(string tag) => Array.IndexOf(harmful, tag) >= 0;
+    public static bool IsSupport(string tag) => Array.IndexOf(supports, tag) >= 0;
+    public static bool IsPickup(string tag) => Array.IndexOf(pickups, tag) >= 0;
 }

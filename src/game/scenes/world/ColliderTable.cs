@@ -9,11 +9,11 @@ namespace RailDash.Game;
 /// The templates build their colliders from this table only, and the fairness test reads it.
 /// </summary>
 /// <remarks>
-/// Roles: a deadly front ("die") faces a runner coming down the lane; side walls ("ship", "shipnotdie",
+/// Roles: a deadly front ("die") faces a runner coming down the lane; side walls (ObstacleKinds.ParkedWagon, "shipnotdie",
 /// "thanhchan", "cau") meet a runner changing lane and bounce it back; roofs ("mai", "headship") are run
 /// on; ramps ("upcamera") lead from the track onto a roof; a roll-under bar is a deadly front whose lower
 /// edge lets a rolling runner through. Positions are local to the template's root, which the generator
-/// puts at the heights of its kinds (a stationary train at 1.6, a bridge at 2.4, ...).
+/// puts at the heights of its kinds (<see cref="ObstacleKinds"/>).
 /// </remarks>
 public static class ColliderTable
 {
@@ -27,19 +27,7 @@ public static class ColliderTable
     public readonly record struct Part(string Template, string Under, string Name, string Tag, Role Role, Vector3 Center, Vector3 Size, bool Trigger, bool Sphere = false, bool OnRoot = false);
 
     /// <summary>The height at which the generator creates each kind.</summary>
-    public static float RootHeight(string template) => template switch
-    {
-        "makeemtyshipdie" => 1.6f,
-        "makeemtyship" => 0.6f,
-        "makeemtyshipdiemuving" => 1.6f,
-        "makeembars_smore" => 0.5f,
-        "makeembars_big" => 1.4f,
-        "makeembars_biger" => 2.0f,
-        "powerpoles" => 2.0f,
-        "makeembridge" or "makeembridgeleft" or "makeembridgerigh" => 2.4f,
-        "ship" or "introcar" => 1.6f,
-        _ => 0f,
-    };
+    public static float RootHeight(string template) => ObstacleKinds.Height(template);
 
     /// <summary>Number of steps of a ramp from the track to a roof.</summary>
     public const int RampSteps = 16;
@@ -52,14 +40,14 @@ public static class ColliderTable
 
         // Stationary train, both liveries: a deadly front, sides that bounce, a roof to run on, and a
         // zone off the back of the roof where the runner starts to fall.
-        Train(t, "makeemtyshipdie", "", Tags.Ship, Tags.Mai);
-        t.Add(BoxAt("makeemtyshipdie", "", "rolloff", Tags.Down, Role.Zone, RootHeight("makeemtyshipdie"), 0f, RoofTop + 0.5f, 4.3f, 2.0f, 1.0f, 0.6f) with { Trigger = true });
+        Train(t, ObstacleKinds.Stationary, "", Tags.Ship, Tags.Mai);
+        t.Add(BoxAt(ObstacleKinds.Stationary, "", "rolloff", Tags.Down, Role.Zone, RootHeight(ObstacleKinds.Stationary), 0f, RoofTop + 0.5f, 4.3f, 2.0f, 1.0f, 0.6f) with { Trigger = true });
 
         // The oncoming train: its body is the moving child; the top counts as the train's head.
-        Train(t, "makeemtyshipdiemuving", "tauchetdi", Tags.Shipnotdie, Tags.Headship);
+        Train(t, ObstacleKinds.Moving, "tauchetdi", Tags.Shipnotdie, Tags.Headship);
 
         // Ramp car: steps from the track up to roof height over one row, skirts along the raised part.
-        string ramp = "makeemtyship";
+        string ramp = ObstacleKinds.Ramp;
         float rampY = RootHeight(ramp);
         for (int k = 1; k <= RampSteps; k++)
         {
@@ -71,25 +59,25 @@ public static class ColliderTable
         t.Add(BoxAt(ramp, "", "skirtR", Tags.Shipnotdie, Role.SideWall, rampY, 1.1f, Surface + 0.5f, 1.5f, 0.1f, 1.0f, 5.0f));
 
         // Barriers: a low one to jump, a bar to roll under (or jump), a tall gate to roll under.
-        Barrier(t, "makeembars_smore", Surface, LowBarrierTop, Role.DeadlyFront);
-        Barrier(t, "makeembars_big", RollBarBottom, 2.25f, Role.RollUnderBar);
-        Barrier(t, "makeembars_biger", RollBarBottom, 3.4f, Role.RollUnderBar);
+        Barrier(t, ObstacleKinds.LowBarrier, Surface, LowBarrierTop, Role.DeadlyFront);
+        Barrier(t, ObstacleKinds.RollBar, RollBarBottom, RollBarTop, Role.RollUnderBar);
+        Barrier(t, ObstacleKinds.TallGate, RollBarBottom, TallGateTop, Role.RollUnderBar);
 
         // A power pole between two lanes: only a lane change can meet it.
-        t.Add(BoxAt("powerpoles", "", "pole", Tags.Thanhchan, Role.SideWall, RootHeight("powerpoles"), 0f, (Surface + 6.5f) / 2f, 0f, 0.3f, 6.5f - Surface, 0.3f));
+        t.Add(BoxAt(ObstacleKinds.PowerPole, "", "pole", Tags.Thanhchan, Role.SideWall, RootHeight(ObstacleKinds.PowerPole), 0f, (Surface + PoleTop) / 2f, 0f, 0.3f, PoleTop - Surface, 0.3f));
 
         // Bridges over all three lanes; two of them stand on a pier in an outer lane.
-        Deck(t, "makeembridge");
-        Deck(t, "makeembridgeleft");
-        Pier(t, "makeembridgeleft", -1f);
-        Deck(t, "makeembridgerigh");
-        Pier(t, "makeembridgerigh", 1f);
+        Deck(t, ObstacleKinds.Bridge);
+        Deck(t, ObstacleKinds.BridgeLeft);
+        Pier(t, ObstacleKinds.BridgeLeft, -1f);
+        Deck(t, ObstacleKinds.BridgeRight);
+        Pier(t, ObstacleKinds.BridgeRight, 1f);
 
         // A parked car of the start row, on a siding left of the track.
-        t.Add(BoxAt("ship", "", "wagon", Tags.Taucat, Role.Scenery, RootHeight("ship"), SidingOffset, (Surface + BodyTop) / 2f, 0f, 2.2f, BodyTop - Surface, 7.6f));
+        t.Add(BoxAt(ObstacleKinds.ParkedWagon, "", "wagon", Tags.Taucat, Role.Scenery, RootHeight(ObstacleKinds.ParkedWagon), SidingOffset, (Surface + BodyTop) / 2f, 0f, 2.2f, BodyTop - Surface, 7.6f));
 
         // A car of the intro train crossing behind the start, in the car's own axes (it runs along x).
-        t.Add(BoxAt("introcar", "", "car", Tags.Taungang, Role.Scenery, RootHeight("introcar"), 0f, (Surface + BodyTop) / 2f, 0f, 2.2f, BodyTop - Surface, 7.6f));
+        t.Add(BoxAt(ObstacleKinds.IntroCar, "", "car", Tags.Taungang, Role.Scenery, RootHeight(ObstacleKinds.IntroCar), 0f, (Surface + BodyTop) / 2f, 0f, 2.2f, BodyTop - Surface, 7.6f));
 
         // The track's sides and bed, along a piece of 80 (the 40-unit copies scale the length).
         float halfBed = WallInner + WallThickness;
@@ -105,7 +93,7 @@ public static class ColliderTable
 
         // Coins and pickups; a tutorial sign is a coin holder that the volumes show and hide.
         t.Add(new Part("coin", "", "coin", Tags.Coin, Role.Pickup, Vector3.Zero, new Vector3(1.0f), true, Sphere: true, OnRoot: true));
-        foreach (var tag in new[] { Tags.X2coin, Tags.Iteamgiay, Tags.Namcham, Tags.Bay, Tags.Baycao, Tags.Key, Tags.Hopqua, Tags.Van })
+        foreach (var tag in Tags.Pickups)
             t.Add(new Part("item:" + tag, "", tag, tag, Role.Pickup, Vector3.Zero, new Vector3(1.4f), true, Sphere: true, OnRoot: true));
         t.Add(Box("sign", "", "sign", Tags.Hidecoin, Role.Zone, 0f, 0f, 0f, 1.0f, 3.0f, 1.0f, trigger: true) with { OnRoot = true });
         return t.ToArray();

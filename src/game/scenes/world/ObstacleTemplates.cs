@@ -5,40 +5,40 @@ namespace RailDash.Game;
 /// <summary>The obstacle templates of the layouts and the parked car of the start row: model plus the colliders of <see cref="ColliderTable"/>.</summary>
 public static class ObstacleTemplates
 {
-    public static readonly Template StationaryCommuter = Stationary("makeemtyshipdie1", TrainModels.Commuter);
-    public static readonly Template StationaryRegional = Stationary("makeemtyshipdie2", TrainModels.Regional);
+    public static readonly Template StationaryCommuter = Stationary(nameof(Makesupway.makeemtyshipdie1), TrainModels.Commuter);
+    public static readonly Template StationaryRegional = Stationary(nameof(Makesupway.makeemtyshipdie2), TrainModels.Regional);
 
     static Template Stationary(string name, TrainModels.Livery livery) => new(name, () =>
     {
         var root = new GameObject(name);
-        TrainModels.Car(root.transform, livery, ColliderTable.RootHeight("makeemtyshipdie"));
-        ColliderTable.Build(root, "makeemtyshipdie");
+        TrainModels.Car(root.transform, livery, ColliderTable.RootHeight(ObstacleKinds.Stationary));
+        ColliderTable.Build(root, ObstacleKinds.Stationary);
         return root;
     });
 
     /// <summary>The oncoming train: the root marks its anchor; its body "tauchetdi" drives at the runner.</summary>
-    public static readonly Template Moving = new("makeemtyshipdiemuving", static () =>
+    public static readonly Template Moving = new(ObstacleKinds.Moving, static () =>
     {
-        var root = new GameObject("makeemtyshipdiemuving");
+        var root = new GameObject(ObstacleKinds.Moving);
         root.AddComponent<Shipmuving>();
         var body = new GameObject("tauchetdi", root.transform);
         // Built for a root at 1.6; its bogies reach the track also when it stands 0.4 higher.
-        TrainModels.Car(body.transform, TrainModels.Express, ColliderTable.RootHeight("makeemtyshipdiemuving"), wheelDrop: 0.45f);
-        ColliderTable.Build(root, "makeemtyshipdiemuving");
+        TrainModels.Car(body.transform, TrainModels.Express, ColliderTable.RootHeight(ObstacleKinds.Moving), wheelDrop: 0.45f);
+        ColliderTable.Build(root, ObstacleKinds.Moving);
         return root;
     });
 
-    public static readonly Template Ramp = new("makeemtyship", static () =>
+    public static readonly Template Ramp = new(ObstacleKinds.Ramp, static () =>
     {
-        var root = new GameObject("makeemtyship");
-        TrainModels.RampCar(root.transform, ColliderTable.RootHeight("makeemtyship"));
-        ColliderTable.Build(root, "makeemtyship");
+        var root = new GameObject(ObstacleKinds.Ramp);
+        TrainModels.RampCar(root.transform, ColliderTable.RootHeight(ObstacleKinds.Ramp));
+        ColliderTable.Build(root, ObstacleKinds.Ramp);
         return root;
     });
 
-    public static readonly Template LowBarrier = Barrier("makeembars_smore", TrackFigures.Surface, TrackFigures.LowBarrierTop, false);
-    public static readonly Template RollBar = Barrier("makeembars_big", TrackFigures.RollBarBottom, 2.25f, false);
-    public static readonly Template TallGate = Barrier("makeembars_biger", TrackFigures.RollBarBottom, 3.4f, true);
+    public static readonly Template LowBarrier = Barrier(ObstacleKinds.LowBarrier, TrackFigures.Surface, TrackFigures.LowBarrierTop, false);
+    public static readonly Template RollBar = Barrier(ObstacleKinds.RollBar, TrackFigures.RollBarBottom, TrackFigures.RollBarTop, false);
+    public static readonly Template TallGate = Barrier(ObstacleKinds.TallGate, TrackFigures.RollBarBottom, TrackFigures.TallGateTop, true);
 
     static Template Barrier(string name, float bottom, float top, bool lamp) => new(name, () =>
     {
@@ -48,9 +48,9 @@ public static class ObstacleTemplates
         return root;
     });
 
-    public static readonly Template Bridge = BridgeTemplate("makeembridge", 0);
-    public static readonly Template BridgeLeft = BridgeTemplate("makeembridgeleft", -1);
-    public static readonly Template BridgeRight = BridgeTemplate("makeembridgerigh", 1);
+    public static readonly Template Bridge = BridgeTemplate(ObstacleKinds.Bridge, 0);
+    public static readonly Template BridgeLeft = BridgeTemplate(ObstacleKinds.BridgeLeft, -1);
+    public static readonly Template BridgeRight = BridgeTemplate(ObstacleKinds.BridgeRight, 1);
 
     static Template BridgeTemplate(string name, int pierSide) => new(name, () =>
     {
@@ -60,12 +60,12 @@ public static class ObstacleTemplates
         return root;
     });
 
-    public static readonly Template PowerPole = new("powerpoles", static () =>
+    public static readonly Template PowerPole = new(ObstacleKinds.PowerPole, static () =>
     {
-        var root = new GameObject("powerpoles");
-        PowerPoleModel.Build(root.transform, ColliderTable.RootHeight("powerpoles"));
+        var root = new GameObject(ObstacleKinds.PowerPole);
+        PowerPoleModel.Build(root.transform, ColliderTable.RootHeight(ObstacleKinds.PowerPole));
         root.AddComponent<Cotdien>();
-        ColliderTable.Build(root, "powerpoles");
+        ColliderTable.Build(root, ObstacleKinds.PowerPole);
         return root;
     });
 
@@ -74,8 +74,8 @@ public static class ObstacleTemplates
     {
         var root = new GameObject("wagon");
         var car = Shapes.Node(root.transform, "car", new System.Numerics.Vector3(TrackFigures.SidingOffset, 0f, 0f));
-        TrainModels.Car(car.transform, TrainModels.Freight, ColliderTable.RootHeight("ship"), cab: false);
-        ColliderTable.Build(root, "ship");
+        TrainModels.Car(car.transform, TrainModels.Freight, ColliderTable.RootHeight(ObstacleKinds.ParkedWagon), cab: false);
+        ColliderTable.Build(root, ObstacleKinds.ParkedWagon);
         return root;
     });
 }

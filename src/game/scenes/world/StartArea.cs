@@ -36,15 +36,15 @@ public static class StartArea
         for (int r = -1; r <= 1; r += 2)
             Shapes.Box(st, "crossingrail", new Vector3(120f, 0.1f, 0.1f), new Vector3(-30f, Surface + 0.02f, CrossingZ + r * 0.72f), Shapes.Rgb(178, 182, 192));
         var train = new GameObject("Shipmuvingleft", st);
-        train.transform.position = new Vector3(-2f, 1.6f, CrossingZ);
+        train.transform.position = new Vector3(-2f, ObstacleKinds.Height(ObstacleKinds.IntroCar), CrossingZ);
         train.transform.localEulerAngles = new Vector3(0f, 90f, 0f);
         for (int c = 0; c < 3; c++)
         {
             var car = Shapes.Node(train.transform, "car" + c, new Vector3(0f, 0f, -4f - 8f * c));
             // The cab leads towards +x.
             car.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
-            TrainModels.Car(car.transform, TrainModels.Intro, 1.6f, cab: c == 0);
-            ColliderTable.Build(car, "introcar");
+            TrainModels.Car(car.transform, TrainModels.Intro, ObstacleKinds.Height(ObstacleKinds.IntroCar), cab: c == 0);
+            ColliderTable.Build(car, ObstacleKinds.IntroCar);
         }
         train.AddComponent<ShipMuvinginItro>().enabled = false;
 

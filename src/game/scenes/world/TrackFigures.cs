@@ -18,6 +18,12 @@ public static class TrackFigures
     public const float FrontTop = 3.1f;
     /// <summary>Lower edge of a roll-under bar.</summary>
     public const float RollBarBottom = 1.55f;
+    /// <summary>Top of the roll-under bar, within a plain jump's reach.</summary>
+    public const float RollBarTop = 2.25f;
+    /// <summary>Top of the tall gate, above a plain jump's reach: it is only rolled under.</summary>
+    public const float TallGateTop = 3.4f;
+    /// <summary>Top of a power pole.</summary>
+    public const float PoleTop = 6.5f;
     /// <summary>Top of the low barrier that is jumped.</summary>
     public const float LowBarrierTop = 1.3f;
     /// <summary>Underside of a bridge deck, above a runner jumping or standing on a roof.</summary>

@@ -15,18 +15,18 @@ public static class TutorialScenery
         var root = new GameObject(ObjectNames.Maphd);
         var t = root.transform;
         // Swipe right: the left and middle lanes are blocked.
-        Place(t, ObstacleTemplates.StationaryCommuter, -2.5f, 1.6f, 20f);
-        Place(t, ObstacleTemplates.StationaryCommuter, -2.5f, 1.6f, 28f);
-        Place(t, ObstacleTemplates.StationaryRegional, 0f, 1.6f, 20f);
-        Place(t, ObstacleTemplates.StationaryRegional, 0f, 1.6f, 28f);
+        Place(t, ObstacleTemplates.StationaryCommuter, ObstacleKinds.Stationary, L, 20f);
+        Place(t, ObstacleTemplates.StationaryCommuter, ObstacleKinds.Stationary, L, 28f);
+        Place(t, ObstacleTemplates.StationaryRegional, ObstacleKinds.Stationary, M, 20f);
+        Place(t, ObstacleTemplates.StationaryRegional, ObstacleKinds.Stationary, M, 28f);
         // Swipe left: back to the middle past a train on the right.
-        Place(t, ObstacleTemplates.StationaryCommuter, 2.5f, 1.6f, 44f);
-        Place(t, ObstacleTemplates.StationaryCommuter, 2.5f, 1.6f, 52f);
+        Place(t, ObstacleTemplates.StationaryCommuter, ObstacleKinds.Stationary, R, 44f);
+        Place(t, ObstacleTemplates.StationaryCommuter, ObstacleKinds.Stationary, R, 52f);
         // Swipe up over low barriers, then down under bars, across every lane.
-        for (int lane = -1; lane <= 1; lane++)
+        foreach (var lane in new[] { L, M, R })
         {
-            Place(t, ObstacleTemplates.LowBarrier, lane * 2.5f, 0.5f, 60f);
-            Place(t, ObstacleTemplates.RollBar, lane * 2.5f, 1.4f, 74f);
+            Place(t, ObstacleTemplates.LowBarrier, ObstacleKinds.LowBarrier, lane, 60f);
+            Place(t, ObstacleTemplates.RollBar, ObstacleKinds.RollBar, lane, 74f);
         }
         Sign(t, 12f, 0f);
         Sign(t, 32f, 180f);
@@ -36,8 +36,11 @@ public static class TutorialScenery
         return root;
     }
 
-    static void Place(Transform parent, Template template, float x, float y, float z)
-        => GameObject.Instantiate(template, new Vector3(x, y, z), Quaternion.Identity, parent);
+    const Makesupway.stylecreate L = Makesupway.stylecreate.left, M = Makesupway.stylecreate.betten, R = Makesupway.stylecreate.righ;
+
+    // Where the generator would put that kind in that lane.
+    static void Place(Transform parent, Template template, string kind, Makesupway.stylecreate lane, float z)
+        => GameObject.Instantiate(template, ObstacleKinds.Spot(kind, lane, z), Quaternion.Identity, parent);
 
     // A sign is a coin holder: the activation volume shows its board as it nears, the one behind the runner hides it.
     static void Sign(Transform parent, float z, float arrowDegrees)
