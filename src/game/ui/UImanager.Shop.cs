@@ -152,7 +152,7 @@ public partial class UImanager
     public void Buyallitem(int valuelv, int valuepice, Image img)
     {
         var data = Data;
-        if (data == null || data.Getcoin() < valuepice) return;
+        if (data == null || valuelv >= MaxUpgradeLevel || data.Getcoin() < valuepice) return;
         data.savecoin(-valuepice);
         loadatherimg(img, valuelv + 1, valuepice);
     }

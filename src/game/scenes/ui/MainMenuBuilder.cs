@@ -4,8 +4,9 @@ using RailDash.Platform;
 namespace RailDash.Game;
 
 /// <summary>
-/// "panelmain", the main menu round the character: the title rising over it, the coin bank top left,
-/// the keys and boards owned top right, the shop button bottom left and the settings button bottom
+/// "panelmain", the main menu round the character: the title rising over it, the coin bank top left
+/// with the earn button under it, the keys and boards owned top right (the boards open the board
+/// dialog), the shop button bottom left and the settings button bottom
 /// right; and "btnplay", the big play button bottom centre, which stands on its own because the start
 /// of play hides it apart from the menu. The middle stays clear for the character.
 /// </summary>
@@ -42,12 +43,12 @@ public static class MainMenuBuilder
         UiIcons.Bag(shopFace, UiKit.Left, new Vector2(52f, 2f), 50f);
         UiKit.Label(shopFace, "caption", "SHOP", 36, Color.White).rectTransform.Stretch(left: 88f, right: 16f);
 
-        // In the play tab, which the settings over a paused run put away with the counters.
+        // Under the coin bank, in the play tab, which the settings over a paused run put away with the counters.
         var earn = UiKit.Chunky(tab, "btnearninthemain", UiKit.GoldDeep, Color.FromBytes(170, 104, 10), 20f, ui.onpenshopEarm);
-        earn.rectTransform.At(UiKit.BottomLeft, new Vector2(28f, 136f), new Vector2(230f, 68f));
+        earn.rectTransform.At(UiKit.TopLeft, new Vector2(Margin, -112f), new Vector2(CoinChip.X, 60f));
         var earnFace = UiKit.FaceOf(earn);
-        UiIcons.Coin(earnFace, UiKit.Left, new Vector2(40f, 0f), 40f);
-        UiKit.Label(earnFace, "caption", "FREE COINS", 24, Color.White).rectTransform.Stretch(left: 66f, right: 10f);
+        UiIcons.Coin(earnFace, UiKit.Left, new Vector2(36f, 0f), 36f);
+        UiKit.Label(earnFace, "caption", "FREE COINS", 24, Color.White).rectTransform.Stretch(left: 60f, right: 10f);
 
         var settings = UiKit.Chunky(t, "btnsetinginthemain", UiKit.SlateFace, UiKit.SlateLip, 24f, ui.cliconthesetting);
         settings.rectTransform.At(UiKit.BottomRight, new Vector2(-28f, 28f), new Vector2(92f, 92f));
