@@ -324,7 +324,7 @@ public class Autoplay : Component
         // A mystery box from the run: opened, then closed once it may close.
         if (hud.panelbox != null && hud.panelbox.activeInHierarchy)
         {
-            var box = GameObject.Find(hud.BoxOpened ? BoxPanelBuilder.CloseButton : BoxButton)?.GetComponent<Button>();
+            var box = GameObject.Find(hud.BoxOpened ? BoxPanelBuilder.CloseButton : BoxPanelBuilder.OpenButton)?.GetComponent<Button>();
             return Ready(box) ? box : null;
         }
         if (Ready(hud.btnplay)) return hud.btnplay;
@@ -332,8 +332,6 @@ public class Autoplay : Component
         if (Ready(next)) return next;
         return Ready(hud.Playagainshowhide) ? hud.Playagainshowhide : null;
     }
-
-    const string BoxButton = "btnopenbox";
 
     static bool Ready(Button? button) => button != null && button.isActiveAndEnabled && button.interactable;
 

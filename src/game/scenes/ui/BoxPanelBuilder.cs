@@ -13,9 +13,9 @@ namespace RailDash.Game;
 /// </summary>
 public static class BoxPanelBuilder
 {
-    const string Box = "btnopenbox", Hint = "tapboxhint", Rays = "rays";
-    /// <summary>The box's continue button, under its hint.</summary>
-    public const string CloseButton = "btnclosebox";
+    /// <summary>The box, which a click opens, and the continue button under the prize's hint.</summary>
+    public const string OpenButton = "btnopenbox", CloseButton = "btnclosebox";
+    const string Box = OpenButton, Hint = "tapboxhint", Rays = "rays";
     static readonly Vector2 BoxSize = new(240f, 230f);
     static readonly Color Sparkle = Color.FromBytes(255, 236, 140);
 
