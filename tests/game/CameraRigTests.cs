@@ -20,7 +20,7 @@ public class CameraRigTests
     static GameHarness Following(PreferenceStore? prefs = null)
     {
         var game = new GameHarness(prefs ?? Played());
-        game.StartRun();
+        game.ForceRunState();
         // As the opening leaves it: following, the intro no longer driving the rig.
         Perencamera.isfolowwenstartnew = true;
         Rig.amin!.enabled = false;
@@ -105,7 +105,7 @@ public class CameraRigTests
     public void The_opening_slows_time_more_before_the_first_run_is_over(bool played, float timeScale)
     {
         var game = new GameHarness(played ? Played() : new PreferenceStore(null));
-        game.StartRun(5f);
+        game.ForceRunState(5f);
 
         Rig.playallgame();
 
@@ -119,7 +119,7 @@ public class CameraRigTests
     public void From_the_start_line_the_opening_ramps_the_speed_from_5_to_16_and_stiffens_the_follow()
     {
         var game = new GameHarness(Played());
-        game.StartRun(5f);
+        game.ForceRunState(5f);
         folow.distance = 2f;
         Rig.playallgame();
 
@@ -138,7 +138,7 @@ public class CameraRigTests
     public void Down_the_track_the_opening_steps_runner_and_rig_back_and_closes_in()
     {
         var game = new GameHarness(Played());
-        game.StartRun();
+        game.ForceRunState();
         game.PlaceRunner(0f, z: 50f);
         Rig.transform.position = new Vector3(0f, 4f, 45f);
         game.Runner.rb.useGravity = false;
@@ -160,7 +160,7 @@ public class CameraRigTests
     public void A_second_opening_runs_only_once_the_first_has_handed_over(float after, bool runs)
     {
         var game = new GameHarness(Played());
-        game.StartRun(5f);
+        game.ForceRunState(5f);
         Rig.playallgame();
         GameSeconds(game, after);
         Rig.height = 0f;
@@ -179,7 +179,7 @@ public class CameraRigTests
         var screensAnimator = screens.AddComponent<Animator>();
         screensAnimator.enabled = false;
         UImanager.uimanager = screens.AddComponent<UImanager>();
-        game.StartRun(5f);
+        game.ForceRunState(5f);
         var crossing = mapitro.instance!.mapitroativer!;
 
         Rig.amin!.SetBool("play", true);

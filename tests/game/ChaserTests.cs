@@ -11,7 +11,7 @@ public class ChaserTests
     static GameHarness Running()
     {
         var game = new GameHarness();
-        game.StartRun();
+        game.ForceRunState();
         emty.die = 1;
         folow.distance = 2.0f;
         // Held on the track bed: the runner's own moves are not under test here.
@@ -276,7 +276,7 @@ public class ChaserTests
         }
         Assert.Equal(CharacterNames.Princess1, runner.playermodol!.name);
 
-        game.StartRun(0f);
+        game.ForceRunState(0f);
         runner.GetIkmagnet();
         game.Frame();
 
@@ -296,7 +296,7 @@ public class ChaserTests
 
         Guard.ResutTranformemty();
         Guard.Agan();
-        game.StartRun();
+        game.ForceRunState();
         game.Frame();
 
         Assert.Equal((10f, 0f, 0f, 0f), (folow.distance, IkEmty.iklegth, IkEmty.iklegth1, folow.height1));

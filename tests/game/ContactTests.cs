@@ -15,7 +15,7 @@ public class ContactTests
     [InlineData(7.0f, true, true)]
     public void A_roof_contact_by_height_ends_the_hold_below_5_and_the_short_flight_below_7(float y, bool holdKept, bool flightKept)
     {
-        var game = GameHarness.Running(0.2f);
+        var game = GameHarness.ForcedRun(0.2f);
         var runner = game.Runner;
         HoldAt(game, y);
         runner.delayleftright = true;
@@ -39,7 +39,7 @@ public class ContactTests
     {
         var game = new GameHarness(Store(("van", 1)));
         var rig = CameraRig(0f);
-        game.StartRun();
+        game.ForceRunState();
         game.Seconds(0.2f);
         var runner = game.Runner;
         switch (state)
@@ -81,7 +81,7 @@ public class ContactTests
     public void A_side_hit_before_any_lane_change_leaves_the_runner_without_lateral_velocity_and_alerts_the_chaser()
     {
         var game = new GameHarness();
-        game.StartRun();
+        game.ForceRunState();
         game.Seconds(0.2f);
         var runner = game.Runner;
         Assert.Equal(0f, runner.lastvectoryx);
@@ -106,7 +106,7 @@ public class ContactTests
     [InlineData(Tags.Cau)]
     public void A_side_hit_during_a_lane_change_bounces_back_to_the_lane_it_came_from(string tag)
     {
-        var game = GameHarness.Running(0.2f);
+        var game = GameHarness.ForcedRun(0.2f);
         var runner = game.Runner;
         // A chaser idle behind, if there is one: this stumble brings it close but is no catch.
         emty.die = 0;
@@ -125,7 +125,7 @@ public class ContactTests
     [Fact]
     public void A_second_side_hit_while_the_chaser_is_close_is_a_catch_that_ends_the_run()
     {
-        var game = GameHarness.Running(0.2f);
+        var game = GameHarness.ForcedRun(0.2f);
         var runner = game.Runner;
         // The chaser idle behind, as after its release.
         emty.die = 0;
@@ -155,7 +155,7 @@ public class ContactTests
     public void A_side_hit_alerts_the_chaser_unless_flying_or_on_a_board_and_breaks_the_board(string state, bool police, bool alerted, bool broken)
     {
         var game = new GameHarness(Store(("van", 1)));
-        game.StartRun();
+        game.ForceRunState();
         game.Seconds(0.2f);
         var runner = game.Runner;
         switch (state)
@@ -189,7 +189,7 @@ public class ContactTests
     public void A_headship_contact_ends_a_long_flight_but_neither_alerts_the_chaser_nor_breaks_the_board()
     {
         var game = new GameHarness(Store(("van", 1)));
-        game.StartRun();
+        game.ForceRunState();
         game.Seconds(0.2f);
         var runner = game.Runner;
         runner.StartRoutine(runner.delayfordestroiitemmain());
@@ -211,7 +211,7 @@ public class ContactTests
     [Fact]
     public void An_upcamera_surface_switches_gravity_off_while_it_is_touched()
     {
-        var game = GameHarness.Running(0.2f);
+        var game = GameHarness.ForcedRun(0.2f);
         var surface = Solid(game, Tags.Upcamera, 1.5f);
         game.Seconds(0.1f);
         Assert.False(game.Runner.rb.useGravity);

@@ -11,7 +11,7 @@ public class DoubleTapTests
     static GameHarness Running(int boards)
     {
         var game = new GameHarness(TrackFixtures.Store(("van", boards)));
-        game.StartRun();
+        game.ForceRunState();
         UImanager.getvan = true;
         return game;
     }

@@ -10,7 +10,7 @@ public class FlightAndBoardTests
     static GameHarness Running(int boards = 0)
     {
         var game = new GameHarness(Store(("van", boards)));
-        game.StartRun();
+        game.ForceRunState();
         game.Seconds(0.2f);
         return game;
     }

@@ -55,17 +55,36 @@ public sealed class GameHarness
 
     public void Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds / Dt - 0.001f));
 
-    /// <summary>A run in progress at full speed, as the start-of-play sequence leaves it: the HUD up, the menu and its play button away.</summary>
-    /// <summary>A new harness with a run started, <paramref name="settle"/> seconds into it.</summary>
-    public static GameHarness Running(float settle = 0f)
+    /// <summary>
+    /// Frames until <paramref name="seconds"/> of game time have passed: a run plays in slow motion, so
+    /// the game's timed waits last longer than their figure on the wall clock.
+    /// </summary>
+    public void GameSeconds(float seconds)
+    {
+        double end = Engine.Clock.Time + seconds - 0.0001;
+        // A frozen clock (a pause) would never get there; a minute of frames is far past any wait of a test.
+        for (int f = 0; f < 3600 && Engine.Clock.Time < end; f++) Frame();
+    }
+
+    /// <summary>
+    /// A new harness with the run state forced (<see cref="ForceRunState"/>), <paramref name="settle"/>
+    /// seconds into it: for tests of a mechanism in the middle of a run.
+    /// </summary>
+    public static GameHarness ForcedRun(float settle = 0f)
     {
         var game = new GameHarness();
-        game.StartRun();
+        game.ForceRunState();
         if (settle > 0f) game.Seconds(settle);
         return game;
     }
 
-    public void StartRun(float speed = 15f)
+    /// <summary>
+    /// Forces a run in progress at <paramref name="speed"/> without the start of play: no PLAY tap, no
+    /// intro train, no chaser run-in, no swing of the rig, no opening ramp; the HUD up, the menu and its
+    /// play button away. For a mechanism in the middle of a run; a player's path goes through
+    /// <see cref="PlayFromMenu"/>.
+    /// </summary>
+    public void ForceRunState(float speed = 15f)
     {
         Playermuving.isplay = true;
         Playermuving.speedmuving = speed;
@@ -75,6 +94,32 @@ public sealed class GameHarness
         hud.panelmain?.SetActive(false);
         hud.btnplay?.gameObject.SetActive(false);
     }
+
+    /// <summary>A new harness whose run a player started from the menu (<see cref="PlayFromMenu"/>).</summary>
+    public static GameHarness PlayedFromMenu(PreferenceStore? prefs = null)
+    {
+        var game = new GameHarness(prefs);
+        game.PlayFromMenu();
+        return game;
+    }
+
+    // The start of play lasts under a second and its ramp a few frames more; twice that is ample.
+    const float StartOfPlayTimeout = 2f;
+
+    /// <summary>
+    /// Starts a run as a player does: taps PLAY on the menu and plays the start of play through, until
+    /// the run is on at full speed (the opening ramp done, so a pause is taken).
+    /// </summary>
+    public void PlayFromMenu()
+    {
+        Play();
+        int frames = (int)(StartOfPlayTimeout / Dt);
+        for (int f = 0; f < frames && !RunUnderWay; f++) Frame();
+        if (!RunUnderWay) throw new InvalidOperationException($"the run was not under way {StartOfPlayTimeout} s after PLAY");
+    }
+
+    // On at full speed, and the rig's opening ramp over, so nothing of the start of play moves the speed again.
+    static bool RunUnderWay => Playermuving.isplay && Playermuving.speedmuving >= 15f && Perencamera.managerscen is { isfolowsoll: false };
 
     public void PlaceRunner(float x, float? y = null, float? z = null)
     {

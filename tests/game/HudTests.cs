@@ -24,7 +24,7 @@ public class HudTests
     public void A_speed_up_comes_once_the_score_passes_its_threshold(float scale, int threshold, int score, float scaleAfter, int thresholdAfter)
     {
         var game = new GameHarness();
-        game.StartRun(speed: 0f);
+        game.ForceRunState(speed: 0f);
         Time.timeScale = scale;
         UImanager.coinforuplv = threshold;
         HoldScore(game, score);
@@ -39,7 +39,7 @@ public class HudTests
     public void Late_in_a_long_run_the_game_stays_frozen_under_the_pause_panel_and_through_the_countdown()
     {
         var game = new GameHarness();
-        game.StartRun();
+        game.ForceRunState();
         // The speed-ups are over, and the score stands far past the last threshold.
         Time.timeScale = 1.15f;
         UImanager.coinforuplv = 40000;
@@ -70,7 +70,7 @@ public class HudTests
         var prefs = GameHarness.ReturningPlayer();
         prefs.SetInt(PrefKeys.Coinmuving, best);
         var game = new GameHarness(prefs);
-        game.StartRun(speed: 0f);
+        game.ForceRunState(speed: 0f);
         UImanager.coinforuplv = int.MaxValue;
         HoldScore(game, score);
         UImanager.coin = coins;
@@ -102,7 +102,7 @@ public class HudTests
         var prefs = GameHarness.ReturningPlayer();
         prefs.SetInt(PrefKeys.Coinmuving, best);
         var game = new GameHarness(prefs);
-        game.StartRun();
+        game.ForceRunState();
         game.Seconds(0.5f);
         var ui = UImanager.uimanager!;
         Assert.Equal(shown, ui.ShowHighscor3D!.text);

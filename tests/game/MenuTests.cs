@@ -314,8 +314,7 @@ public class MenuTests
     [Fact]
     public void The_pause_panel_opens_the_settings_over_it_and_Escape_closes_them_before_it_resumes()
     {
-        var game = new GameHarness();
-        game.StartRun();
+        var game = GameHarness.PlayedFromMenu();
         game.Seconds(0.3f);
         game.Key(Key.Escape);
         Assert.Equal(0f, Time.timeScale);

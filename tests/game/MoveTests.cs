@@ -15,7 +15,7 @@ public class MoveTests
     [InlineData(3.5f, 2.5f)]
     public void The_lane_snap_goes_to_the_nearest_lane_and_ties_go_toward_minus_x(float x, float lane)
     {
-        var game = GameHarness.Running();
+        var game = GameHarness.ForcedRun();
         var runner = game.Runner;
         runner.rb.velocity = Vector3.Zero;
         game.PlaceRunner(x);
@@ -31,7 +31,7 @@ public class MoveTests
     [Fact]
     public void The_lane_snap_waits_while_the_runner_still_moves_sideways()
     {
-        var game = GameHarness.Running();
+        var game = GameHarness.ForcedRun();
         var runner = game.Runner;
         runner.rb.useGravity = false;
         runner.rb.velocity = new Vector3(5f, 0f, 0f);
@@ -50,7 +50,7 @@ public class MoveTests
     [Fact]
     public void A_lane_change_is_refused_without_sound_while_slow()
     {
-        var game = GameHarness.Running();
+        var game = GameHarness.ForcedRun();
         Playermuving.speedmuving = 10f;
         game.Runner.StartRoutine(game.Runner.Muvingleft());
         game.Runner.StartRoutine(game.Runner.Muvingright());
@@ -66,7 +66,7 @@ public class MoveTests
     [InlineData(-2.5f, true, true)]
     public void After_a_flight_a_lane_change_outward_from_an_outer_lane_does_nothing(float x, bool towardPlusX, bool starts)
     {
-        var game = GameHarness.Running();
+        var game = GameHarness.ForcedRun();
         var runner = game.Runner;
         runner.delayleftright = true;
         runner.rb.velocity = Vector3.Zero;
@@ -90,7 +90,7 @@ public class MoveTests
     [InlineData(5.0f, -3.5f)]
     public void A_lane_change_starts_with_a_velocity_that_depends_on_the_height(float y, float vy)
     {
-        var game = GameHarness.Running();
+        var game = GameHarness.ForcedRun();
         var runner = game.Runner;
         game.TrackBedsOff();
         runner.rb.useGravity = false;
@@ -109,7 +109,7 @@ public class MoveTests
     [Fact]
     public void A_jump_sets_the_take_off_and_gravity_and_a_second_one_in_the_air_does_nothing()
     {
-        var game = GameHarness.Running();
+        var game = GameHarness.ForcedRun();
         var runner = game.Runner;
         float z = game.RunnerPosition.Z;
 
@@ -129,7 +129,7 @@ public class MoveTests
     [Fact]
     public void A_jump_in_shoes_rises_faster_under_a_lighter_gravity()
     {
-        var game = GameHarness.Running();
+        var game = GameHarness.ForcedRun();
         Manageritem.giay = true;
         game.Runner.Jump();
         Assert.Equal(new Vector3(0f, 27f, 0f), game.Runner.rb.velocity);
@@ -139,7 +139,7 @@ public class MoveTests
     [Fact]
     public void A_jump_in_shoes_stops_rising_at_height_7_and_falls_from_there_more_gently()
     {
-        var game = GameHarness.Running(0.3f);
+        var game = GameHarness.ForcedRun(0.3f);
         Manageritem.giay = true;
         game.Runner.Jump();
         float top = 0f;
@@ -157,7 +157,7 @@ public class MoveTests
     [Fact]
     public void No_jump_while_flying()
     {
-        var game = GameHarness.Running();
+        var game = GameHarness.ForcedRun();
         Manageritem.baylongcoin = true;
         game.Runner.Jump();
         Assert.True(game.Runner.alowjupm);
@@ -169,7 +169,7 @@ public class MoveTests
     [InlineData(true, 1.0f)]
     public void A_roll_gives_the_small_capsule_for_half_a_second(bool shoes, float heightAfter)
     {
-        var game = GameHarness.Running();
+        var game = GameHarness.ForcedRun();
         Manageritem.giay = shoes;
         var runner = game.Runner;
 
@@ -190,7 +190,7 @@ public class MoveTests
     [Fact]
     public void A_roll_on_a_board_shows_the_low_board_and_then_the_board_again()
     {
-        var game = GameHarness.Running();
+        var game = GameHarness.ForcedRun();
         var runner = game.Runner;
         Manageritem.van = true;
         runner.SetVan(true);
@@ -209,7 +209,7 @@ public class MoveTests
     [Fact]
     public void A_roll_while_flying_does_not_roll()
     {
-        var game = GameHarness.Running();
+        var game = GameHarness.ForcedRun();
         Manageritem.baycoin = true;
         game.Runner.StartRoutine(game.Runner.Muvingdow());
         Assert.Equal(1.77f, game.Capsule.height);
@@ -218,7 +218,7 @@ public class MoveTests
     [Fact]
     public void The_chaser_mirrors_jumps_and_landings_once_it_is_registered()
     {
-        var game = GameHarness.Running();
+        var game = GameHarness.ForcedRun();
         var runner = game.Runner;
         // Nobody registered: the calls go nowhere.
         emty.emtyplayer = null;

@@ -9,8 +9,7 @@ public class PauseTests
 
     static GameHarness Running()
     {
-        var game = new GameHarness(TrackFixtures.Store(("setting", 1)));
-        game.StartRun();
+        var game = GameHarness.PlayedFromMenu(TrackFixtures.Store(("setting", 1)));
         // The runner out of harm's way, high above the track.
         TrackFixtures.HoldAt(game, 30f);
         Time.timeScale = RunningScale;
@@ -189,7 +188,7 @@ public class PauseTests
     public void A_pause_in_a_short_flight_gives_the_runner_back_the_weight_she_had(bool falling, float y)
     {
         var game = new GameHarness(TrackFixtures.Store(("setting", 1)));
-        game.StartRun();
+        game.ForceRunState();
         game.Seconds(0.2f);
         TrackFixtures.RunUntilGone(game, TrackFixtures.Trigger(game, Tags.Bay, 2f));
         game.Seconds(2.2f);
@@ -240,8 +239,7 @@ public class PauseTests
     {
         var game = new GameHarness(TrackFixtures.Store(("setting", setting)));
         // Through the real start of play, which puts the menu's title away as a player's run does.
-        game.Play();
-        game.Seconds(2f);
+        game.PlayFromMenu();
         TrackFixtures.HoldAt(game, 30f);
         game.Seconds(0.5f);
         game.Key(Key.P);

@@ -17,7 +17,7 @@ public class PhysicsRunTests
     static GameHarness Running(float x = 0f)
     {
         var game = new GameHarness();
-        game.StartRun();
+        game.ForceRunState();
         game.PlaceRunner(x);
         game.Seconds(0.3f);
         return game;

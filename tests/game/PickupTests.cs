@@ -10,7 +10,7 @@ public class PickupTests
     static GameHarness Running(PreferenceStore? prefs = null)
     {
         var game = new GameHarness(prefs);
-        game.StartRun();
+        game.ForceRunState();
         game.Seconds(0.2f);
         return game;
     }
@@ -160,7 +160,7 @@ public class PickupTests
     {
         var game = new GameHarness();
         var rig = CameraRig(1f);
-        game.StartRun();
+        game.ForceRunState();
         game.Seconds(0.2f);
 
         var low = Trigger(game, Tags.Dowleft, 2f);

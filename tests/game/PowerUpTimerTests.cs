@@ -9,7 +9,7 @@ public class PowerUpTimerTests
     static GameHarness Running(string? levelKey = null, int level = 0)
     {
         var game = new GameHarness(levelKey != null ? Store((levelKey, level)) : Store());
-        game.StartRun();
+        game.ForceRunState();
         game.Seconds(0.2f);
         return game;
     }
@@ -116,7 +116,7 @@ public class PowerUpTimerTests
     public void A_long_flight_during_a_board_ends_the_board_bar_at_its_next_tick()
     {
         var game = new GameHarness(Store(("van", 1)));
-        game.StartRun();
+        game.ForceRunState();
         var runner = game.Runner;
         runner.StartRoutine(runner.delayfordestroiitemmain());
         game.Seconds(1f);

@@ -13,8 +13,7 @@ public class RevivalTests
     /// </summary>
     static GameHarness EndRun(string obstacle, bool guardClose)
     {
-        var game = new GameHarness(Store((PrefKeys.Key, 5), (PrefKeys.Coinmuving, 100000)));
-        game.StartRun();
+        var game = GameHarness.PlayedFromMenu(Store((PrefKeys.Key, 5), (PrefKeys.Coinmuving, 100000)));
         emty.die = guardClose ? 1 : 0;
         game.Seconds(0.3f);
         var hit = Solid(game, obstacle, 1.5f);
@@ -30,6 +29,16 @@ public class RevivalTests
         var obj = game.Find(button);
         Assert.True(obj.activeInHierarchy, $"{button} is not shown");
         game.Tap(obj.GetComponent<Button>()!.ScreenRect(1280, 720).Center);
+    }
+
+    static void ClearTrackAhead(GameHarness game)
+    {
+        float z = game.RunnerPosition.Z;
+        foreach (var obj in game.Engine.Objects)
+        {
+            bool harmful = obj.tag is Tags.Die or Tags.Ship or Tags.Shipnotdie or Tags.Thanhchan;
+            if (harmful && obj.transform.position.Z > z && obj.transform.position.Z < z + 60f) obj.SetActive(false);
+        }
     }
 
     static void AssertRunningUpright(GameHarness game)
@@ -65,6 +74,8 @@ public class RevivalTests
         Press(game, nameof(UImanager.ontheseleckey));
         game.Seconds(1.0f);
         Assert.True(Playermuving.isplay);
+        // Short of the barrier the world puts in her lane, which she would meet with nobody steering.
+        HoldInPlace();
         AssertRunningUpright(game);
     }
 
@@ -75,8 +86,9 @@ public class RevivalTests
         // The offer's countdown runs out; the score panel's buttons come a moment later.
         game.Seconds(5f);
         Press(game, nameof(UImanager.Playagainshowhide));
-        // Clear of the world's first obstacles, which she would meet with nobody steering.
-        HoldInPlace();
+        // The next run starts where the last one ended; nobody steers, so the world's trains and
+        // barriers ahead are taken off (holding her still would not do: the run's opening ramp sets her going again).
+        ClearTrackAhead(game);
         game.Seconds(1.0f);
         Assert.True(Playermuving.isplay);
         AssertRunningUpright(game);

@@ -10,9 +10,9 @@ public class RunEndKeysTests
         var prefs = GameHarness.ReturningPlayer();
         prefs.SetInt(PrefKeys.Key, keys);
         prefs.SetInt(PrefKeys.Coinmuving, 100000);
-        var game = new GameHarness(prefs);
+        var game = GameHarness.PlayedFromMenu(prefs);
         // Standing still, so nothing on the track ends the run between the screens.
-        game.StartRun(0f);
+        Playermuving.speedmuving = 0f;
         game.Seconds(0.5f);
         return game;
     }
@@ -34,7 +34,8 @@ public class RunEndKeysTests
     {
         var game = Running(keys: 3);
         game.Runner.enterthedie();
-        game.Seconds(0.3f);
+        // The offer opens a quarter of a second of game time after the end.
+        game.GameSeconds(0.3f);
 
         Assert.Equal(new[] { nameof(UImanager.ontheseleckey) }, Press(game, Key.Down));
         Press(game, Key.Enter);

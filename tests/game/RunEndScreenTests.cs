@@ -5,14 +5,15 @@ namespace RailDash.Game.Tests;
 /// <summary>The run-end screens: the key offer and its countdown, banking, the score panels and play again.</summary>
 public class RunEndScreenTests
 {
-    static GameHarness Running(int keys = 0, int coinBank = 100, int best = 100000, float speed = 15f)
+    /// <summary>A run a player started from the menu; a <paramref name="speed"/> given holds the runner to it afterwards.</summary>
+    static GameHarness Running(int keys = 0, int coinBank = 100, int best = 100000, float? speed = null)
     {
         var prefs = GameHarness.ReturningPlayer();
         prefs.SetInt(PrefKeys.Key, keys);
         prefs.SetInt(PrefKeys.Coin, coinBank);
         prefs.SetInt(PrefKeys.Coinmuving, best);
-        var game = new GameHarness(prefs);
-        game.StartRun(speed);
+        var game = GameHarness.PlayedFromMenu(prefs);
+        if (speed is float held) Playermuving.speedmuving = held;
         game.Seconds(0.5f);
         return game;
     }
@@ -35,11 +36,15 @@ public class RunEndScreenTests
         UImanager.coin = coins;
         game.Runner.enterthedie();
         // The offer opens after 0.25 s.
-        game.Seconds(0.3f);
+        game.GameSeconds(0.3f);
     }
 
     // 100 countdown steps, one a frame, then the offer's last second.
-    static void Lapse(GameHarness game) => game.Seconds(2.8f);
+    static void Lapse(GameHarness game)
+    {
+        game.Frame(100);
+        game.GameSeconds(1.1f);
+    }
 
     /// <summary>Frames until the offer has lapsed into the score panel or the new-best panel.</summary>
     static void UntilScreens(GameHarness game)
@@ -145,7 +150,7 @@ public class RunEndScreenTests
         var seen = new List<(int, int)>();
         for (int i = 0; i < 25; i++)
         {
-            game.Seconds(0.06f);
+            game.GameSeconds(0.06f);
             var now = (int.Parse(ui.yourcoinmuvingnow!.text), int.Parse(ui.yourcoinnow!.text));
             if (seen.Count == 0 || seen[^1] != now) seen.Add(now);
         }
@@ -201,8 +206,7 @@ public class RunEndScreenTests
         var prefs = GameHarness.ReturningPlayer();
         prefs.SetInt(PrefKeys.Coinmuving, newBest ? 10 : 1000000);
         prefs.SetString(PrefKeys.Nowcharacter, CharacterNames.Nvgau);
-        var game = new GameHarness(prefs);
-        game.StartRun();
+        var game = GameHarness.PlayedFromMenu(prefs);
         game.Seconds(0.5f);
         var cam = Camerafolow.camfolowplayer!.GetComponent<Camera>()!;
         float runView = cam.farClipPlane;

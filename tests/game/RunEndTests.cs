@@ -10,7 +10,7 @@ public class RunEndTests
     [Fact]
     public void Death_stops_the_runner_in_the_death_pose()
     {
-        var game = GameHarness.Running(0.3f);
+        var game = GameHarness.ForcedRun(0.3f);
         var rig = CameraRig(0f);
         var runner = game.Runner;
         var a = runner.animationPlayer!;
@@ -33,7 +33,7 @@ public class RunEndTests
     [InlineData(true, 0)]
     public void After_a_catch_the_caught_flags_are_kept_until_a_run_is_in_progress(bool runResumed, int timesSet)
     {
-        var game = GameHarness.Running(0.3f);
+        var game = GameHarness.ForcedRun(0.3f);
         var runner = game.Runner;
         var a = runner.animationPlayer!;
         Playermuving.isplay = runResumed;
@@ -53,7 +53,7 @@ public class RunEndTests
     [Fact]
     public void The_caught_pose_turns_the_model_round_beside_the_guard()
     {
-        var game = GameHarness.Running(0.3f);
+        var game = GameHarness.ForcedRun(0.3f);
         var runner = game.Runner;
         runner.enterthedie();
         runner.Inthecatch();
@@ -81,7 +81,7 @@ public class RunEndTests
             roof.AddComponent<BoxCollider>().size = new Vector3(9f, 1f, 120f);
             game.PlaceRunner(0f, y: 4.2f);
         }
-        game.StartRun();
+        game.ForceRunState();
         game.Seconds(0.5f);
         var runner = game.Runner;
         Solid(game, Tags.Die, 1.5f);
@@ -109,7 +109,7 @@ public class RunEndTests
     [InlineData(1.1f)]
     public void Play_again_resets_the_time_scale_to_1_at_once_and_the_runner_for_the_next_run(float scale)
     {
-        var game = GameHarness.Running(0.3f);
+        var game = GameHarness.ForcedRun(0.3f);
         var runner = game.Runner;
         Time.timeScale = scale;
         game.PlaceRunner(2.5f);
@@ -136,7 +136,7 @@ public class RunEndTests
     [Fact]
     public void After_play_again_the_next_run_scores_from_zero()
     {
-        var game = GameHarness.Running(0.3f);
+        var game = GameHarness.ForcedRun(0.3f);
         var runner = game.Runner;
         game.Seconds(2f);
         Assert.True(UImanager.coinmuving > 100);

@@ -13,7 +13,7 @@ public class RunnerTests
     public void Score_is_the_distance_from_its_origin_weighted_by_the_time_scale(float timeScale, float distance, int expected)
     {
         var game = new GameHarness();
-        game.StartRun();
+        game.ForceRunState();
         float origin = game.Runner.savethetranformcheckformuvingvoin;
         game.PlaceRunner(0f, z: origin + distance);
         Time.timeScale = timeScale;
@@ -30,7 +30,7 @@ public class RunnerTests
         var game = new GameHarness();
         var marker = game.Runner.checkdie!;
         float startZ = game.RunnerPosition.Z, markerZ = marker.transform.position.Z;
-        game.StartRun();
+        game.ForceRunState();
 
         game.Frame(120);
 
@@ -57,7 +57,7 @@ public class RunnerTests
     public void A_run_keeps_the_runner_inside_the_playing_field(float x, float y, bool afterFlight, bool flying, float heldX, float heldY)
     {
         var game = new GameHarness();
-        game.StartRun();
+        game.ForceRunState();
         game.Runner.delayleftright = afterFlight;
         Manageritem.baycoin = flying;
         // Held in the air, so only the run's own limits move it.
@@ -100,7 +100,7 @@ public class RunnerTests
     public void While_a_board_is_active_the_model_is_not_replaced()
     {
         var game = new GameHarness();
-        game.StartRun();
+        game.ForceRunState();
         Manageritem.van = true;
         var model = game.Runner.playermodol!.transform;
         model.localPosition = new Vector3(0f, -0.7f, 0f);

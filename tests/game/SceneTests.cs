@@ -33,7 +33,7 @@ public class SceneTests
     public void A_scene_reload_keeps_class_level_values_and_the_runner_resets_only_its_own()
     {
         var game = new GameHarness();
-        game.StartRun(22f);
+        game.ForceRunState(22f);
         Camerafolow.speed = 4f;
         Perencamera.heightDamping = 100f;
         Manageritem.box = true;

@@ -10,7 +10,7 @@ public class SoundAndSetUpTests
     static GameHarness WithSound(int setting)
     {
         var game = new GameHarness(Store(("setting", setting)));
-        game.StartRun();
+        game.ForceRunState();
         game.Seconds(0.3f);
         return game;
     }

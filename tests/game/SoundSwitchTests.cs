@@ -49,7 +49,7 @@ public class SoundSwitchTests
     public void A_run_with_a_swipe_coins_and_a_paused_countdown_plays_only_with_the_switch_on(int setting, string heard)
     {
         var game = new GameHarness(Store(("setting", setting)));
-        game.StartRun();
+        game.ForceRunState();
         HoldAt(game, RestY + 0.5f);
         game.Seconds(0.3f);
         int before = game.Engine.Audio.PlayedCount;
@@ -99,7 +99,7 @@ public class SoundSwitchTests
     public void The_countdown_beeps_each_number_and_the_go_higher()
     {
         var game = new GameHarness(Store(("setting", 1)));
-        game.StartRun();
+        game.ForceRunState();
         HoldAt(game, 30f);
         game.Frame();
         inthepanelpause.pauses!.pause();
@@ -114,7 +114,7 @@ public class SoundSwitchTests
     public void Each_coin_chimes_a_step_higher_and_the_pitch_wraps_to_075_once_it_reaches_13()
     {
         var game = new GameHarness(Store(("setting", 1)));
-        game.StartRun();
+        game.ForceRunState();
         HoldAt(game, RestY + 0.5f);
         game.Frame();
 

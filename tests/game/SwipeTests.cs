@@ -23,7 +23,7 @@ public class SwipeTests
     static GameHarness Running(int width = 1280)
     {
         var game = new GameHarness(width: width);
-        game.StartRun();
+        game.ForceRunState();
         // Stand still on the middle lane, clear of the ground, so each move shows cleanly.
         game.Runner.rb.useGravity = false;
         game.Runner.rb.velocity = Vector3.Zero;

@@ -15,7 +15,7 @@ public class TutorialTests
     {
         var game = new GameHarness(new PreferenceStore(null));
         Assert.True(Makesupway.isnewgame);
-        game.StartRun();
+        game.ForceRunState();
         TrackFixtures.HoldAt(game, 30f);
         Playermuving.speedmuving = 0f;
         UImanager.uimanager!.UIHowToPlay!.SetActive(true);

@@ -21,7 +21,7 @@ public sealed class GameRenderer : IDisposable
         fonts = new FontCache(fontPath);
         scene = new SceneRenderer(textures, engine.Ui.Textures);
         ui = new UiRenderer(fonts, textures) { ModelDrawer = scene.DrawModelView };
-        ads = new AdCardRenderer(fonts, engine.Settings.Get(Platform.GameSettings.ProductName, "RailDash"));
+        ads = new AdCardRenderer(fonts, engine.Settings.Get(Platform.GameSettings.ProductName));
     }
 
     /// <summary>Drawn over everything else, for full-window cards and banners.</summary>

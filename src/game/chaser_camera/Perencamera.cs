@@ -71,9 +71,9 @@ public partial class Perencamera : Component
         wantedHeight2 = aim.Z + height2;
         var own = transform.position;
         float dt = Time.deltaTime;
-        currentHeight = folow.Lerp(own.Y, wantedHeight, heightDamping * dt);
-        currentHeight1 = folow.Lerp(own.X, wantedHeight1, heightDamping1 * dt);
-        currentHeight2 = folow.Lerp(own.Z, wantedHeight2, heightDamping2 * dt);
+        currentHeight = Mathf.Lerp(own.Y, wantedHeight, heightDamping * dt);
+        currentHeight1 = Mathf.Lerp(own.X, wantedHeight1, heightDamping1 * dt);
+        currentHeight2 = Mathf.Lerp(own.Z, wantedHeight2, heightDamping2 * dt);
         float z = isfolowsoll ? currentHeight2 : aim.Z - distance;
         transform.position = new Vector3(currentHeight1, currentHeight, z);
     }

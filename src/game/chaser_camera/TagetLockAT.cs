@@ -26,8 +26,8 @@ public class TagetLockAT : Component
         wantedHeight1 = aim.X + height1;
         var own = transform.position;
         float dt = Time.deltaTime;
-        currentHeight = folow.Lerp(own.Y, wantedHeight, heightDamping * dt);
-        currentHeight1 = folow.Lerp(own.X, wantedHeight1, heightDamping1 * dt);
+        currentHeight = Mathf.Lerp(own.Y, wantedHeight, heightDamping * dt);
+        currentHeight1 = Mathf.Lerp(own.X, wantedHeight1, heightDamping1 * dt);
         float top = Manageritem.baycoin || Manageritem.baylongcoin ? FlightCeiling : Ceiling;
         transform.position = new Vector3(currentHeight1, Math.Clamp(currentHeight, Floor, top), aim.Z);
     }

@@ -34,11 +34,8 @@ public partial class folow : Component
         wantedHeight1 = aim.X + height1;
         var own = transform.position;
         float dt = Time.deltaTime;
-        currentHeight = Lerp(own.Y, wantedHeight, heightDamping * dt);
-        currentHeight1 = Lerp(own.X, wantedHeight1, heightDamping1 * dt);
+        currentHeight = Mathf.Lerp(own.Y, wantedHeight, heightDamping * dt);
+        currentHeight1 = Mathf.Lerp(own.X, wantedHeight1, heightDamping1 * dt);
         transform.position = new Vector3(currentHeight1, Math.Clamp(currentHeight, Floor, Ceiling), aim.Z - distance);
     }
-
-    /// <summary>Linear interpolation with the factor held to [0, 1].</summary>
-    public static float Lerp(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0f, 1f);
 }

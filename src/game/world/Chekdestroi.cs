@@ -79,15 +79,8 @@ public class Chekdestroi : Component
         var p = transform.position;
         var r = runner.transform.position;
         transform.position = new Vector3(
-            Toward(p.X, r.X, speed * dt),
-            Toward(p.Y, r.Y, speed * dt),
-            Toward(p.Z, r.Z, 2.0f * speed * dt));
-    }
-
-    static float Toward(float from, float to, float step)
-    {
-        if (from < to) return MathF.Min(from + step, to);
-        if (from > to) return MathF.Max(from - step, to);
-        return from;
+            Mathf.MoveTowards(p.X, r.X, speed * dt),
+            Mathf.MoveTowards(p.Y, r.Y, speed * dt),
+            Mathf.MoveTowards(p.Z, r.Z, 2.0f * speed * dt));
     }
 }

@@ -49,7 +49,7 @@ public sealed class GameBoot : IDisposable
                 Scenes = options.Game.Scenes,
                 Exceptions = options.Exceptions,
                 Prefs = options.Prefs ?? (dataDirectory != null ? PreferenceStore.Open(dataDirectory) : null),
-                Settings = dataDirectory != null ? GameSettings.Load(dataDirectory) : null,
+                Settings = dataDirectory != null ? GameSettings.Load(dataDirectory, options.Game.Settings) : new GameSettings(options.Game.Settings),
                 Seed = seed,
                 DataDirectory = dataDirectory,
                 QuickStart = options.QuickStart,

@@ -13,6 +13,11 @@ public sealed class GameDefinition
     public Func<GameObject?> Runner { get; init; } = static () => null;
     /// <summary>Called once the engine exists, before the first scene is built.</summary>
     public Action<Engine>? Configure { get; init; }
+    /// <summary>
+    /// The game's deployment values by <see cref="GameSettings"/> key (app key, store address, package
+    /// identifier, product name ...); "settings.json" in the data folder overrides them key by key.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
     /// <summary>Turns the game's autoplay bot on or off (the script's `bot`); null when the game has none.</summary>
     public Action<Engine, bool>? Bot { get; init; }
 }

@@ -10,7 +10,7 @@ public static class Application
 
     public static void Quit() => Services.Quit();
 
-    /// <summary>The host asked to skip the timed loading bars (`--quick-start`, and every test).</summary>
+    /// <summary>The host asked the game to skip its timed waits before play (`--quick-start`, and every test).</summary>
     public static bool QuickStart => Engine.Current.Options.QuickStart;
 
     public static int TargetFrameRate

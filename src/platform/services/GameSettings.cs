@@ -3,9 +3,9 @@ using System.Text.Json;
 namespace RailDash.Platform;
 
 /// <summary>
-/// Values only the deployment knows (service addresses, keys, identifiers). Built-in defaults, which
-/// "settings.json" in the data folder may override key by key. An empty address means the feature
-/// that uses it stays quiet, so the defaults reach no outside service.
+/// Values only the deployment knows (service addresses, keys, identifiers). The game's definition
+/// gives the defaults; "settings.json" in the data folder may override them key by key. An empty
+/// address means the feature that uses it stays quiet, so the defaults reach no outside service.
 /// </summary>
 public sealed class GameSettings
 {
@@ -36,31 +36,24 @@ public sealed class GameSettings
 
     readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
 
-    /// <summary>Settings holding the built-in defaults.</summary>
-    public GameSettings()
+    /// <summary>Settings holding the game's defaults (<see cref="GameDefinition.Settings"/>), none when null.</summary>
+    public GameSettings(IReadOnlyDictionary<string, string>? defaults = null)
     {
-        values[MediationAppKey] = "5d3f9c21";
-        values[PrivacyLink] = "";
-        values[StoreBaseAddress] = "https://play.google.com/store/apps/details";
-        values[ConnectivityCheckAddress] = "";
-        values[CrossPromoApi] = "";
-        values[PackageIdentifier] = "com.raildash.game";
-        values[ProductName] = "RailDash";
-        values[NativeAdsClass] = "";
-        foreach (var key in UrlApps) values[key] = "";
-        foreach (var key in Games) values[key] = "";
+        if (defaults == null) return;
+        foreach (var pair in defaults) values[pair.Key] = pair.Value;
     }
 
     /// <summary>The defaults with "settings.json" of the data folder over them, when there is one.</summary>
-    public static GameSettings Load(string dataDirectory) => FromFile(Path.Combine(dataDirectory, FileName));
+    public static GameSettings Load(string dataDirectory, IReadOnlyDictionary<string, string>? defaults = null)
+        => FromFile(Path.Combine(dataDirectory, FileName), defaults);
 
     /// <summary>
     /// The defaults with the file's string values over them. A missing file is no error; a file that
     /// cannot be read is logged and the defaults stand; a value that is not a string is logged and skipped.
     /// </summary>
-    public static GameSettings FromFile(string path)
+    public static GameSettings FromFile(string path, IReadOnlyDictionary<string, string>? defaults = null)
     {
-        var settings = new GameSettings();
+        var settings = new GameSettings(defaults);
         if (!File.Exists(path)) return settings;
         try
         {
@@ -71,24 +64,24 @@ public sealed class GameSettings
             });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                Log.Error($"settings: {path} holds {doc.RootElement.ValueKind}, not an object; using the built-in settings");
+                Log.Error($"settings: {path} holds {doc.RootElement.ValueKind}, not an object; using the default settings");
                 return settings;
             }
             foreach (var property in doc.RootElement.EnumerateObject())
             {
                 if (property.Value.ValueKind == JsonValueKind.String) settings.values[property.Name] = property.Value.GetString()!;
-                else Log.Error($"settings: \"{property.Name}\" in {path} is not a string; keeping its built-in value");
+                else Log.Error($"settings: \"{property.Name}\" in {path} is not a string; keeping its default");
             }
         }
         catch (JsonException e)
         {
-            Log.Error($"settings: {path} is not valid JSON ({e.Message}); using the built-in settings");
-            return new GameSettings();
+            Log.Error($"settings: {path} is not valid JSON ({e.Message}); using the default settings");
+            return new GameSettings(defaults);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"settings: cannot read {path} ({e.Message}); using the built-in settings");
-            return new GameSettings();
+            Log.Error($"settings: cannot read {path} ({e.Message}); using the default settings");
+            return new GameSettings(defaults);
         }
         return settings;
     }

@@ -81,7 +81,7 @@ public class AutoplayPauseTests
     [Fact]
     public void The_planner_given_a_frozen_frame_comes_back_with_no_plan()
     {
-        var game = GameHarness.Running(settle: 0.5f);
+        var game = GameHarness.ForcedRun(settle: 0.5f);
         var gen = Makesupway.makemap!;
         var p = game.RunnerPosition;
         // Coins close by make it weigh its choices by where each leads.

@@ -13,8 +13,7 @@ public class AutoplayRunEndTests
     {
         var prefs = GameHarness.ReturningPlayer();
         prefs.SetInt(PrefKeys.Coinmuving, 10);
-        var game = new GameHarness(prefs);
-        game.StartRun();
+        var game = GameHarness.PlayedFromMenu(prefs);
         game.Seconds(0.5f);
         UImanager.coin = 3;
         game.Runner.enterthedie();

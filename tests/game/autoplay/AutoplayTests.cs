@@ -36,7 +36,7 @@ public class AutoplayTests
             Show(objects, row1);
             probe.Touched.Clear();
             // Coins are laid once the run is on: with no run in progress they clear themselves away.
-            game.StartRun(speed);
+            game.ForceRunState(speed);
             gen.StartRoutine(gen.Createcoinformap(layout, row1));
             Autoplay.IsOn = true;
 
@@ -67,7 +67,7 @@ public class AutoplayTests
         var (game, gen) = QuietTrack();
         Clear(game, gen);
         Restart(game, RunnerFigures.LaneMiddle);
-        game.StartRun(16f);
+        game.ForceRunState(16f);
         gen.StartRoutine(gen.Createitem(8, StartZ + 40f, shape, from));
         game.Frame(2);
         Assert.Equal(8, gen.ManagerAllcoin.Count(c => c.Exists));

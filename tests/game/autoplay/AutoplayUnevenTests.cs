@@ -14,7 +14,7 @@ public class AutoplayUnevenTests
     [InlineData(2)]
     public void On_a_clear_track_the_plan_presses_nothing_whichever_frame_its_first_decision_falls_on(int frameCount)
     {
-        var game = GameHarness.Running(settle: 0.5f);
+        var game = GameHarness.ForcedRun(settle: 0.5f);
         var p = game.RunnerPosition;
         var course = new AutoplayCourse();
         course.Read(p.Z - 2f, p.Z + 30f, false);

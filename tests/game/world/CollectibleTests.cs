@@ -10,7 +10,7 @@ public class CollectibleTests
     static GameHarness Holding()
     {
         var game = new GameHarness();
-        game.StartRun();
+        game.ForceRunState();
         game.Runner.enabled = false;
         game.Runner.rb.useGravity = false;
         game.PlaceRunner(0f, 1.2f, 0f);
@@ -173,7 +173,7 @@ public class CollectibleTests
         var sign = game.Engine.Objects.First(o => o.CompareTag(Tags.Hidecoin));
         game.Frame(2);
         Assert.True(sign.transform.GetChild(0).gameObject.activeSelf);
-        game.StartRun();
+        game.ForceRunState();
         game.Runner.enabled = false;
         game.PlaceRunner(6f, 1.2f, sign.transform.position.Z + WorldVolumes.Behind - 2f);
         game.Frame(3);

@@ -39,7 +39,7 @@ public class ObstaclePhysicsTests
     public void An_obstacle_stops_or_lets_through_the_runner_as_its_colliders_say(string kind, Makesupway.stylecreate lane, string move, float atZ, string expected)
     {
         var game = new GameHarness();
-        game.StartRun();
+        game.ForceRunState();
         var probe = game.Runner.gameObject.AddComponent<ContactProbe>();
         WorldObstacles.Put(kind, lane, ObstacleZ);
         // Running from the middle lane, or from the lane of a pier that blocks it.
@@ -92,7 +92,7 @@ public class ObstaclePhysicsTests
     public void A_barrier_in_the_runners_lane_ends_the_run_unless_the_right_key_is_pressed(string kind, Makesupway.stylecreate lane, Key? key, bool ends)
     {
         var game = new GameHarness();
-        game.StartRun();
+        game.ForceRunState();
         WorldObstacles.Put(kind, lane, ObstacleZ);
         // A roll lasts half a second, so it starts close; a jump starts further back to be high in time.
         float pressAt = ObstacleZ - (key == Key.Down ? 3.5f : 5.5f);
@@ -112,7 +112,7 @@ public class ObstaclePhysicsTests
     public void A_ramp_leads_the_runner_onto_the_roof_of_the_train_behind_it()
     {
         var game = new GameHarness();
-        game.StartRun();
+        game.ForceRunState();
         var probe = game.Runner.gameObject.AddComponent<ContactProbe>();
         WorldObstacles.Put(ObstacleKinds.Ramp, M, ObstacleZ);
         WorldObstacles.Put(ObstacleKinds.Stationary, M, ObstacleZ + 8f);

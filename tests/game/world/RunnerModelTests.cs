@@ -15,7 +15,7 @@ public class RunnerModelTests
     [Fact]
     public void A_jump_rises_to_its_peak_and_lands_when_a_player_expects_in_the_game_and_in_the_model()
     {
-        var game = GameHarness.Running(0.3f);
+        var game = GameHarness.ForcedRun(0.3f);
         float rest = game.RunnerPosition.Y, z = game.RunnerPosition.Z;
         game.Runner.Jump();
         Assert.Equal(z + 0.2f, game.RunnerPosition.Z, 1e-4f);
@@ -49,7 +49,7 @@ public class RunnerModelTests
     [Fact]
     public void A_roll_keeps_the_runner_low_for_half_a_second_in_the_game_and_in_the_model()
     {
-        var game = GameHarness.Running(0.3f);
+        var game = GameHarness.ForcedRun(0.3f);
         game.Runner.StartRoutine(game.Runner.Muvingdow());
         var capsule = game.Capsule;
         // Rolling, the whole capsule is a unit tall; standing, 1.77.
@@ -71,7 +71,7 @@ public class RunnerModelTests
     [Fact]
     public void A_lane_change_crosses_one_lane_in_about_a_sixth_of_a_second_in_the_game_and_in_the_model()
     {
-        var game = GameHarness.Running(0.3f);
+        var game = GameHarness.ForcedRun(0.3f);
         game.Runner.StartRoutine(game.Runner.Muvingleft());
         game.Frame();
         game.Seconds(0.12f);
@@ -97,7 +97,7 @@ public class RunnerModelTests
     [Fact]
     public void The_runner_stands_with_its_feet_on_the_track_where_the_model_puts_them()
     {
-        var game = GameHarness.Running(0.3f);
+        var game = GameHarness.ForcedRun(0.3f);
         // The standing capsule reaches 0.965 below the runner's origin.
         Assert.Equal(TrackFigures.Surface + 0.965f, game.RunnerPosition.Y, 1e-3f);
         Assert.Equal(0.965f, RunnerModel.StandBottom, 1e-4f);

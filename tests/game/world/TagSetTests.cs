@@ -23,7 +23,7 @@ public class TagSetTests
     [MemberData(nameof(SolidTags))]
     public void A_runner_landing_on_a_body_runs_on_it_only_if_it_is_a_support_and_comes_to_harm_only_if_it_is_harmful(string tag)
     {
-        var game = GameHarness.Running(0.2f);
+        var game = GameHarness.ForcedRun(0.2f);
         var runner = game.Runner;
         // A long slab with its top at 3.0, the runner let go just above it.
         HoldAt(game, 4.2f);

@@ -123,7 +123,7 @@ public class TrackGeneratorTests
         var (game, gen) = BuiltWorld.Settled();
         var draws = new List<int> { gen.lasrandum };
         game.Runner.rb.useGravity = false;
-        game.StartRun();
+        game.ForceRunState();
         for (int k = 0; k < 60; k++)
         {
             // Far from Map4, so every crossing draws.

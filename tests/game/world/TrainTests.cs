@@ -65,7 +65,7 @@ public class TrainTests
         float lastAnchor = trains.Max(t => t.transform.position.Z);
 
         // Flown over the trains at full speed: they drive at the runner and are hidden once passed.
-        game.StartRun();
+        game.ForceRunState();
         game.Runner.rb.useGravity = false;
         game.PlaceRunner(0f, 14.9f, lastAnchor - 120f);
         game.Seconds(9f);
@@ -160,7 +160,7 @@ public class TrainTests
         game.Frame();
         Assert.Equal(new Vector3(1f, 0f, 0f), volume.position);
 
-        game.StartRun();
+        game.ForceRunState();
         game.Runner.enabled = false;
         game.Frame();
         var r = game.RunnerPosition;

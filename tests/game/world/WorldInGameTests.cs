@@ -14,7 +14,7 @@ public class WorldInGameTests
     public void A_swipe_outward_from_the_right_lane_stops_at_the_side_and_a_swipe_left_comes_back_to_the_middle()
     {
         var game = new GameHarness();
-        game.StartRun();
+        game.ForceRunState();
         game.PlaceRunner(2.5f);
         game.Seconds(0.2f);
 
@@ -108,7 +108,7 @@ public class WorldInGameTests
         var game = new GameHarness(prefs);
         var gen = Makesupway.makemap!;
         game.Seconds(5f);
-        game.StartRun();
+        game.ForceRunState();
         game.PlaceRunner(0f, 1.2f, 200f);
         game.Frame(2);
         game.Runner.enterthedie();

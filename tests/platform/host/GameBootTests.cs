@@ -82,4 +82,23 @@ public class GameBootTests
         Assert.Null(host.Engine.Ui.Textures.DataDirectory);
         Assert.Equal((1280, 720), (host.Engine.Input.ScreenWidth, host.Engine.Input.ScreenHeight));
     }
+
+    [Fact]
+    public void The_games_deployment_values_reach_the_settings_in_memory_and_under_the_data_folders_file()
+    {
+        var game = new GameDefinition
+        {
+            Scenes = Game().Scenes,
+            GameAssembly = typeof(GameBootTests).Assembly,
+            Settings = new Dictionary<string, string> { [GameSettings.ProductName] = "Test Dash", [GameSettings.PackageIdentifier] = "test.dash" },
+        };
+        var memory = HeadlessHost.ForTests(game).Engine.Settings;
+        Assert.Equal(("Test Dash", "test.dash"), (memory.Get(GameSettings.ProductName), memory.Get(GameSettings.PackageIdentifier)));
+
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File(GameSettings.FileName), """{"productName": "Other Dash"}""");
+        using var boot = GameBoot.Open(new BootOptions { Game = game, DataDirectory = dir.Path });
+        Assert.Equal("Other Dash", boot.Engine.Settings.Get(GameSettings.ProductName));
+        Assert.Equal("test.dash", boot.Engine.Settings.Get(GameSettings.PackageIdentifier));
+    }
 }

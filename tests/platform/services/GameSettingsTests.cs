@@ -2,18 +2,28 @@ namespace RailDash.Platform.Tests;
 
 public sealed class GameSettingsTests
 {
-    [Fact]
-    public void Without_a_file_the_built_in_values_hold_and_addresses_to_outside_services_stay_empty()
+    // A game's own deployment values, as its definition hands them over.
+    static readonly Dictionary<string, string> Defaults = new()
     {
+        [GameSettings.MediationAppKey] = "0a1b2c3d",
+        [GameSettings.ProductName] = "Test Dash",
+        [GameSettings.StoreBaseAddress] = "https://store.example/details",
+        [GameSettings.CrossPromoApi] = "",
+    };
+
+    [Fact]
+    public void The_platform_holds_no_value_of_its_own_and_the_games_defaults_stand_without_a_file()
+    {
+        Assert.False(new GameSettings().IsSet(GameSettings.ProductName));
+        Assert.False(new GameSettings().IsSet(GameSettings.MediationAppKey));
+
         using var dir = new TempFolder();
-        var settings = GameSettings.Load(dir.Path);
-        Assert.True(MediationSdk.IsValidKey(settings.Get(GameSettings.MediationAppKey)));
-        Assert.Equal("RailDash", settings.Get(GameSettings.ProductName));
-        Assert.True(WebAddress.IsValid(settings.Get(GameSettings.StoreBaseAddress)));
+        var settings = GameSettings.Load(dir.Path, Defaults);
+        Assert.Equal("0a1b2c3d", settings.Get(GameSettings.MediationAppKey));
+        Assert.Equal("Test Dash", settings.Get(GameSettings.ProductName));
+        Assert.Equal("https://store.example/details", settings.Get(GameSettings.StoreBaseAddress));
         Assert.False(settings.IsSet(GameSettings.CrossPromoApi));
-        Assert.False(settings.IsSet(GameSettings.ConnectivityCheckAddress));
         Assert.False(settings.IsSet(GameSettings.PrivacyLink));
-        Assert.Equal("", settings.Get(GameSettings.UrlApps[4]));
         Assert.Equal("fallback", settings.Get("nobody-knows-this", "fallback"));
     }
 
@@ -31,12 +41,12 @@ public sealed class GameSettingsTests
             """);
         var log = new LogCapture();
 
-        var settings = GameSettings.Load(dir.Path);
+        var settings = GameSettings.Load(dir.Path, Defaults);
 
         Assert.Equal("http://127.0.0.1:8080/api", settings.Get(GameSettings.CrossPromoApi));
-        Assert.Equal("RailDash", settings.Get(GameSettings.ProductName));
+        Assert.Equal("Test Dash", settings.Get(GameSettings.ProductName));
         Assert.Equal("kept", settings.Get("extra"));
-        Assert.Equal(new GameSettings().Get(GameSettings.MediationAppKey), settings.Get(GameSettings.MediationAppKey));
+        Assert.Equal("0a1b2c3d", settings.Get(GameSettings.MediationAppKey));
         Assert.Contains(log.Lines(), l => l.Contains("\"productName\"") && l.Contains("not a string"));
     }
 
@@ -50,10 +60,10 @@ public sealed class GameSettingsTests
         File.WriteAllText(dir.File("settings.json"), content);
         var log = new LogCapture();
 
-        var settings = GameSettings.Load(dir.Path);
+        var settings = GameSettings.Load(dir.Path, Defaults);
 
         Assert.False(settings.IsSet(GameSettings.CrossPromoApi));
-        Assert.Equal("RailDash", settings.Get(GameSettings.ProductName));
+        Assert.Equal("Test Dash", settings.Get(GameSettings.ProductName));
         Assert.Contains(log.Lines(), l => l.StartsWith("settings:"));
     }
 }

@@ -30,9 +30,9 @@ public static class HintArrowSprite
                 // The fill brightens towards the top, as if lit from above.
                 float light = 1f - 0.25f * (y / (float)Height);
                 int i = (y * Width + x) * 4;
-                rgba[i] = Byte(Lerp(24f, 255f * light, fill));
-                rgba[i + 1] = Byte(Lerp(28f, 222f * light, fill));
-                rgba[i + 2] = Byte(Lerp(46f, 70f * light, fill));
+                rgba[i] = Byte(Mathf.Lerp(24f, 255f * light, fill));
+                rgba[i + 1] = Byte(Mathf.Lerp(28f, 222f * light, fill));
+                rgba[i + 2] = Byte(Mathf.Lerp(46f, 70f * light, fill));
                 rgba[i + 3] = Byte(255f * alpha);
             }
         }
@@ -40,8 +40,6 @@ public static class HintArrowSprite
         texture.LoadPixels(Width, Height, rgba);
         return Sprite.Create(texture);
     }
-
-    static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v), 0f, 255f);
 
