@@ -119,8 +119,7 @@ public class MysteryBoxTests
     public void A_box_picked_up_in_a_run_opens_between_the_key_offer_and_the_score_panel()
     {
         var game = new GameHarness(Store(("coinmuving", 100000), ("coin", 10)));
-        game.StartRun();
-        game.Seconds(0.3f);
+        game.PlayFromMenu();
         Assert.True(RunUntilGone(game, Trigger(game, Tags.Hopqua, 2f)));
         Assert.True(Manageritem.box);
         game.Runner.enterthedie();
@@ -150,8 +149,7 @@ public class MysteryBoxTests
     public void The_bot_opens_and_closes_a_box_from_the_run_and_plays_on()
     {
         var game = new GameHarness(Store(("coinmuving", 100000)));
-        game.StartRun();
-        game.Seconds(0.3f);
+        game.PlayFromMenu();
         Manageritem.box = true;
         game.Runner.enterthedie();
         game.Seconds(3f);

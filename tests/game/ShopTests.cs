@@ -63,8 +63,7 @@ public class ShopTests
         levels += saved;
         Assert.Equal((levels, 0), (Pref(key), Pref("coin")));
         game.Tap("btnbackshop");
-        game.StartRun();
-        game.Seconds(0.2f);
+        game.PlayFromMenu();
         Assert.True(RunUntilGone(game, Trigger(game, pickup, 2f)));
         game.Frame();
         var timer = (Slider)typeof(UImanager).GetField(bar)!.GetValue(Hud)!;
@@ -78,8 +77,7 @@ public class ShopTests
         game.Tap("btnbuyjetpack");
         game.Tap("btnbuyjetpack");
         game.Tap("btnbackshop");
-        game.StartRun();
-        game.Seconds(0.2f);
+        game.PlayFromMenu();
         Assert.True(RunUntilGone(game, Trigger(game, Tags.Baycao, 2f)));
         game.Seconds(1f);
         Assert.Equal(160f, Hud.timeriteambay!.maxValue);
@@ -247,7 +245,7 @@ public class ShopTests
     {
         var game = InShop(Store());
         // A shop left open under the run (the run's start does not close it) is shut by the way back.
-        game.StartRun();
+        game.ForceRunState();
         game.Seconds(0.5f);
         Hud.Again();
         game.Frame();
