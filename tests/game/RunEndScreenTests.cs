@@ -198,6 +198,28 @@ public class RunEndScreenTests
         return drawn;
     }
 
+    [Fact]
+    public void The_score_screen_asks_for_ads_as_the_pause_does_nothing_loaded_on_a_show_and_one_banner()
+    {
+        var game = Running(best: 1000000);
+        var ads = MediationSdk.Current;
+        ads.Init("0123abcd");
+        ads.FillInterstitials = false;
+        game.Frame(2);
+        int loads = ads.InterstitialLoadCalls;
+
+        // A banner already up when the score screen opens stays the one banner.
+        ads.LoadBanner(BannerSize.Banner, BannerPosition.Top);
+        int banners = ads.BannerLoads;
+        Die(game, 3);
+        Lapse(game);
+
+        Assert.True(Active(game, nameof(UImanager.panellost)));
+        Assert.Equal((0, loads), (ads.InterstitialsShown, ads.InterstitialLoadCalls));
+        Assert.Equal(banners, ads.BannerLoads);
+        Assert.True(ads.BannerVisible);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

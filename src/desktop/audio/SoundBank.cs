@@ -1,36 +1,26 @@
 using Platform = RailDash.Platform;
+using Sounds = RailDash.Game.SoundNames;
 
 namespace RailDash.Desktop;
 
 /// <summary>
 /// The game's sounds, made in code: nothing is downloaded or read from disk. Each clip is registered
-/// by name; its samples are made when the backend loads it.
+/// under the game's name for it; its samples are made when the backend loads it.
 /// </summary>
 public static class SoundBank
 {
-    public const string Music = "music";
-    public const string Siren = "siren";
-    public const string Swipe = "swipe";
-    public const string Coin = "coin";
-    public const string Crash = "crash";
-    public const string Pickup = "pickup";
-    public const string Click = "click";
-    public const string Revive = "revive";
-    public const string Fanfare = "fanfare";
-    public const string Countdown = "countdown";
-
     static readonly (string name, float seconds, Func<float[]> make)[] Clips =
     {
-        (Music, 16f, MakeMusic),
-        (Siren, 2.4f, MakeSiren),
-        (Swipe, 0.28f, MakeSwipe),
-        (Coin, 0.24f, MakeCoin),
-        (Crash, 0.9f, MakeCrash),
-        (Pickup, 0.42f, MakePickup),
-        (Click, 0.06f, MakeClick),
-        (Revive, 0.9f, MakeRevive),
-        (Fanfare, 1.9f, MakeFanfare),
-        (Countdown, 0.22f, MakeCountdown),
+        (Sounds.MusicClip, 16f, MakeMusic),
+        (Sounds.SirenClip, 2.4f, MakeSiren),
+        (Sounds.SwipeClip, 0.28f, MakeSwipe),
+        (Sounds.CoinClip, 0.24f, MakeCoin),
+        (Sounds.CrashClip, 0.9f, MakeCrash),
+        (Sounds.PickupClip, 0.42f, MakePickup),
+        (Sounds.ClickClip, 0.06f, MakeClick),
+        (Sounds.ReviveClip, 0.9f, MakeRevive),
+        (Sounds.FanfareClip, 1.9f, MakeFanfare),
+        (Sounds.CountdownClip, 0.22f, MakeCountdown),
     };
 
     public static IEnumerable<string> Names

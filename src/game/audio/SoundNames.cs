@@ -18,18 +18,30 @@ public static class SoundNames
     /// <summary>The resume countdown's beep, one per number.</summary>
     public const string Countdown = "countdown";
 
+    // The clips, by the names the hosts register them under.
+    public const string MusicClip = "music";
+    public const string SirenClip = "siren";
+    public const string SwipeClip = "swipe";
+    public const string CoinClip = "coin";
+    public const string CrashClip = "crash";
+    public const string PickupClip = "pickup";
+    public const string ClickClip = "click";
+    public const string ReviveClip = "revive";
+    public const string FanfareClip = "fanfare";
+    public const string CountdownClip = "countdown";
+
     /// <summary>Each child with its clip and whether it loops.</summary>
     public static readonly (string child, string clip, bool loop)[] Children =
     {
-        (Backgroud, "music", true),
-        (Police, "siren", false),
-        (Slide, "swipe", false),
-        (Coin, "coin", false),
-        (Rung, "crash", false),
-        (Getitem, "pickup", false),
-        (Uiclick, "click", false),
-        (PlayAgian, "revive", false),
-        (Newhighscore, "fanfare", false),
-        (Countdown, "countdown", false),
+        (Backgroud, MusicClip, true),
+        (Police, SirenClip, false),
+        (Slide, SwipeClip, false),
+        (Coin, CoinClip, false),
+        (Rung, CrashClip, false),
+        (Getitem, PickupClip, false),
+        (Uiclick, ClickClip, false),
+        (PlayAgian, ReviveClip, false),
+        (Newhighscore, FanfareClip, false),
+        (Countdown, CountdownClip, false),
     };
 }

@@ -134,7 +134,7 @@ public partial class Perencamera : Component
         for (int i = 0; i < 100; i++)
         {
             yield return RampWait;
-            if (Playermuving.speedmuving <= 15.0f) Playermuving.speedmuving += 1.0f;
+            if (Playermuving.speedmuving <= MoveFigures.RunSpeed) Playermuving.speedmuving += 1.0f;
             if (heightDamping2 <= 25.0f)
             {
                 heightDamping2 += 1.0f;

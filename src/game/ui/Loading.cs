@@ -25,7 +25,7 @@ public class Loading : Component
 
     public override void Start()
     {
-        MediationSdk.Current.LoadBanner(BannerSize.Banner, BannerPosition.Top);
+        Monotization.ShowBannerAd();
         adscall = false;
         ShowProgress();
         if (Application.QuickStart) LoadLevel(GameScene);

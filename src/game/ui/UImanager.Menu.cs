@@ -129,7 +129,7 @@ public partial class UImanager
             yield return LoadingStepWait;
             if (Ontheloading != null) Ontheloading.value = i;
             ShowLoadingPercent();
-            if (i == AdPreloadStep) LoadAds();
+            if (i == AdPreloadStep) Monotization.LoadAds();
             if (i == LoadingSteps - 1) LoadingDone();
         }
     }
@@ -146,7 +146,7 @@ public partial class UImanager
         if (rig != null) rig.enabled = true;
         Soundmanager.soundmanager?.PlayBackgroudSound();
         awakemainmenu();
-        ShowAds();
+        Monotization.ShowAds();
     }
 
     /// <summary>Shows the main menu with the boards, coins and keys owned.</summary>
@@ -172,8 +172,8 @@ public partial class UImanager
         intro?.off();
         StartRoutine(Playdelay());
         Soundmanager.soundmanager?.PlayPoliceSound();
-        LoadAds();
-        HideBannerAd();
+        Monotization.LoadAds();
+        Monotization.HideBannerAd();
     }
 
     /// <summary>
@@ -259,7 +259,7 @@ public partial class UImanager
     public void ExitGame() => Application.Quit();
 
     /// <summary>A control's ad preload.</summary>
-    public void MainMenuAdShw() => LoadAds();
+    public void MainMenuAdShw() => Monotization.LoadAds();
 
     /// <summary>Waits 1.0 s and does nothing else.</summary>
     public IEnumerator DelayForLogin()

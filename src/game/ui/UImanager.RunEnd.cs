@@ -56,8 +56,8 @@ public partial class UImanager
         if (!showthenewsocore)
         {
             Open(panellost);
-            ShowAds();
-            ShowBannerAd();
+            Monotization.ShowAds();
+            Monotization.ShowBannerAd();
             ShowScorePanelNumbers();
             yield return ScreenSettles;
             if (screens != runEndScreens) yield break;
@@ -174,7 +174,7 @@ public partial class UImanager
         }
         showPlayeronlost?.SetActive(false);
         Time.timeScale = 0.8f;
-        Playermuving.speedmuving = 15.0f;
+        Playermuving.speedmuving = MoveFigures.RunSpeed;
         Playagainshowhide?.gameObject.SetActive(false);
         calll = false;
         ZeroRun();
@@ -192,8 +192,8 @@ public partial class UImanager
     /// <summary>The next run's first 2.5 s.</summary>
     public IEnumerator playagain()
     {
-        LoadAds();
-        HideBannerAd();
+        Monotization.LoadAds();
+        Monotization.HideBannerAd();
         Playermuving.isplay = true;
         yield return PlayAgainStep;
         calll = true;
@@ -270,18 +270,4 @@ public partial class UImanager
     {
         label?.GetComponent<Animator>()?.Play(state);
     }
-
-    // The screens' advertising, through what the ad SDK offers until the game's ad facade arrives.
-    static void ShowAds()
-    {
-        var sdk = MediationSdk.Current;
-        if (sdk.IsInterstitialReady()) sdk.ShowInterstitial();
-        else sdk.LoadInterstitial();
-    }
-
-    static void ShowBannerAd() => MediationSdk.Current.LoadBanner(BannerSize.Banner, BannerPosition.Top);
-
-    static void LoadAds() => MediationSdk.Current.LoadInterstitial();
-
-    static void HideBannerAd() => MediationSdk.Current.DestroyBanner();
 }

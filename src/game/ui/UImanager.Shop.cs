@@ -34,6 +34,8 @@ public partial class UImanager
     public const int HeadstartPrice = 2000;
     public const int MysteryBoxPrice = 500;
 
+    /// <summary>A row's controller: "open" opens it, "close" closes it.</summary>
+    public const string RowOpens = "open", RowCloses = "close";
     /// <summary>The row's level bar, price label, buy button and the coin beside the price.</summary>
     public const string RowSlider = "Slider", RowPrice = "txtseo", RowBuyPrefix = "btnbuy", RowLasts = "lasts";
 
@@ -201,13 +203,13 @@ public partial class UImanager
     {
         if (layoutamin != null)
         {
-            layoutamin.SetBool("close", true);
-            layoutamin.SetBool("open", false);
+            layoutamin.SetBool(RowCloses, true);
+            layoutamin.SetBool(RowOpens, false);
         }
         layoutamin = img?.GetComponent<Animator>();
         if (layoutamin == null) return;
-        layoutamin.SetBool("open", true);
-        layoutamin.SetBool("close", false);
+        layoutamin.SetBool(RowOpens, true);
+        layoutamin.SetBool(RowCloses, false);
     }
 
     /// <summary>The menu's board counter opens the buy-a-board dialog.</summary>

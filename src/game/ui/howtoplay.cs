@@ -34,8 +34,6 @@ public class howtoplay : Component
     public override void Start()
     {
         Howtoplay = this;
-        howtostyle = transform.Find("stylemuving")?.gameObject;
-        howtostylerotay = howtostyle?.transform.Find("img")?.gameObject;
     }
 
     public override void Update()

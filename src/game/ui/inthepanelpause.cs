@@ -54,7 +54,7 @@ public partial class inthepanelpause : Component
     /// <summary>Opens the pause panel, unless the run is still in its slow opening or a countdown is running.</summary>
     public void pause()
     {
-        if (Playermuving.speedmuving <= 10.0f || Delaystart.delaysecons != 3) return;
+        if (Playermuving.speedmuving <= MoveFigures.SlowestSwipeSpeed || Delaystart.delaysecons != 3) return;
         autoscale.atsc?.toscale();
         Soundmanager.soundmanager?.Pause();
         panelpause?.SetActive(true);
@@ -64,8 +64,8 @@ public partial class inthepanelpause : Component
         Time.timeScale = 0f;
         if (once)
         {
-            ShowAds();
-            ShowBannerAd();
+            Monotization.ShowAds();
+            Monotization.ShowBannerAd();
             once = false;
         }
     }
@@ -81,14 +81,14 @@ public partial class inthepanelpause : Component
         amindelay?.SetBool("delay", false);
         playagain = true;
         isclic = true;
-        LoadAds();
-        HideBannerAd();
+        Monotization.LoadAds();
+        Monotization.HideBannerAd();
     }
 
     public void AdsShw()
     {
-        ShowAds();
-        ShowBannerAd();
+        Monotization.ShowAds();
+        Monotization.ShowBannerAd();
     }
 
     /// <summary>The settings menu over the pause panel: the menu panel without its menu buttons, and the sound switch as saved.</summary>
@@ -151,21 +151,4 @@ public partial class inthepanelpause : Component
     {
         if (delaysecon != null) delaysecon.text = count.ToString();
     }
-
-    // Straight to the ad SDK stand-in until the game's ad facade takes these over.
-    static void ShowAds() => MediationSdk.Current.ShowInterstitial();
-
-    static void ShowBannerAd()
-    {
-        var sdk = MediationSdk.Current;
-        if (!sdk.BannerVisible) sdk.LoadBanner(BannerSize.Banner, BannerPosition.Top);
-    }
-
-    static void LoadAds()
-    {
-        var sdk = MediationSdk.Current;
-        if (!sdk.IsInterstitialReady()) sdk.LoadInterstitial();
-    }
-
-    static void HideBannerAd() => MediationSdk.Current.DestroyBanner();
 }

@@ -13,6 +13,7 @@ public static class BoardDialogBuilder
     public static void Build(UImanager ui, Transform canvas)
     {
         var panel = UiKit.Group(canvas, nameof(ui.showbuyvaninthemain));
+        ui.showbuyvaninthemain = panel;
         var card = UiKit.ModalCard(panel.transform, new Vector2(520f, 400f));
         var title = UiKit.Label(card, "title", "HOVERBOARDS", 40, Color.White);
         title.outline = true;
@@ -36,8 +37,6 @@ public static class BoardDialogBuilder
         var price = UiKit.Label(face, "price", UImanager.HoverboardPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 32, Color.White, TextAnchor.MiddleLeft);
         price.outline = true;
         price.rectTransform.Stretch(left: 180f);
-
-        ui.showbuyvaninthemain = panel;
         panel.SetActive(false);
     }
 }

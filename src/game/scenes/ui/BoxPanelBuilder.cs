@@ -118,7 +118,7 @@ public static class BoxPanelBuilder
         body.rectTransform.At(UiKit.Middle, new Vector2(0f, -10f), BoxSize, UiKit.Middle);
         var button = obj.AddComponent<Button>();
         button.defaultFocus = true;
-        UiStyle.Clicks(button);
+        UiKit.Clicks(button);
         button.onClick.Add(ui.tabtothebox);
         var b = obj.transform;
         UiKit.Box(b, "shade", UiKit.GrapeLip, 14f).rectTransform.At(UiKit.Bottom, new Vector2(0f, 0f), new Vector2(BoxSize.X, 40f));

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RailDash.Platform;
-using static RailDash.Game.UiStyle;
+using static RailDash.Game.UiKit;
 
 namespace RailDash.Game;
 
@@ -17,7 +17,7 @@ public static class CountdownBuilder
     public static void Build(inthepanelpause pause, Transform parent)
     {
         // A light shade only: the player sees where the run stands before it goes on.
-        var obj = Layer(parent, nameof(pause.showtextwhait), Backdrop.WithAlpha(0.25f));
+        var obj = Layer(parent, nameof(pause.showtextwhait), Dimmer.WithAlpha(0.25f));
         obj.GetComponent<Image>()!.raycastTarget = false;
         Box(obj.transform, "ring", Middle, Vector2.Zero, new Vector2(250f, 250f), Card.WithAlpha(0.85f), 125f);
         var number = Label(obj.transform, nameof(pause.delaysecon), "3", 170, Middle, new Vector2(0f, -4f), new Vector2(250f, 250f), Gold, outline: true);

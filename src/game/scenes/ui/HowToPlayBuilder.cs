@@ -1,6 +1,6 @@
 using System.Numerics;
 using RailDash.Platform;
-using static RailDash.Game.UiStyle;
+using static RailDash.Game.UiKit;
 
 namespace RailDash.Game;
 
@@ -15,7 +15,7 @@ public static class HowToPlayBuilder
     public static void Build(UImanager ui, Transform canvas)
     {
         var overlay = Layer(canvas, nameof(ui.UIHowToPlay), null);
-        overlay.AddComponent<howtoplay>();
+        var tutorial = overlay.AddComponent<howtoplay>();
 
         // Anchored at the bottom-left corner, so the hints can place it in screen pixels.
         var hint = new GameObject("stylemuving", overlay.transform);
@@ -28,6 +28,8 @@ public static class HowToPlayBuilder
         var pulse = new AnimationClip("pulse", 0.5f, loop: true)
             .Scale("img", (0f, Vector3.One), (0.25f, new Vector3(1.15f)), (0.5f, Vector3.One));
         hint.AddComponent<Animator>().controller = new AnimatorController(pulse);
+        tutorial.howtostyle = hint;
+        tutorial.howtostylerotay = arrow.gameObject;
 
         ui.UIHowToPlay = overlay;
         overlay.SetActive(false);

@@ -75,7 +75,7 @@ public static class MainMenuBuilder
         chip.name = "btnbuyvan";
         chip.GetComponent<Image>()!.raycastTarget = true;
         var button = chip.AddComponent<Button>();
-        UiStyle.Clicks(button);
+        UiKit.Clicks(button);
         button.onClick.Add(ui.openbuyvan);
         count.rectTransform.Stretch(left: ChipHeight + 4f, right: 46f);
         var plus = UiKit.Box(chip.transform, "plus", UiKit.GoFace, 15f, ImageShape.Ellipse);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RailDash.Platform;
-using static RailDash.Game.UiStyle;
+using static RailDash.Game.UiKit;
 
 namespace RailDash.Game;
 
@@ -25,11 +25,11 @@ public static class NewBestPanelBuilder
         var band = Box(c, "band", Top, new Vector2(0f, -56f), new Vector2(CardSize.X - 40f, 84f), Gold, 20f);
         Label(band.transform, "title", "NEW HIGH SCORE!", 50, Middle, Vector2.Zero, new Vector2(580f, 70f), Color.FromBytes(60, 30, 0));
 
-        Label(c, "caption", "YOUR NEW BEST", 20, Top, new Vector2(0f, -136f), new Vector2(300f, 26f), Caption);
+        Label(c, "caption", "YOUR NEW BEST", 20, Top, new Vector2(0f, -136f), new Vector2(300f, 26f), TextSoft);
         ui.newsoccoretxt = Label(c, nameof(ui.newsoccoretxt), "0", 110, Middle, new Vector2(0f, 20f), new Vector2(600f, 130f), Gold, outline: true);
 
         // A click or the keyboard's Enter, as the window takes them.
-        var go = Button(c, nameof(UImanager.tabtabcontinued), "CLICK OR PRESS ENTER", Bottom, new Vector2(0f, 76f), new Vector2(480f, 88f), Go, 34);
+        var go = Button(c, nameof(UImanager.tabtabcontinued), "CLICK OR PRESS ENTER", Bottom, new Vector2(0f, 76f), new Vector2(480f, 88f), GoFace, 34);
         go.onClick.Add(ui.tabtabcontinued);
 
         var stand = new GameObject(nameof(ui.opennewHideSocore), panel.transform).AddComponent<Panel>();

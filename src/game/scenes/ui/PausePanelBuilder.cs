@@ -1,6 +1,6 @@
 using System.Numerics;
 using RailDash.Platform;
-using static RailDash.Game.UiStyle;
+using static RailDash.Game.UiKit;
 
 namespace RailDash.Game;
 
@@ -11,8 +11,6 @@ namespace RailDash.Game;
 /// </summary>
 public static class PausePanelBuilder
 {
-    const float PopLength = 0.28f;
-
     public static inthepanelpause Build(UImanager ui)
     {
         var root = new GameObject("PauseCanvas");
@@ -35,7 +33,7 @@ public static class PausePanelBuilder
     static GameObject Panel(Transform parent, inthepanelpause pause)
     {
         // The dim takes presses, so nothing behind the panel is tapped while it is open.
-        var panel = Layer(parent, nameof(pause.panelpause), Backdrop);
+        var panel = Layer(parent, nameof(pause.panelpause), Dimmer);
 
         var card = Box(panel.transform, "card", Middle, Vector2.Zero, new Vector2(520f, 470f), Card, 32f);
         card.raycastTarget = true;
@@ -43,18 +41,13 @@ public static class PausePanelBuilder
         Box(t, "iconleft", Top, new Vector2(-16f, -58f), new Vector2(16f, 52f), Gold, 5f);
         Box(t, "iconright", Top, new Vector2(16f, -58f), new Vector2(16f, 52f), Gold, 5f);
         Label(t, "title", "PAUSED", 60, Top, new Vector2(0f, -128f), new Vector2(480f, 70f), outline: true);
-        Label(t, "subtitle", "The chase will wait for you", 22, Top, new Vector2(0f, -172f), new Vector2(480f, 30f), Caption);
-        OnClick(Button(t, "btnresume", "RESUME", Middle, new Vector2(0f, -25f), new Vector2(360f, 92f), Go, 40), pause.Resume);
-        OnClick(Button(t, "btnsettingpause", "SETTINGS", Middle, new Vector2(0f, -130f), new Vector2(360f, 68f), Back, 30), pause.OnenMenuSetting);
-        Label(t, "keyhint", "Esc or P to resume", 20, Bottom, new Vector2(0f, 30f), new Vector2(480f, 28f), Caption);
+        Label(t, "subtitle", "The chase will wait for you", 22, Top, new Vector2(0f, -172f), new Vector2(480f, 30f), TextSoft);
+        OnClick(Button(t, "btnresume", "RESUME", Middle, new Vector2(0f, -25f), new Vector2(360f, 92f), GoFace, 40), pause.Resume);
+        OnClick(Button(t, "btnsettingpause", "SETTINGS", Middle, new Vector2(0f, -130f), new Vector2(360f, 68f), BlueFace, 30), pause.OnenMenuSetting);
+        Label(t, "keyhint", "Esc or P to resume", 20, Bottom, new Vector2(0f, 30f), new Vector2(480f, 28f), TextSoft);
 
         // The card pops in each time the panel opens, on unscaled time: the game is frozen by then.
-        var pop = new AnimationClip("open", PopLength)
-            .Scale("", (0f, UiClips.OpenFrom), (PopLength * 0.65f, new Vector3(1.04f)), (PopLength, Vector3.One))
-            .Unscaled();
-        var animator = card.gameObject.AddComponent<Animator>();
-        animator.controller = new AnimatorController(pop);
-        animator.keepAnimatorStateOnDisable = false;
+        PopsIn(card.gameObject);
 
         panel.SetActive(false);
         return panel;
@@ -62,7 +55,8 @@ public static class PausePanelBuilder
 
     /// <summary>
     /// Finds the menu panel and the menu buttons the settings switch over the pause panel hides, and
-    /// the in-run item panel, by their names once the whole scene is built.
+    /// the in-run item panel, by their names once the whole scene is built. The menu has no profile
+    /// button, so <c>btnMe</c> stays empty until a screen builds it.
     /// </summary>
     public static void WireMenu(inthepanelpause pause, UImanager ui)
     {
@@ -70,7 +64,7 @@ public static class PausePanelBuilder
         pause.panelmain = engine.FindAny(nameof(pause.panelmain));
         // The settings panel is the menu's own, named after the menu's field.
         pause.panelseting = ui.showsetting ?? engine.FindAny(nameof(pause.panelseting));
-        pause.btnMe = engine.FindAny(nameof(pause.btnMe));
+        // The menu's board counter, which opens the board dialog.
         pause.btnbuyvan = engine.FindAny(nameof(pause.btnbuyvan));
         pause.btnsetinginthemain = engine.FindAny(nameof(pause.btnsetinginthemain));
         pause.btnopenshopinthemain = engine.FindAny(nameof(pause.btnopenshopinthemain));

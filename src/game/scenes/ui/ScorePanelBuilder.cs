@@ -1,6 +1,6 @@
 using System.Numerics;
 using RailDash.Platform;
-using static RailDash.Game.UiStyle;
+using static RailDash.Game.UiKit;
 
 namespace RailDash.Game;
 
@@ -17,7 +17,7 @@ public static class ScorePanelBuilder
 
     public static void Build(UImanager ui, Transform canvas)
     {
-        var panel = Layer(canvas, nameof(ui.panellost), Backdrop);
+        var panel = Layer(canvas, nameof(ui.panellost), Dimmer);
         ui.panellost = panel;
         panel.AddComponent<ShowCcterlost>();
 
@@ -33,17 +33,17 @@ public static class ScorePanelBuilder
         UiClips.AddPanelOpen(card.gameObject);
         var c = card.transform;
 
-        Label(c, "title", "RUN OVER", 36, Top, new Vector2(0f, -46f), new Vector2(400f, 48f), Caption);
+        Label(c, "title", "RUN OVER", 36, Top, new Vector2(0f, -46f), new Vector2(400f, 48f), TextSoft);
         // Every death writes the best here; the row of figures below shows the same best as the panel
         // opens, so this copy stays out of sight rather than show the best twice.
         ui.showhighscoreinpanellost = Label(c, nameof(ui.showhighscoreinpanellost), "0", 22, Top, new Vector2(0f, -46f), new Vector2(120f, 30f), Gold);
         ui.showhighscoreinpanellost.gameObject.SetActive(false);
 
-        Label(c, "scorecaption", "SCORE", 20, Top, new Vector2(0f, -100f), new Vector2(200f, 26f), Caption);
+        Label(c, "scorecaption", "SCORE", 20, Top, new Vector2(0f, -100f), new Vector2(200f, 26f), TextSoft);
         ui.yourcoinmuvingnow = Label(c, nameof(ui.yourcoinmuvingnow), "0", 96, Top, new Vector2(0f, -170f), new Vector2(560f, 110f), outline: true);
         UiClips.AddCountingPulse(ui.yourcoinmuvingnow.gameObject);
 
-        Coin(c, "coinicon", Top, new Vector2(-70f, -256f), 44f);
+        UiIcons.Coin(c, Top, new Vector2(-70f, -256f), 44f);
         ui.yourcoinnow = Label(c, nameof(ui.yourcoinnow), "0", 52, Top, new Vector2(64f, -256f), new Vector2(180f, 60f), Gold, TextAnchor.MiddleLeft, true);
 
         // Best, bank, keys.
@@ -52,11 +52,11 @@ public static class ScorePanelBuilder
         ui.yourcoin = Stat(stats.transform, 0f, "COINS", nameof(ui.yourcoin));
         ui.yourkeytxt = Stat(stats.transform, 180f, "KEYS", nameof(ui.yourkeytxt));
 
-        var again = Button(c, nameof(ui.Playagainshowhide), "PLAY AGAIN", Bottom, new Vector2(-90f, 70f), new Vector2(340f, 88f), Go, 38);
+        var again = Button(c, nameof(ui.Playagainshowhide), "PLAY AGAIN", Bottom, new Vector2(-90f, 70f), new Vector2(340f, 88f), GoFace, 38);
         again.onClick.Add(ui.playAgain);
         ui.Playagainshowhide = again;
         // Until the menu lives in this scene, the way back to it is the scene's fresh start.
-        var home = Button(c, nameof(UImanager.gotohome), "MENU", Bottom, new Vector2(190f, 70f), new Vector2(180f, 88f), Back, 34);
+        var home = Button(c, nameof(UImanager.gotohome), "MENU", Bottom, new Vector2(190f, 70f), new Vector2(180f, 88f), BlueFace, 34);
         home.onClick.Add(ui.gotohome);
 
         panel.SetActive(false);
@@ -64,7 +64,7 @@ public static class ScorePanelBuilder
 
     static Text Stat(Transform row, float x, string caption, string name)
     {
-        Label(row, caption.ToLowerInvariant() + "caption", caption, 16, Middle, new Vector2(x, 22f), new Vector2(170f, 22f), Caption);
+        Label(row, caption.ToLowerInvariant() + "caption", caption, 16, Middle, new Vector2(x, 22f), new Vector2(170f, 22f), TextSoft);
         return Label(row, name, "0", 32, Middle, new Vector2(x, -12f), new Vector2(170f, 40f));
     }
 }

@@ -21,7 +21,7 @@ public static class ShopPanelBuilder
     static readonly Vector2 ItemBuy = new(150f, 72f);
     /// <summary>Room left of a price for its coin.</summary>
     public const float CoinRoom = 54f;
-    static readonly Color RowFace = UiStyle.CardInset;
+    static readonly Color RowFace = UiKit.CardInset;
     static readonly Color Tile = UiKit.NightLight;
     const float TabX = 140f;
 
@@ -131,7 +131,7 @@ public static class ShopPanelBuilder
         // The buy button is the keys' stop on a row; a row opens with it.
         tap.navigable = false;
         tap.highlightedColor = new Color(1.12f, 1.12f, 1.12f);
-        UiStyle.Clicks(tap);
+        UiKit.Clicks(tap);
         tap.onClick.Add(open);
         // Lit while the row is open: under the row's contents, over its face.
         var lit = UiKit.Box(row.transform, "lit", UiKit.Gold.WithAlpha(0.12f), 18f);
@@ -225,9 +225,9 @@ public static class ShopPanelBuilder
             .Scale("lit", (0f, Vector3.One), (0.18f, shut))
             .Unscaled();
         var controller = new AnimatorController(idle).State(open).State(close)
-            .When("idle", "open", true, "open")
-            .When("open", "close", true, "close")
-            .When("close", "open", true, "open");
+            .When("idle", UImanager.RowOpens, true, "open")
+            .When("open", UImanager.RowCloses, true, "close")
+            .When("close", UImanager.RowOpens, true, "open");
         var animator = row.AddComponent<Animator>();
         animator.controller = controller;
         animator.applyRootMotion = false;

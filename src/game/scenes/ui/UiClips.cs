@@ -14,14 +14,16 @@ public static class UiClips
     public static readonly Vector3 OpenFrom = new(0.82f);
     const float OpenLength = 0.28f;
 
-    /// <summary>A panel that opens with a small overshoot.</summary>
+    /// <summary>The screens' one pop-in: from a little small, over by a touch, then to size.</summary>
+    public static AnimationClip PopIn() => new AnimationClip(Open, OpenLength)
+        .Scale("", (0f, OpenFrom), (OpenLength * 0.65f, new Vector3(1.04f)), (OpenLength, Vector3.One))
+        .Unscaled();
+
+    /// <summary>A panel that opens with the pop-in when it is played, and rests at full size otherwise.</summary>
     public static Animator AddPanelOpen(GameObject panel)
     {
         var shown = new AnimationClip(Shown, 0f).Scale("", (0f, Vector3.One)).Unscaled();
-        var open = new AnimationClip(Open, OpenLength)
-            .Scale("", (0f, OpenFrom), (OpenLength * 0.65f, new Vector3(1.04f)), (OpenLength, Vector3.One))
-            .Unscaled();
-        return Add(panel, new AnimatorController(shown).State(open));
+        return Add(panel, new AnimatorController(shown).State(PopIn()));
     }
 
     /// <summary>The counting score: a beat while it climbs, a bigger pop when it lands on the value.</summary>

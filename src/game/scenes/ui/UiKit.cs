@@ -4,29 +4,30 @@ using RailDash.Platform;
 namespace RailDash.Game;
 
 /// <summary>
-/// The screens' shared look: one palette, and the few pieces every panel is made of (boxes, labels,
-/// chunky buttons with a darker lip, counter chips). Sizes are canvas units of the 1280 x 720 canvas.
+/// The screens' shared look: one palette (dark rounded cards over a dimmed scene, white numbers, gold
+/// for coins and records, green to go on, blue to go back), and the pieces every panel is made of:
+/// layers, boxes, labels, buttons, chunky buttons with a darker lip, counter chips and modal cards.
+/// Sizes are canvas units of the 1280 x 720 canvas.
 /// </summary>
 public static class UiKit
 {
-    // The screens' palette is UiStyle's; the menus add the night sky of the loading screens and a
-    // darker lip under each button face.
     public static readonly Color Night = Color.FromBytes(18, 24, 52);
     public static readonly Color NightLight = Color.FromBytes(34, 46, 92);
-    public static readonly Color Card = UiStyle.Card;
+    public static readonly Color Dimmer = new(0.02f, 0.04f, 0.10f, 0.62f);
+    public static readonly Color Card = new(0.09f, 0.12f, 0.22f, 0.96f);
+    public static readonly Color CardInset = new(0.05f, 0.07f, 0.14f, 1f);
     public static readonly Color CardEdge = Color.FromBytes(90, 120, 210);
-    public static readonly Color ChipBack = UiStyle.Pill;
-    public static readonly Color Dimmer = UiStyle.Backdrop;
-    public static readonly Color Gold = UiStyle.Gold;
+    public static readonly Color ChipBack = new(0.05f, 0.07f, 0.12f, 0.72f);
+    public static readonly Color TextSoft = Color.FromBytes(165, 180, 215);
+    public static readonly Color Gold = Color.FromBytes(255, 202, 40);
     public static readonly Color GoldDeep = Color.FromBytes(226, 150, 18);
-    public static readonly Color Ice = UiStyle.KeyBlue;
+    public static readonly Color Ice = Color.FromBytes(90, 200, 255);
     public static readonly Color Ember = Color.FromBytes(255, 112, 64);
-    public static readonly Color TextSoft = UiStyle.Caption;
-    public static readonly Color GoFace = UiStyle.Go, GoLip = Shade(UiStyle.Go);
-    public static readonly Color BlueFace = UiStyle.Back, BlueLip = Shade(UiStyle.Back);
+    public static readonly Color GoFace = Color.FromBytes(60, 190, 90), GoLip = Shade(GoFace);
+    public static readonly Color BlueFace = Color.FromBytes(50, 120, 230), BlueLip = Shade(BlueFace);
     public static readonly Color GrapeFace = Color.FromBytes(150, 86, 232), GrapeLip = Shade(GrapeFace);
     public static readonly Color SlateFace = Color.FromBytes(72, 90, 140), SlateLip = Shade(SlateFace);
-    public static readonly Color RedFace = UiStyle.Warn, RedLip = Shade(UiStyle.Warn);
+    public static readonly Color RedFace = Color.FromBytes(220, 60, 70), RedLip = Shade(RedFace);
 
     static Color Shade(Color c) => new(c.r * 0.66f, c.g * 0.66f, c.b * 0.7f, c.a);
 
@@ -52,6 +53,57 @@ public static class UiKit
         obj.AddComponent<Panel>().rectTransform.Stretch();
         return obj;
     }
+
+    /// <summary>A full-screen layer: an optional dimming image that also keeps presses from the run behind.</summary>
+    public static GameObject Layer(Transform parent, string name, Color? dim)
+    {
+        if (dim is not Color c) return Group(parent, name);
+        var obj = new GameObject(name, parent);
+        var image = obj.AddComponent<Image>();
+        image.color = c;
+        image.rectTransform.Stretch();
+        return obj;
+    }
+
+    /// <summary>A plain shape placed at a point of its parent, centred there.</summary>
+    public static Image Box(Transform parent, string name, Vector2 anchor, Vector2 at, Vector2 size, Color color, float radius = 0f)
+    {
+        var image = Box(parent, name, color, radius);
+        image.rectTransform.Place(anchor, at, size);
+        return image;
+    }
+
+    /// <summary>A label placed at a point of its parent, centred there; white unless told otherwise.</summary>
+    public static Text Label(Transform parent, string name, string text, int size, Vector2 anchor, Vector2 at, Vector2 box,
+        Color? color = null, TextAnchor align = TextAnchor.MiddleCenter, bool outline = false)
+    {
+        var label = Label(parent, name, text, size, color ?? Color.White, align);
+        label.outline = outline;
+        label.rectTransform.Place(anchor, at, box);
+        return label;
+    }
+
+    /// <summary>A flat rounded button with a caption; its image takes the presses.</summary>
+    public static Button Button(Transform parent, string name, string caption, Vector2 anchor, Vector2 at, Vector2 size, Color face, int fontSize = 34)
+    {
+        var obj = new GameObject(name, parent);
+        var image = obj.AddComponent<Image>();
+        image.color = face;
+        image.cornerRadius = Math.Min(size.Y * 0.5f, 22f);
+        image.rectTransform.Place(anchor, at, size);
+        var button = obj.AddComponent<Button>();
+        Clicks(button);
+        // A lighter lip along the top gives the face some depth.
+        var lip = Box(obj.transform, "lip", Top, new Vector2(0f, -size.Y * 0.12f), new Vector2(size.X - 20f, size.Y * 0.16f), new Color(1f, 1f, 1f, 0.16f), size.Y * 0.08f);
+        lip.rectTransform.pivot = new Vector2(0.5f, 1f);
+        Label(obj.transform, "label", caption, fontSize, Middle, Vector2.Zero, size, outline: true);
+        return button;
+    }
+
+    public static void OnClick(Button button, Action action) => button.onClick.Add(action);
+
+    /// <summary>Every button clicks audibly, behind the sound switch, before it acts.</summary>
+    public static void Clicks(Button button) => button.onClick.Add(static () => Soundmanager.soundmanager?.OpenSoundClic());
 
     /// <summary>A plain shape that lets presses through.</summary>
     public static Image Box(Transform parent, string name, Color color, float radius = 0f, ImageShape shape = ImageShape.Rectangle)
@@ -95,7 +147,7 @@ public static class UiKit
         back.color = lip;
         back.cornerRadius = radius;
         var button = obj.AddComponent<Button>();
-        UiStyle.Clicks(button);
+        Clicks(button);
         if (onClick != null) button.onClick.Add(onClick);
         Box(obj.transform, "face", face, radius).rectTransform.Stretch(bottom: Lip);
         var shine = Box(obj.transform, "shine", new Color(1f, 1f, 1f, 0.16f), radius * 0.6f);
@@ -154,15 +206,11 @@ public static class UiKit
         return card.transform;
     }
 
-    const float PopLength = 0.28f;
-
-    static void PopsIn(GameObject obj)
+    /// <summary>The card pops in each time its object is shown, on unscaled time.</summary>
+    public static void PopsIn(GameObject obj)
     {
-        var pop = new AnimationClip(UiClips.Open, PopLength)
-            .Scale("", (0f, UiClips.OpenFrom), (PopLength * 0.65f, new Vector3(1.04f)), (PopLength, Vector3.One))
-            .Unscaled();
         var animator = obj.AddComponent<Animator>();
-        animator.controller = new AnimatorController(pop);
+        animator.controller = new AnimatorController(UiClips.PopIn());
         animator.applyRootMotion = false;
         animator.keepAnimatorStateOnDisable = false;
     }

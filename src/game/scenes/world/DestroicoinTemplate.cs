@@ -14,7 +14,7 @@ public static class DestroicoinTemplate
         Shapes.Add(root.transform, "ray1", ShapeKind.Box, new Vector3(0.08f, 0.9f, 0.08f), Vector3.Zero, gold, lit: false);
         Shapes.Add(root.transform, "ray2", ShapeKind.Box, new Vector3(0.9f, 0.08f, 0.08f), Vector3.Zero, gold, lit: false);
         // The window registers its sounds by name; headless the clip stays silent.
-        root.AddComponent<AudioSource>().clip = Engine.Current.Audio.GetClip("coin");
+        root.AddComponent<AudioSource>().clip = Engine.Current.Audio.GetClip(SoundNames.CoinClip);
         root.AddComponent<effectcoin>();
         return root;
     });
