@@ -30,7 +30,7 @@ public static class ShopPanelBuilder
         var panel = UiKit.Group(canvas, nameof(ui.shoppanel));
         ui.shoppanel = panel;
         var t = panel.transform;
-        UiKit.Backdrop(t, "background", UiKit.Night.WithAlpha(0.97f));
+        UiKit.Backdrop(t, "background", UiKit.Night);
         Header(ui, t);
 
         var items = UiKit.Chunky(t, "btnshopitems", UiKit.SlateFace, UiKit.SlateLip, 20f, ui.onpenshop);
