@@ -159,24 +159,19 @@ public partial class UImanager
         loadatherimg(img, valuelv + 1, valuepice);
     }
 
-    public void ClicBuyHoverboardInShop()
-    {
-        var data = Data;
-        if (data == null || data.Getcoin() < HoverboardPrice) return;
-        data.savecoin(-HoverboardPrice);
-        data.savevan(1);
-        ShowShopPurse(data);
-        if (counHoverboard != null) counHoverboard.text = "You have : " + Count(data.getvan());
-    }
+    public void ClicBuyHoverboardInShop() => BuyStock(HoverboardPrice, static d => d.savevan(1), static d => d.getvan(), counHoverboard);
 
-    public void ClicBuyHesdstart()
+    public void ClicBuyHesdstart() => BuyStock(HeadstartPrice, static d => d.SaveFly(1), static d => d.GetFly(), showyouhaveHeadstar);
+
+    // One more of a stock item, counted on its row.
+    void BuyStock(int price, Action<managerdata> addOne, Func<managerdata, int> owned, Text? count)
     {
         var data = Data;
-        if (data == null || data.Getcoin() < HeadstartPrice) return;
-        data.savecoin(-HeadstartPrice);
-        data.SaveFly(1);
+        if (data == null || data.Getcoin() < price) return;
+        data.savecoin(-price);
+        addOne(data);
         ShowShopPurse(data);
-        if (showyouhaveHeadstar != null) showyouhaveHeadstar.text = "You have : " + Count(data.GetFly());
+        if (count != null) count.text = "You have : " + Count(owned(data));
     }
 
     /// <summary>A mystery box, opened at once over the shop.</summary>
