@@ -75,6 +75,20 @@ public class MysteryBoxTests
     }
 
     [Fact]
+    public void With_no_box_shown_neither_gate_is_open()
+    {
+        // As the automation's `call` would reach them on the menu: no box, so no prize and no score screen.
+        var game = new GameHarness(Store(("coin", 10)));
+        var before = Purse();
+        Hud.tabtothebox();
+        Hud.tabtoclosebox();
+        game.Seconds(2.5f);
+        Assert.Equal(before, Purse());
+        Assert.False(Shown(nameof(UImanager.panellost)));
+        Assert.True(Shown(nameof(UImanager.panelmain)));
+    }
+
+    [Fact]
     public void Over_ten_thousand_boxes_each_prize_comes_about_a_quarter_of_the_time()
     {
         var game = new GameHarness(Store());
