@@ -116,7 +116,7 @@ public partial class UImanager
         paneloading?.SetActive(true);
         awakemainmenu();
         panelmain?.SetActive(false);
-        if (Application.QuickStart)
+        if (Application.HasSwitch(RailDashGame.QuickStartSwitch))
         {
             LoadingDone();
             yield break;
