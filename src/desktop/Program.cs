@@ -10,7 +10,7 @@ public static class Program
         DesktopOptions options;
         try
         {
-            options = DesktopOptions.Parse(args);
+            options = DesktopOptions.Parse(args, RailDashGame.Definition.Switches);
         }
         catch (OptionException e)
         {
@@ -20,7 +20,7 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.Out.Write(DesktopOptions.Usage);
+            Console.Out.Write(DesktopOptions.Usage(RailDashGame.Definition.Switches));
             Console.Out.WriteLine();
             return 0;
         }
@@ -34,6 +34,6 @@ public static class Program
         DataDirectory = o.DataDirectory,
         Seed = o.Seed,
         FrameTime = o.FrameTime ?? 1f / 60f,
-        QuickStart = o.QuickStart,
+        Switches = o.Switches,
     });
 }

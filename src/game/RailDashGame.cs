@@ -5,6 +5,11 @@ namespace RailDash.Game;
 /// <summary>The game as the hosts see it.</summary>
 public static class RailDashGame
 {
+    /// <summary>Skips the two timed loading bars before the menu.</summary>
+    public const string QuickStartSwitch = "--quick-start";
+    /// <summary>The bot plays from the first frame in the window.</summary>
+    public const string AutoplaySwitch = "--autoplay";
+
     public static GameDefinition Definition { get; } = new()
     {
         Scenes = GameScenes.All,
@@ -12,6 +17,18 @@ public static class RailDashGame
         Runner = static () => Playermuving.player?.gameObject,
         Bot = static (_, on) => Autoplay.IsOn = on,
         Settings = DeploymentDefaults(),
+        Switches =
+        [
+            new(QuickStartSwitch, "skip the timed loading bars"),
+            new(AutoplaySwitch, "let the bot play: it starts runs and steers with the keys")
+            {
+                WindowOnly = $"{AutoplaySwitch} is for the window; a script turns the bot on with \"bot on\"",
+            },
+        ],
+        Configure = static _ =>
+        {
+            if (Application.HasSwitch(AutoplaySwitch)) Autoplay.IsOn = true;
+        },
     };
 
     // What this build ships with; an empty address keeps its feature quiet until "settings.json" names one.

@@ -25,7 +25,7 @@ public sealed class GameHarness
     {
         Snapshot.Restore();
         Host = quickStart
-            ? HeadlessHost.ForTests(RailDashGame.Definition, prefs ?? ReturningPlayer(), Dt)
+            ? HeadlessHost.ForTests(RailDashGame.Definition, prefs ?? ReturningPlayer(), Dt, [RailDashGame.QuickStartSwitch])
             : new HeadlessHost(GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, InMemory = true, Prefs = prefs ?? ReturningPlayer() }), Dt);
         Engine.Input.SetScreenSize(width, height);
         Host.Boot(scene);
@@ -176,7 +176,7 @@ public sealed class GameHarness
     public static Engine BootOnly()
     {
         Snapshot.Restore();
-        var host = HeadlessHost.ForTests(RailDashGame.Definition, frameTime: Dt);
+        var host = HeadlessHost.ForTests(RailDashGame.Definition, frameTime: Dt, switches: [RailDashGame.QuickStartSwitch]);
         host.Boot(1);
         return host.Engine;
     }

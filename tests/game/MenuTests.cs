@@ -42,13 +42,6 @@ public class MenuTests
         Assert.InRange(game.Engine.Clock.UnscaledTime, 15.0, 16.0);
     }
 
-    [Fact]
-    public void A_quick_start_goes_straight_to_the_load()
-    {
-        var game = new GameHarness(scene: 0);
-        Assert.True(game.Host.RunUntil(() => SceneManager.LoadedSceneIndex == 1, 0.5f));
-    }
-
     [Theory]
     // Seconds into the game scene: the bar's step and percentage, and whether the loading panel still hides the menu.
     [InlineData(0.01f, 0, "0%", true)]

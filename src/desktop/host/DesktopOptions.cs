@@ -1,11 +1,12 @@
 using System.Globalization;
+using RailDash.Platform;
 
 namespace RailDash.Desktop;
 
 /// <summary>The command line of `raildash`, parsed and checked.</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = """
+    const string UsageHead = """
         Usage: raildash [OPTIONS]
 
         Runs RailDash in a window (1280 x 720 unless --windowed says otherwise).
@@ -20,8 +21,9 @@ public sealed class DesktopOptions
           --headless         run with no window and no sound, driven by --script
           --script FILE      the automation script for --headless ("-" reads standard input)
           --dt SECONDS       a fixed frame time instead of the measured one (headless default 1/60)
-          --quick-start      skip the timed loading bars
-          --autoplay         let the bot play: it starts runs and steers with the keys
+        """;
+
+    const string UsageTail = """
           --help             show this help and exit
 
         Keys: arrows or WASD swipe, Space double-taps, Escape or P pauses,
@@ -39,12 +41,25 @@ public sealed class DesktopOptions
     public bool Headless { get; private set; }
     public string? ScriptPath { get; private set; }
     public float? FrameTime { get; private set; }
-    public bool QuickStart { get; private set; }
-    public bool Autoplay { get; private set; }
+    /// <summary>The game's switches given, by name.</summary>
+    public IReadOnlyCollection<string> Switches => switches;
     public bool Help { get; private set; }
 
-    /// <summary>Parses the arguments; throws <see cref="OptionException"/> with a message for the user.</summary>
-    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    readonly HashSet<string> switches = new(StringComparer.Ordinal);
+
+    /// <summary>The help: the desktop's options with the game's switches among them.</summary>
+    public static string Usage(IReadOnlyList<GameSwitch> gameSwitches)
+    {
+        var text = new System.Text.StringBuilder(UsageHead).Append('\n');
+        foreach (var s in gameSwitches) text.Append($"  {s.Name,-17}  {s.Help}\n");
+        return text.Append(UsageTail).ToString();
+    }
+
+    /// <summary>
+    /// Parses the arguments, the desktop's options and the game's <paramref name="gameSwitches"/>;
+    /// throws <see cref="OptionException"/> with a message for the user.
+    /// </summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args, IReadOnlyList<GameSwitch> gameSwitches)
     {
         var o = new DesktopOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -89,13 +104,12 @@ public sealed class DesktopOptions
                         throw new OptionException($"--dt needs a number of seconds above 0 and at most 1, not \"{text}\"");
                     o.FrameTime = dt;
                     break;
-                case "--quick-start":
-                    o.QuickStart = true;
-                    break;
-                case "--autoplay":
-                    o.Autoplay = true;
-                    break;
                 default:
+                    if (gameSwitches.Any(s => s.Name == a))
+                    {
+                        o.switches.Add(a);
+                        break;
+                    }
                     throw new OptionException(a.StartsWith('-') ? $"unknown option {a}" : $"unexpected argument \"{a}\"");
             }
         }
@@ -105,7 +119,8 @@ public sealed class DesktopOptions
             if (o.ScriptPath == null) throw new OptionException("--headless needs --script FILE");
             if (seen.Contains("--windowed") || o.Frames != null || o.ScreenshotPath != null)
                 throw new OptionException("--windowed, --frames and --screenshot need a window; leave them out with --headless");
-            if (o.Autoplay) throw new OptionException("--autoplay is for the window; a script turns the bot on with \"bot on\"");
+            foreach (var s in gameSwitches)
+                if (s.WindowOnly != null && o.switches.Contains(s.Name)) throw new OptionException(s.WindowOnly);
         }
         else if (o.ScriptPath != null) throw new OptionException("--script runs only with --headless");
         return o;

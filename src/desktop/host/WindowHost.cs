@@ -39,7 +39,7 @@ public sealed class WindowHost
                 DataDirectory = options.DataDirectory,
                 Seed = options.Seed,
                 SeedFromClock = true,
-                QuickStart = options.QuickStart,
+                Switches = options.Switches,
                 Exceptions = Platform.ExceptionPolicy.LogAndContinue,
             });
         }
@@ -87,11 +87,6 @@ public sealed class WindowHost
             engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Draw = DrawFrame;
             boot.Start(0);
-            if (options.Autoplay)
-            {
-                if (game.Bot == null) Console.Error.WriteLine("raildash: this build has no bot; --autoplay does nothing");
-                else game.Bot(engine, true);
-            }
             Loop(ref fps);
             if (options.ScreenshotPath != null) DrawOnly(options.ScreenshotPath);
         }

@@ -28,7 +28,7 @@ public class Loading : Component
         Monotization.ShowBannerAd();
         adscall = false;
         ShowProgress();
-        if (Application.QuickStart) LoadLevel(GameScene);
+        if (Application.HasSwitch(RailDashGame.QuickStartSwitch)) LoadLevel(GameScene);
         else StartRoutine(Delay());
     }
 
@@ -53,7 +53,7 @@ public class Loading : Component
     public IEnumerator LoadAsynchronouly(int sceneIndex)
     {
         var operation = SceneManager.LoadSceneAsync(sceneIndex);
-        operation.allowSceneActivation = Application.QuickStart;
+        operation.allowSceneActivation = Application.HasSwitch(RailDashGame.QuickStartSwitch);
         while (operation.progress < Loaded)
         {
             yield return Wait.NextFrame;

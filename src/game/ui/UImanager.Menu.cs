@@ -118,7 +118,7 @@ public partial class UImanager
         paneloading?.SetActive(true);
         awakemainmenu();
         panelmain?.SetActive(false);
-        if (Application.QuickStart)
+        if (Application.HasSwitch(RailDashGame.QuickStartSwitch))
         {
             LoadingDone();
             yield break;

@@ -20,6 +20,7 @@ public sealed class BootOptions
     /// </summary>
     public int? Seed { get; init; }
     public bool SeedFromClock { get; init; }
-    public bool QuickStart { get; init; }
+    /// <summary>The game's switches given, by name (<see cref="EngineOptions.Switches"/>).</summary>
+    public IReadOnlyCollection<string> Switches { get; init; } = [];
     public ExceptionPolicy Exceptions { get; init; } = ExceptionPolicy.Rethrow;
 }

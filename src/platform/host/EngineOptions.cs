@@ -15,6 +15,6 @@ public sealed class EngineOptions
     public int Seed { get; init; } = DefaultSeed;
     /// <summary>Folder for the log, screenshots and saved data; null keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
-    /// <summary>The game skips its timed waits before play (a host option for players and tools in a hurry).</summary>
-    public bool QuickStart { get; init; }
+    /// <summary>The game's switches (<see cref="GameDefinition.Switches"/>) the host was given, by name.</summary>
+    public IReadOnlyCollection<string> Switches { get; init; } = [];
 }

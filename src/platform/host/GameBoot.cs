@@ -52,7 +52,7 @@ public sealed class GameBoot : IDisposable
                 Settings = dataDirectory != null ? GameSettings.Load(dataDirectory, options.Game.Settings) : new GameSettings(options.Game.Settings),
                 Seed = seed,
                 DataDirectory = dataDirectory,
-                QuickStart = options.QuickStart,
+                Switches = options.Switches,
             });
             engine.Ui.Textures.DataDirectory = dataDirectory;
             engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);

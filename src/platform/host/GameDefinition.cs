@@ -20,4 +20,6 @@ public sealed class GameDefinition
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
     /// <summary>Turns the game's autoplay bot on or off (the script's `bot`); null when the game has none.</summary>
     public Action<Engine, bool>? Bot { get; init; }
+    /// <summary>The game's own command-line switches; a host accepts these besides its own options.</summary>
+    public IReadOnlyList<GameSwitch> Switches { get; init; } = [];
 }

@@ -15,9 +15,9 @@ public sealed class HeadlessHost
         FrameTime = frameTime;
     }
 
-    /// <summary>A host with an in-memory store and no data folder, for tests.</summary>
-    public static HeadlessHost ForTests(GameDefinition game, PreferenceStore? prefs = null, float frameTime = 1f / 60f)
-        => new(GameBoot.Open(new BootOptions { Game = game, InMemory = true, Prefs = prefs, QuickStart = true }), frameTime);
+    /// <summary>A host with an in-memory store and no data folder, for tests, given the game's switches named.</summary>
+    public static HeadlessHost ForTests(GameDefinition game, PreferenceStore? prefs = null, float frameTime = 1f / 60f, IReadOnlyCollection<string>? switches = null)
+        => new(GameBoot.Open(new BootOptions { Game = game, InMemory = true, Prefs = prefs, Switches = switches ?? [] }), frameTime);
 
     public GameDefinition Game => boot.Game;
     public Engine Engine => boot.Engine;

@@ -10,8 +10,8 @@ public static class Application
 
     public static void Quit() => Services.Quit();
 
-    /// <summary>The host asked the game to skip its timed waits before play (`--quick-start`, and every test).</summary>
-    public static bool QuickStart => Engine.Current.Options.QuickStart;
+    /// <summary>The host was given this switch of the game's own (<see cref="GameDefinition.Switches"/>).</summary>
+    public static bool HasSwitch(string name) => Engine.Current.Options.Switches.Contains(name);
 
     public static int TargetFrameRate
     {

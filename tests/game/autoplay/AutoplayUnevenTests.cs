@@ -47,7 +47,7 @@ public class AutoplayUnevenTests
     public void A_new_players_first_run_at_uneven_frames_gets_through_the_tutorial_stretch(int seed)
     {
         GameHarness.RestoreStatics();
-        var boot = GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, InMemory = true, Prefs = new PreferenceStore(null), QuickStart = true, Seed = seed });
+        var boot = GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, InMemory = true, Prefs = new PreferenceStore(null), Switches = [RailDashGame.QuickStartSwitch], Seed = seed });
         var host = new HeadlessHost(boot, 1f / 60f);
         host.Boot(0);
         Autoplay.IsOn = true;
@@ -78,7 +78,7 @@ public class AutoplayUnevenTests
         GameHarness.RestoreStatics();
         var prefs = new PreferenceStore(null);
         if (seed % 2 == 0) prefs.SetInt("hd", 1);
-        var boot = GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, InMemory = true, Prefs = prefs, QuickStart = true, Seed = seed });
+        var boot = GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, InMemory = true, Prefs = prefs, Switches = [RailDashGame.QuickStartSwitch], Seed = seed });
         var host = new HeadlessHost(boot, 1f / 60f);
         host.Boot(0);
         Autoplay.IsOn = true;

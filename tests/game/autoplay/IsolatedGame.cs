@@ -41,7 +41,8 @@ public sealed class IsolatedGame : IDisposable
         Set(options, "Game", definition);
         Set(options, "InMemory", true);
         Set(options, "Prefs", prefs);
-        Set(options, "QuickStart", true);
+        var quickStart = (string)game.GetType("RailDash.Game.RailDashGame")!.GetField("QuickStartSwitch")!.GetValue(null)!;
+        Set(options, "Switches", (IReadOnlyCollection<string>)new[] { quickStart });
         Set(options, "Seed", (int?)seed);
         var boot = platform.GetType("RailDash.Platform.GameBoot")!.GetMethod("Open")!.Invoke(null, new[] { options })!;
         var hostType = platform.GetType("RailDash.Platform.HeadlessHost")!;

@@ -23,7 +23,7 @@ public static class GameScript
                 DataDirectory = dir,
                 Seed = 1,
                 // The world's figures, not the loading bars.
-                QuickStart = true,
+                Switches = [RailDashGame.QuickStartSwitch],
                 Output = output,
                 Errors = errors,
             });

@@ -101,4 +101,32 @@ public class GameBootTests
         Assert.Equal("Other Dash", boot.Engine.Settings.Get(GameSettings.ProductName));
         Assert.Equal("test.dash", boot.Engine.Settings.Get(GameSettings.PackageIdentifier));
     }
+
+    [Fact]
+    public void The_switches_a_host_is_given_reach_the_game_by_name_on_every_start_up_path()
+    {
+        var game = new GameDefinition
+        {
+            Scenes = new Action[] { static () => Order.Add($"fast {Application.HasSwitch("--fast")}, slow {Application.HasSwitch("--slow")}") },
+            GameAssembly = typeof(GameBootTests).Assembly,
+            Switches = [new("--fast", "no waiting"), new("--slow", "all the waiting")],
+        };
+        using var dir = new TempFolder();
+        Order.Clear();
+
+        HeadlessHost.ForTests(game, switches: ["--fast"]).Boot();
+        HeadlessHost.ForTests(game).Boot();
+        int code = HeadlessRunner.Run(new HeadlessRunOptions
+        {
+            Game = game,
+            ScriptPath = "-",
+            StandardInput = new StringReader("frames 1"),
+            DataDirectory = dir.Path,
+            Switches = ["--slow"],
+            Output = TextWriter.Null,
+        });
+
+        Assert.Equal(0, code);
+        Assert.Equal(new[] { "fast True, slow False", "fast False, slow False", "fast False, slow True" }, Order);
+    }
 }

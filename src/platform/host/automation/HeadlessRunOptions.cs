@@ -9,7 +9,8 @@ public sealed class HeadlessRunOptions
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
     public float FrameTime { get; init; } = 1f / 60f;
-    public bool QuickStart { get; init; }
+    /// <summary>The game's switches given, by name (<see cref="EngineOptions.Switches"/>).</summary>
+    public IReadOnlyCollection<string> Switches { get; init; } = [];
     public TextWriter Output { get; init; } = Console.Out;
     public TextWriter Errors { get; init; } = Console.Error;
     public TextReader StandardInput { get; init; } = Console.In;

@@ -35,7 +35,7 @@ public static class HeadlessRunner
                 Game = options.Game,
                 DataDirectory = options.DataDirectory,
                 Seed = options.Seed,
-                QuickStart = options.QuickStart,
+                Switches = options.Switches,
                 Exceptions = ExceptionPolicy.Rethrow,
             });
             var host = new HeadlessHost(boot, options.FrameTime);
