@@ -29,6 +29,7 @@ public class MenuComponentTests
         new GameObject("second", rig.transform);
         var cam = new GameObject("cam", rig.transform).AddComponent<Camera>();
         cam.enabled = false;
+        cam.farClipPlane = 400f;
         var switcher = rig.AddComponent<Showandhide>();
         switcher.MEnubuy = new GameObject("shop");
         switcher.thismenu = new GameObject("menu");
@@ -41,7 +42,8 @@ public class MenuComponentTests
 
         switcher.gotothemain();
         Assert.Equal((false, true, true), (switcher.MEnubuy.activeSelf, switcher.thismenu.activeSelf, switcher.map.activeSelf));
-        Assert.Equal((false, 100f, true), (cam.orthographic, cam.farClipPlane, animator.enabled));
+        // Back to the far plane it had, so the run after a visit sees as far as before it.
+        Assert.Equal((false, 400f, true), (cam.orthographic, cam.farClipPlane, animator.enabled));
     }
 
     [Fact]

@@ -268,7 +268,8 @@ public class MenuTests
             // Closing them gives it back to play.
             (Key.Enter, "btnplay"),
             (Key.Left, "btnopenshopinthemain"),
-            (Key.Enter, "btnbackshop"),
+            // The shop takes it to its first buy button, and Escape leaves the shop.
+            (Key.Enter, "btnbuyjetpack"),
             (Key.Escape, "btnplay"),
         };
         var path = new List<string?>();

@@ -131,17 +131,32 @@ public class RunnerTests
         Assert.Equal(leftPoint.Replace("left", "right"), runner.giayrigh!.transform.parent!.name);
     }
 
-    [Fact]
-    public void An_unknown_character_name_leaves_every_model_hidden_and_the_model_unchanged()
+    [Theory]
+    // A name the runner has no model for, a shop character not owned, a board not owned or unknown.
+    [InlineData("nowcharacter", "nobody", "princess1", "vanchinh")]
+    [InlineData("nowcharacter", "princess3", "princess1", "vanchinh")]
+    [InlineData("selectedvan", "vancamap", "princess1", "vanchinh")]
+    [InlineData("selectedvan", "skateboard", "princess1", "vanchinh")]
+    [InlineData("selectedvan", "", "princess1", "vanchinh")]
+    public void A_saved_choice_the_player_does_not_have_falls_back_to_the_default_with_one_log_line(string key, string stored, string character, string board)
     {
         var prefs = new PreferenceStore(null);
-        prefs.SetString("nowcharacter", "nobody");
+        prefs.SetString(key, stored);
         var game = new GameHarness(prefs);
         var runner = game.Runner;
+        // Back to the menu twice: the runner is set up again each time, the log says it once.
+        runner.loadinganimation();
+        runner.loadinganimation();
+        game.Frame();
 
-        Assert.DoesNotContain(runner.Allplayer, m => m!.activeSelf);
-        Assert.Equal("princess1", runner.playermodol!.name);
-        Assert.Equal(ObjectNames.Player, runner.giayleft!.transform.parent!.name);
+        Assert.Equal(character, Assert.Single(runner.Allplayer, m => m!.activeSelf)!.name);
+        Assert.Equal(character, runner.playermodol!.name);
+        Assert.All(runner.vantranformlistprincess1, b => Assert.Equal(b!.name == board, b.activeSelf));
+        var log = new List<string>();
+        Log.Drain(log);
+        Assert.Single(log, line => line.Contains($"\"{stored}\""));
+        // The saved value is left as it was.
+        Assert.Equal(stored, game.Engine.Prefs.GetString(key));
     }
 
     [Fact]
@@ -149,6 +164,7 @@ public class RunnerTests
     {
         var prefs = new PreferenceStore(null);
         prefs.SetString("selectedvan", "vantron");
+        prefs.SetInt("vantron", 1);
         var game = new GameHarness(prefs);
         var runner = game.Runner;
 

@@ -17,10 +17,12 @@ public class SceneWiringTests
         ["Soundmanager.Audiocoin"] = "never set nor read: each coin's own effect plays the coin sound",
         ["Makesupway.coinend"] = "the last coin of a long coin trail, laid only while a flight runs",
         ["Camerafolow.child"] = "the crash effect in front of the lens, made at a crash",
-        ["UImanager.panelbox"] = "the mystery-box panel, which comes with the shop's box",
-        ["inthepanelpause.btnbuyvan"] = "the menu has no board button to hide while the settings are open over a pause",
-        ["inthepanelpause.btnMe"] = "the menu has no profile button to hide while the settings are open over a pause",
+        ["UImanager.jetpackslider"] = "the level bar of the upgrade row the shop refreshed last, taken as the shop opens",
+        ["UImanager.gettx"] = "the price label of the upgrade row the shop refreshed last, taken as the shop opens",
+        ["UImanager.layoutamin"] = "the shop row opened last, taken as a row opens",
         ["inthepanelpause.showtexdelay"] = "no operation uses it",
+        ["Canvatbuyshop.bettent"] = "the character shop's focused item, known once the shop has opened",
+        ["Showandhide.cam"] = "the camera the shop view flattens, found when the shop opens",
     };
 
     [Fact]

@@ -52,6 +52,8 @@ public sealed class InputMapper
         }
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PushPress(p);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PushRelease(p);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) input.PushWheel(wheel);
 
         FullScreenToggled = ScreenshotWanted = false;
         // Presses from the library's queue, so a tap shorter than a frame still counts; a key goes up

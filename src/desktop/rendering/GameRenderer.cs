@@ -33,6 +33,7 @@ public sealed class GameRenderer : IDisposable
     public void Draw(Platform.Engine engine, int width, int height)
     {
         scene.Draw(engine, width, height);
+        scene.BeginViews();
         ui.Draw(engine, width, height);
         var services = engine.Services;
         if (Platform.Share.NoticeVisible)

@@ -28,9 +28,12 @@ public sealed class SceneRenderer : IDisposable
     readonly List<Platform.ShapeRenderer> casters = new(16);
     readonly List<Platform.BoxCollider> grounds = new(512);
     Texture2D whiteTexture;
-    // The model views' canvas, remade when a view's size changes.
-    RenderTexture2D target;
-    (int, int) targetSize;
+    // The model views' canvases, one a size: a frame's views of different sizes each keep their own
+    // until the batch that lays them on the UI has been drawn. A size unused for a while is let go.
+    readonly Dictionary<(int, int), (RenderTexture2D texture, long used)> targets = new();
+    readonly List<(int, int)> staleTargets = new();
+    long viewFrame;
+    const long TargetKeepFrames = 120;
 
     // Opaque untextured shapes by mesh, drawn once each per frame; the single batch serves one-off draws.
     readonly InstanceBatch boxes = new(), spheres = new(), cylinders = new(), planes = new(), caps = new(), discs = new(), single = new();
@@ -130,18 +133,19 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws a model view's stage into <paramref name="at"/> (window pixels, y down), between the UI's
-    /// other draws: rendered into a texture of the rectangle's size, so it has a depth buffer and an
-    /// aspect of its own, then laid on the UI like an image. Lit in the scene light's colours, without fog.
+    /// Renders a model view's stage for <paramref name="at"/> (window pixels, y down), between the UI's
+    /// other draws: into a texture of the rectangle's size, so it has a depth buffer and an aspect of its
+    /// own, which the UI then lays on like an image (its texture comes out upside down). Lit in the scene
+    /// light's colours, without fog. Null when there is nothing to show.
     /// </summary>
-    public void DrawModelView(Platform.Engine engine, Platform.ModelView view, Rectangle at)
+    public RenderTexture2D? DrawModelView(Platform.Engine engine, Platform.ModelView view, Rectangle at)
     {
         var stage = view.stage;
         int w = (int)MathF.Round(at.Width), h = (int)MathF.Round(at.Height);
-        if (stage == null || !stage.gameObject.activeInHierarchy || w < 2 || h < 2) return;
+        if (stage == null || !stage.gameObject.activeInHierarchy || w < 2 || h < 2) return null;
         CollectStage(stage);
-        if (opaque.Count == 0 && transparent.Count == 0) return;
-        EnsureTarget(w, h);
+        if (opaque.Count == 0 && transparent.Count == 0) return null;
+        var target = Target(w, h);
 
         stage.GetWorldPose(out var origin, out _, out var scale);
         float fov = Math.Clamp(view.fieldOfView, 5f, 120f);
@@ -177,9 +181,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
         opaque.Clear();
         transparent.Clear();
-
-        // Render textures come out upside down.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), at, Vector2.Zero, 0f, Color.White);
+        return target;
     }
 
     // The active, enabled shapes under the stage, whether or not the main camera sees them.
@@ -197,12 +199,28 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < t.childCount; i++) CollectStage(t.GetChild(i));
     }
 
-    void EnsureTarget(int w, int h)
+    /// <summary>Call once a frame before the UI: counts the frames by which unused canvases age.</summary>
+    public void BeginViews()
     {
-        if (targetSize == (w, h)) return;
-        if (targetSize.Item1 > 0) Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(w, h);
-        targetSize = (w, h);
+        viewFrame++;
+        if (viewFrame % TargetKeepFrames != 0) return;
+        // A canvas no view has used for a while is in no batch still to be drawn.
+        staleTargets.Clear();
+        foreach (var (size, entry) in targets)
+            if (viewFrame - entry.used > TargetKeepFrames) staleTargets.Add(size);
+        for (int i = 0; i < staleTargets.Count; i++)
+        {
+            Raylib.UnloadRenderTexture(targets[staleTargets[i]].texture);
+            targets.Remove(staleTargets[i]);
+        }
+    }
+
+    RenderTexture2D Target(int w, int h)
+    {
+        if (!targets.TryGetValue((w, h), out var entry)) entry = (Raylib.LoadRenderTexture(w, h), 0);
+        entry.used = viewFrame;
+        targets[(w, h)] = entry;
+        return entry.texture;
     }
 
     // From the engine's registries of each kind, never from every component of the scene.
@@ -393,7 +411,8 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        if (targetSize.Item1 > 0) Raylib.UnloadRenderTexture(target);
+        foreach (var entry in targets.Values) Raylib.UnloadRenderTexture(entry.texture);
+        targets.Clear();
         shader.Dispose();
         meshes.Dispose();
         // The material's shader is ours; only its map array belongs to the material.

@@ -34,8 +34,8 @@ public sealed class UiRenderer : IDisposable
         this.textures = textures;
     }
 
-    /// <summary>Draws a model view's 3D shapes into its rectangle (window pixels); the scene's drawing owns the means.</summary>
-    public Action<Platform.Engine, Platform.ModelView, Rectangle>? ModelDrawer { get; set; }
+    /// <summary>Renders a model view's 3D shapes for its rectangle (window pixels) into a texture, upside down; the scene's drawing owns the means.</summary>
+    public Func<Platform.Engine, Platform.ModelView, Rectangle, RenderTexture2D?>? ModelDrawer { get; set; }
 
     /// <summary>Draws every canvas; the draw list is laid out afresh for this screen size.</summary>
     public void Draw(Platform.Engine engine, int width, int height)
@@ -70,7 +70,7 @@ public sealed class UiRenderer : IDisposable
                     DrawSlider(slider, e.Rect, e.UnitScale);
                     break;
                 case Platform.ModelView view:
-                    ModelDrawer?.Invoke(engine, view, ToWindow(e.Rect));
+                    DrawModel(engine, view, ToWindow(e.Rect));
                     break;
             }
         }
@@ -116,13 +116,28 @@ public sealed class UiRenderer : IDisposable
         return r with { y = r.y - sink };
     }
 
+    // The view renders with no clip of the UI's (a clip would cut into its own texture), then lies on
+    // the UI inside the clip of its scroll view like any image.
+    void DrawModel(Platform.Engine engine, Platform.ModelView view, Rectangle at)
+    {
+        if (ModelDrawer == null) return;
+        if (clipping) Raylib.EndScissorMode();
+        var texture = ModelDrawer(engine, view, at);
+        if (clipping) BeginClip(currentClip);
+        if (texture is not RenderTexture2D t) return;
+        Raylib.DrawTexturePro(t.Texture, new Rectangle(0, 0, t.Texture.Width, -t.Texture.Height), at, Vector2.Zero, 0f, Color.White);
+    }
+
+    void BeginClip(Platform.ScreenRect clip)
+        => Raylib.BeginScissorMode((int)clip.x, (int)(screenHeight - clip.yMax), (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
+
     void SetClip(Platform.ScreenRect clip, Platform.ScreenRect screen)
     {
         if (clip == currentClip) return;
         if (clipping) Raylib.EndScissorMode();
         currentClip = clip;
         clipping = clip != screen;
-        if (clipping) Raylib.BeginScissorMode((int)clip.x, (int)(screenHeight - clip.yMax), (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
+        if (clipping) BeginClip(clip);
     }
 
     // Screen rectangles count y up from the bottom; the window counts down from the top.

@@ -321,6 +321,12 @@ public class Autoplay : Component
     {
         var hud = UImanager.uimanager;
         if (hud == null) return null;
+        // A mystery box from the run: opened, then closed once it may close.
+        if (hud.panelbox != null && hud.panelbox.activeInHierarchy)
+        {
+            var box = GameObject.Find(hud.BoxOpened ? BoxPanelBuilder.CloseButton : BoxPanelBuilder.OpenButton)?.GetComponent<Button>();
+            return Ready(box) ? box : null;
+        }
         if (Ready(hud.btnplay)) return hud.btnplay;
         var next = GameObject.Find(nameof(UImanager.tabtabcontinued))?.GetComponent<Button>();
         if (Ready(next)) return next;

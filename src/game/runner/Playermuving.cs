@@ -99,7 +99,7 @@ public partial class Playermuving : Component
     /// <summary>Activates the selected character model, attaches the shoes and fetches its animator.</summary>
     public void setTranformitem()
     {
-        string selected = managerdata.manager?.Getnowcharacter() ?? "";
+        string selected = managerdata.manager?.SelectedCharacter() ?? CharacterNames.Princess1;
         for (int i = 0; i < Allplayer.Count; i++)
         {
             var model = Allplayer[i];
@@ -153,7 +153,7 @@ public partial class Playermuving : Component
     /// <summary>Shows exactly the board models named after the selected board.</summary>
     public void loaddatavan()
     {
-        string selected = managerdata.manager?.Getvanuser() ?? "";
+        string selected = managerdata.manager?.SelectedBoard() ?? BoardNames.Vanchinh;
         Collect(vantranformprincess1, vantranformlistprincess1, selected);
         Collect(vantranformprincess2, vantranformlistprincess2, selected);
         Collect(vantranformprincess3, vantranformlistprincess3, selected);

@@ -24,7 +24,7 @@ public class ShowCharacterinmenulost : Component
 
     void ShowChosen()
     {
-        string now = managerdata.manager?.Getnowcharacter() ?? "";
+        string now = managerdata.manager?.SelectedCharacter() ?? "";
         for (int i = 0; i < Allplayer.Count; i++) Allplayer[i].SetActive(Allplayer[i].name == now);
     }
 }

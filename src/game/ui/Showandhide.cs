@@ -19,7 +19,10 @@ public class Showandhide : Component
 
     const int CameraChild = 2;
     const float ShopFarClip = 1.81f;
+    /// <summary>The far plane for the menu when the shop was entered some other way.</summary>
     const float MenuFarClip = 100.0f;
+    // The far plane the camera had before the shop: the run after a visit sees as far as before it.
+    float farClipBefore = float.NaN;
 
     public void backcameratobehigh()
     {
@@ -32,6 +35,7 @@ public class Showandhide : Component
         if (animator != null) animator.enabled = false;
         var camera = cam?.GetComponent<Camera>();
         if (camera == null) return;
+        if (!camera.orthographic) farClipBefore = camera.farClipPlane;
         camera.orthographic = true;
         camera.farClipPlane = ShopFarClip;
     }
@@ -46,7 +50,7 @@ public class Showandhide : Component
         if (camera != null)
         {
             camera.orthographic = false;
-            camera.farClipPlane = MenuFarClip;
+            camera.farClipPlane = float.IsNaN(farClipBefore) ? MenuFarClip : farClipBefore;
         }
         var animator = transform.root.gameObject.GetComponent<Animator>();
         if (animator != null) animator.enabled = true;

@@ -17,8 +17,6 @@ public partial class UImanager
     public Text? newsoccoretxt;
     /// <summary>Best score on the score panel.</summary>
     public Text? showhighscoreinpanellost;
-    /// <summary>Mystery-box panel, opened at a lapse when a box was picked up.</summary>
-    public GameObject? panelbox;
 
     /// <summary>Set and cleared inside one revival step; nothing reads it.</summary>
     public static bool Playnowintheseleckey;
@@ -218,12 +216,5 @@ public partial class UImanager
         getvan = false;
         yield return BoardLock;
         getvan = true;
-    }
-
-    /// <summary>The mystery box opens with the shop; until then the box panel closes straight to the score.</summary>
-    public void openbox()
-    {
-        panelbox?.SetActive(false);
-        StartRoutine(playopenmenumainsocore());
     }
 }

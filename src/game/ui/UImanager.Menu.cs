@@ -73,7 +73,6 @@ public partial class UImanager
         PutAwayRun();
         paneloading?.SetActive(true);
         StartRoutine(Loadingonthestart());
-        // Closing the shop and its mystery box come with the shop.
         panelbox?.SetActive(false);
         ArmRunEnd();
     }
@@ -99,6 +98,9 @@ public partial class UImanager
         newcoinmaxmung?.SetActive(false);
         calll = true;
         btnplay?.gameObject.SetActive(true);
+        // The menu opens with the shop shut, and a box still to close belongs to no shop.
+        CloseShop();
+        buyitemboxintheshop = false;
         showitembuyflylong();
         btnitemfly?.gameObject.SetActive(false);
     }
@@ -153,13 +155,7 @@ public partial class UImanager
         showbuyvaninthemain?.SetActive(false);
         showsetting?.SetActive(false);
         panelmain?.SetActive(true);
-        var data = Data;
-        if (data == null) return;
-        string boards = Count(data.getvan());
-        if (showvan != null) showvan.text = boards;
-        if (showvan1 != null) showvan1.text = boards;
-        if (showcoin != null) showcoin.text = Count(data.Getcoin());
-        if (showkey != null) showkey.text = Count(data.getkey());
+        ShowMenuCounters();
     }
 
     /// <summary>The play control: the HUD takes the place of the menu and its play button, and the start of play begins.</summary>

@@ -96,7 +96,7 @@ public partial class UImanager
         opennewHideSocore?.SetActive(true);
         if (Lischaracter != null)
             for (int i = 0; i < Lischaracter.childCount; i++) showlisChaRacTer.Add(Lischaracter.GetChild(i).gameObject);
-        string now = managerdata.manager?.Getnowcharacter() ?? "";
+        string now = managerdata.manager?.SelectedCharacter() ?? "";
         for (int i = 0; i < showlisChaRacTer.Count; i++) showlisChaRacTer[i].SetActive(showlisChaRacTer[i].name == now);
     }
 

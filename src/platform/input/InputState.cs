@@ -21,6 +21,7 @@ public sealed class InputState
     readonly bool[] releasedThisFrame = new bool[KeyCount];
     readonly DoubleClickRecogniser doubleClick = new();
     int pendingWidth = 1280, pendingHeight = 720;
+    float pendingWheel;
 
     enum PointerEvent { Press, Move, Release }
 
@@ -30,12 +31,15 @@ public sealed class InputState
     public bool PointerReleased { get; private set; }
     /// <summary>A press this frame made a double click (the desktop's stand-in for a double tap).</summary>
     public bool DoubleClicked { get; private set; }
+    /// <summary>Notches the mouse wheel turned this frame: positive away from the player (up), negative towards.</summary>
+    public float WheelDelta { get; private set; }
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
 
     public void PushPress(Vector2 pixels) => pendingPointer.Add((PointerEvent.Press, pixels));
     public void PushMove(Vector2 pixels) => pendingPointer.Add((PointerEvent.Move, pixels));
     public void PushRelease(Vector2 pixels) => pendingPointer.Add((PointerEvent.Release, pixels));
+    public void PushWheel(float notches) => pendingWheel += notches;
     public void PushKeyDown(Key key) => pendingKeys.Add((key, true));
     public void PushKeyUp(Key key) => pendingKeys.Add((key, false));
 
@@ -77,10 +81,13 @@ public sealed class InputState
         ScreenHeight = pendingHeight;
         PointerPressed = PointerReleased = false;
         DoubleClicked = false;
+        WheelDelta = pendingWheel;
+        pendingWheel = 0f;
         Array.Clear(pressedThisFrame);
         Array.Clear(releasedThisFrame);
         if (!gameSeesInput)
         {
+            WheelDelta = 0f;
             LetGo();
             return;
         }

@@ -19,6 +19,7 @@ namespace RailDash.Platform;
 /// focus: Enter presses it, an arrow or Tab moves on from it. Space only puts the focus there: it is
 /// also a key of the run, so a Space pressed as a run ends never presses a button the player has not
 /// seen focused.</item>
+/// <item>Left and Right pass by a control that <see cref="Selectable.leavesSideKeys"/> to the game.</item>
 /// <item>A control that is not <see cref="Selectable.navigable"/> (it has a key of its own) is never focused.</item>
 /// <item>Escape clicks the front-most cancel button (<see cref="Button.isCancel"/>), focused or not.</item>
 /// <item>A focused control that stops being a candidate (its panel closed or went behind another)
@@ -93,6 +94,12 @@ public sealed class FocusNavigator
         if (!confirm && !tab && arrow == Vector2.Zero) return;
 
         Collect(ui, input);
+        if (arrow.X != 0f && (focused ?? Default()) is { leavesSideKeys: true })
+        {
+            arrow = Vector2.Zero;
+            arrowKey = Key.None;
+            if (!confirm && !tab) return;
+        }
         if (focused == null)
         {
             SetFocus(Default());

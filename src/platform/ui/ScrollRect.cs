@@ -12,6 +12,8 @@ public sealed class ScrollRect : Widget
     public bool horizontal = true;
     public bool vertical = true;
     public bool inertia = true;
+    /// <summary>Canvas units the content moves for one notch of the mouse wheel.</summary>
+    public float wheelStep = 60f;
     /// <summary>Fraction of the speed kept after one second.</summary>
     public float decelerationRate = 0.135f;
     /// <summary>Called with the normalised position whenever the content moves.</summary>
@@ -19,7 +21,10 @@ public sealed class ScrollRect : Widget
 
     /// <summary>Pixels per second of the content's coasting after a flick.</summary>
     public Vector2 velocity;
-    internal bool dragging;
+    internal bool held;
+
+    /// <summary>The pointer holds the content: it moves with the pointer and nothing else should move it.</summary>
+    public bool dragging => held;
 
     /// <summary>Where the content stands: 0 at its left or bottom end, 1 at its right or top end.</summary>
     public Vector2 normalizedPosition
@@ -53,6 +58,21 @@ public sealed class ScrollRect : Widget
         content.anchoredPosition += pixels / unit;
         Clamp(screenWidth, screenHeight, unit);
         if (content.anchoredPosition != before) Notify();
+    }
+
+    /// <summary>
+    /// The mouse wheel over the view: along its one axis, or up and down when it has both. Turning it
+    /// towards the player moves on to what lies below or to the right, as a page reads on.
+    /// </summary>
+    public void Wheel(float notches, int screenWidth, int screenHeight)
+    {
+        if (content == null || notches == 0f) return;
+        velocity = Vector2.Zero;
+        var parent = content.ParentLayout();
+        float unit = 1f;
+        if (parent != null) parent.Layout(screenWidth, screenHeight, out _, out unit);
+        float pixels = notches * wheelStep * unit;
+        ScrollBy(vertical ? new Vector2(0f, -pixels) : new Vector2(pixels, 0f), screenWidth, screenHeight);
     }
 
     void Clamp(int w, int h, float unit)

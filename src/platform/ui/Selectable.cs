@@ -12,6 +12,12 @@ public abstract class Selectable : Widget
     /// <summary>Whether the keyboard focus may land on it; off for a control that has a key of its own.</summary>
     public bool navigable = true;
 
+    /// <summary>
+    /// Left and Right are the screen's own while this control holds the focus (or would, as the
+    /// screen's default): the focus leaves them to the game, as a shop browses its list with them.
+    /// </summary>
+    public bool leavesSideKeys;
+
     /// <summary>The keyboard focus is on it.</summary>
     public bool isFocused { get; internal set; }
 

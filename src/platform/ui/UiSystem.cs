@@ -130,6 +130,7 @@ public sealed class UiSystem
             if (released) Release(top);
         }
         lastPointer = p;
+        if (input.WheelDelta != 0f && scrolling == null) Up<ScrollRect>(top)?.Wheel(input.WheelDelta, w, h);
 
         if (pressedButton != null) pressedButton.isPressed = held && clickEligible && pressedButton.interactable && Up<Button>(top) == pressedButton;
         Focus.Process(this, input);
@@ -177,7 +178,7 @@ public sealed class UiSystem
         if (scrolling == null && scrollCandidate != null && Vector2.Distance(p, pressStart) > DragThreshold)
         {
             scrolling = scrollCandidate;
-            scrolling.dragging = true;
+            scrolling.held = true;
             scrolling.velocity = Vector2.Zero;
             // A press that turned into a scroll no longer clicks the button it began on.
             clickEligible = false;
@@ -186,22 +187,23 @@ public sealed class UiSystem
         if (scrolling == null) return;
         if (!scrolling.isActiveAndEnabled)
         {
-            scrolling.dragging = false;
+            scrolling.held = false;
             scrolling = null;
             return;
         }
         var delta = p - lastPointer;
+        float dt = engine.Clock.UnscaledDeltaTime;
+        // Held still, the speed dies away too, so letting go after a pause does not fling the content.
+        if (dt > 0) scrolling.velocity = Vector2.Lerp(scrolling.velocity, delta / dt, 0.5f);
         if (delta == Vector2.Zero) return;
         scrolling.ScrollBy(delta, w, h);
-        float dt = engine.Clock.UnscaledDeltaTime;
-        if (dt > 0) scrolling.velocity = Vector2.Lerp(scrolling.velocity, delta / dt, 0.5f);
     }
 
     void Release(Widget? top)
     {
         var button = pressedButton;
         bool click = button != null && clickEligible && Up<Button>(top) == button;
-        if (scrolling != null) scrolling.dragging = false;
+        if (scrolling != null) scrolling.held = false;
         ClearPress();
         if (click) button!.Click();
     }

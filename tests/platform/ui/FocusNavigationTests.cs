@@ -111,6 +111,28 @@ public sealed class FocusNavigationTests
         Assert.Equal(3, Clicked.Count);
     }
 
+    [Theory]
+    // The default control leaves Left and Right to the game, before and after it holds the focus; Up still moves on.
+    [InlineData("left", null, true)]
+    [InlineData("space right left", "b2", true)]
+    [InlineData("up", "a2", false)]
+    [InlineData("up left", "a1", false)]
+    public void A_control_that_leaves_the_side_keys_lets_Left_and_Right_through_to_the_game(string keys, string? expected, bool gameSawLast)
+    {
+        var e = Boot();
+        e.Engine.AllComponents.OfType<Button>().Single(b => b.name == "b2").leavesSideKeys = true;
+        var words = keys.Split(' ');
+        Press(e, string.Join(' ', words[..^1]));
+        Enum.TryParse<Key>(words[^1], ignoreCase: true, out var last);
+        e.Engine.Input.PushKeyDown(last);
+        e.Frames();
+        Assert.Equal(gameSawLast, e.Engine.Input.KeyPressed(last));
+        e.Engine.Input.PushKeyUp(last);
+        e.Frames();
+        Assert.Equal(expected, Focused(e));
+        Assert.Empty(Clicked);
+    }
+
     [Fact]
     public void A_modal_takes_the_focus_keeps_it_inside_and_Escape_closes_it_back_to_the_screen_behind()
     {

@@ -194,6 +194,40 @@ public sealed class UiPointerTests
     }
 
     [Fact]
+    public void A_drag_held_still_before_the_release_lets_go_without_a_flick()
+    {
+        var e = Boot();
+        Press(e, 250, 670);
+        Move(e, 235, 670);
+        Move(e, 215, 670);
+        e.Frames(20);
+        Release(e, 215, 670);
+        float released = content!.ScreenRect(1280, 720).x;
+        e.Frames(30);
+        Assert.Equal(released, content.ScreenRect(1280, 720).x, 0.5f);
+    }
+
+    [Fact]
+    public void The_wheel_over_a_view_moves_its_content_a_step_a_notch_towards_the_player_onwards()
+    {
+        var e = Boot();
+        scroll!.wheelStep = 40f;
+        float left0 = content!.ScreenRect(1280, 720).x;
+        e.Engine.Input.PushMove(new Vector2(150, 670));
+        e.Engine.Input.PushWheel(-2f);
+        e.Frames();
+        Assert.Equal(left0 - 80f, content.ScreenRect(1280, 720).x, 3);
+        e.Engine.Input.PushWheel(1f);
+        e.Frames();
+        Assert.Equal(left0 - 40f, content.ScreenRect(1280, 720).x, 3);
+        // Not over the view, the wheel moves nothing.
+        e.Engine.Input.PushMove(new Vector2(640, 100));
+        e.Engine.Input.PushWheel(-1f);
+        e.Frames();
+        Assert.Equal(left0 - 40f, content.ScreenRect(1280, 720).x, 3);
+    }
+
+    [Fact]
     public void A_press_on_no_widget_taps_the_nearest_scene_object_under_it()
     {
         var e = Boot();

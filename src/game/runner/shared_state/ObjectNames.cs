@@ -18,4 +18,7 @@ public static class ObjectNames
     public const string Conitem = "conitem";
     public const string Bum2 = "bum2";
     public const string Pain = "pain";
+
+    /// <summary>The mystery box's sparkle emitter.</summary>
+    public const string Imgshow = "imgshow";
 }

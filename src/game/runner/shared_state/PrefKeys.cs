@@ -27,4 +27,7 @@ public static class PrefKeys
 
     // Keys of the character demo and older screens.
     public const string Princess1 = "princess1", Princess2 = "princess2", Princess3 = "princess3", Princess4 = "princess4";
+
+    /// <summary>The social log-in reward's state: 1 once it has been paid.</summary>
+    public const string Alowgetcoin = "alowgetcoin";
 }

@@ -29,6 +29,10 @@ public static class MainCameraBuilder
         trail.TAGETPLAYER = runner.transform;
         trail.height = LookHeight;
 
+        // The camera sits where the intro leaves it, so the hand-over does not jump.
+        var flyPoint = Shapes.Node(rig.transform, nameof(Camerafolow.folowtofly), Vector3.Zero);
+        // The camera is the rig's third child, where the shop's view switch looks for it.
+        Shapes.Node(rig.transform, "shopview", Vector3.Zero);
         var cam = new GameObject(CameraName, rig.transform);
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 60f;
@@ -37,8 +41,7 @@ public static class MainCameraBuilder
         var follow = cam.AddComponent<Camerafolow>();
         follow.tagetlockat = lockAt;
         follow.Effects = CrashEffectTemplate.Template;
-        // The camera sits where the intro leaves it, so the hand-over does not jump.
-        follow.folowtofly = Shapes.Node(rig.transform, nameof(follow.folowtofly), Vector3.Zero);
+        follow.folowtofly = flyPoint;
 
         perencamera.EffctsFly = FlightStreaks(cam.transform);
         return perencamera;

@@ -5,7 +5,8 @@ namespace RailDash.Game;
 /// <summary>
 /// "Canvas": the game scene's screen, carrying <see cref="UImanager"/>. Back to front: the in-run HUD
 /// and its timer bars, the key offer, the score panel, the new-best panel and the tutorial; then the
-/// main menu and its play button, the buy-a-board dialog, the shop and the loading panel over them.
+/// main menu and its play button, the buy-a-board dialog, the shop, the mystery box and the loading
+/// panel over them.
 /// The settings have a canvas of their own in front of the pause panel's, which can open them.
 /// </summary>
 public static class HudBuilder
@@ -28,9 +29,13 @@ public static class HudBuilder
         HowToPlayBuilder.Build(ui, t);
 
         var shopButton = MainMenuBuilder.Build(ui, t);
+        // The character and board shop, which the menu's STYLE button opens.
+        CharacterShopBuilder.Build(ui, t);
         BoardDialogBuilder.Build(ui, t);
-        var shop = ShopPanelBuilder.Build(t);
-        shopButton.onClick.Add(() => shop.SetActive(true));
+        ShopPanelBuilder.Build(ui, t);
+        shopButton.onClick.Add(ui.onpenshop);
+        // Over the shop, which sells boxes, and over the run-end screens, which a box from the run comes before.
+        BoxPanelBuilder.Build(ui, t);
         LoadingPanelBuilder.Build(ui, t);
         SettingsPanelBuilder.Build(ui);
         return ui;

@@ -4,8 +4,9 @@ using RailDash.Platform;
 namespace RailDash.Game;
 
 /// <summary>
-/// "panelmain", the main menu round the character: the title rising over it, the coin bank top left,
-/// the keys and boards owned top right, the shop button bottom left and the settings button bottom
+/// "panelmain", the main menu round the character: the title rising over it, the coin bank top left
+/// with the earn button under it, the keys and boards owned top right (the boards open the board
+/// dialog), the shop button bottom left and the settings button bottom
 /// right; and "btnplay", the big play button bottom centre, which stands on its own because the start
 /// of play hides it apart from the menu. The middle stays clear for the character.
 /// </summary>
@@ -33,6 +34,7 @@ public static class MainMenuBuilder
         ui.showcoin = Counter(tab, "coins", UiKit.TopLeft, ref x, CoinChip, nameof(ui.showcoin), UiIcons.Coin);
         x = -Margin;
         ui.showvan = Counter(tab, "boards", UiKit.TopRight, ref x, SmallChip, nameof(ui.showvan), UiIcons.Board);
+        BoardsChipOpensDialog(ui, ui.showvan);
         ui.showkey = Counter(tab, "keys", UiKit.TopRight, ref x, SmallChip, nameof(ui.showkey), UiIcons.Key);
 
         var shop = UiKit.Chunky(t, "btnopenshopinthemain", UiKit.GrapeFace, UiKit.GrapeLip, 22f, null);
@@ -40,6 +42,13 @@ public static class MainMenuBuilder
         var shopFace = UiKit.FaceOf(shop);
         UiIcons.Bag(shopFace, UiKit.Left, new Vector2(52f, 2f), 50f);
         UiKit.Label(shopFace, "caption", "SHOP", 36, Color.White).rectTransform.Stretch(left: 88f, right: 16f);
+
+        // Under the coin bank, in the play tab, which the settings over a paused run put away with the counters.
+        var earn = UiKit.Chunky(tab, "btnearninthemain", UiKit.GoldDeep, Color.FromBytes(170, 104, 10), 20f, ui.onpenshopEarm);
+        earn.rectTransform.At(UiKit.TopLeft, new Vector2(Margin, -112f), new Vector2(CoinChip.X, 60f));
+        var earnFace = UiKit.FaceOf(earn);
+        UiIcons.Coin(earnFace, UiKit.Left, new Vector2(36f, 0f), 36f);
+        UiKit.Label(earnFace, "caption", "FREE COINS", 24, Color.White).rectTransform.Stretch(left: 60f, right: 10f);
 
         var settings = UiKit.Chunky(t, "btnsetinginthemain", UiKit.SlateFace, UiKit.SlateLip, 24f, ui.cliconthesetting);
         settings.rectTransform.At(UiKit.BottomRight, new Vector2(-28f, 28f), new Vector2(92f, 92f));
@@ -56,6 +65,23 @@ public static class MainMenuBuilder
         icon(slot, UiKit.Middle, Vector2.Zero, ChipHeight - 20f);
         x += (corner.X < 0.5f ? 1f : -1f) * (size.X + ChipGap);
         return UiKit.ChipNumber(chip, label, ChipHeight);
+    }
+
+    // The boards counter is a button too: it opens the buy-a-board dialog, and its plus says so.
+    static void BoardsChipOpensDialog(UImanager ui, Text count)
+    {
+        var chip = count.transform.parent!.gameObject;
+        // Named as the menu's way to the board dialog, which the settings over a paused run put away too.
+        chip.name = "btnbuyvan";
+        chip.GetComponent<Image>()!.raycastTarget = true;
+        var button = chip.AddComponent<Button>();
+        UiKit.Clicks(button);
+        button.onClick.Add(ui.openbuyvan);
+        count.rectTransform.Stretch(left: ChipHeight + 4f, right: 46f);
+        var plus = UiKit.Box(chip.transform, "plus", UiKit.GoFace, 15f, ImageShape.Ellipse);
+        plus.rectTransform.At(UiKit.Right, new Vector2(-10f, 0f), new Vector2(32f, 32f));
+        UiKit.Box(plus.transform, "across", Color.White, 2f).rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(18f, 5f), UiKit.Middle);
+        UiKit.Box(plus.transform, "down", Color.White, 2f).rectTransform.At(UiKit.Middle, Vector2.Zero, new Vector2(5f, 18f), UiKit.Middle);
     }
 
     static void PlayButton(UImanager ui, Transform canvas)

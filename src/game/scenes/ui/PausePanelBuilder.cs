@@ -55,8 +55,8 @@ public static class PausePanelBuilder
 
     /// <summary>
     /// Finds the menu panel and the menu buttons the settings switch over the pause panel hides, and
-    /// the in-run item panel, by their names once the whole scene is built. The menu has no board or
-    /// profile button, so <c>btnbuyvan</c> and <c>btnMe</c> stay empty until a screen builds them.
+    /// the in-run item panel, by their names once the whole scene is built: <c>btnbuyvan</c> is the
+    /// menu's board counter; <c>btnMe</c>, the way to the character shop, is handed over by the shop's builder.
     /// </summary>
     public static void WireMenu(inthepanelpause pause, UImanager ui)
     {
@@ -64,6 +64,8 @@ public static class PausePanelBuilder
         pause.panelmain = engine.FindAny(nameof(pause.panelmain));
         // The settings panel is the menu's own, named after the menu's field.
         pause.panelseting = ui.showsetting ?? engine.FindAny(nameof(pause.panelseting));
+        // The menu's board counter, which opens the board dialog.
+        pause.btnbuyvan = engine.FindAny(nameof(pause.btnbuyvan));
         pause.btnsetinginthemain = engine.FindAny(nameof(pause.btnsetinginthemain));
         pause.btnopenshopinthemain = engine.FindAny(nameof(pause.btnopenshopinthemain));
         pause.tabplaymain = engine.FindAny(nameof(pause.tabplaymain));

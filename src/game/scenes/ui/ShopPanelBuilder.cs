@@ -4,39 +4,255 @@ using RailDash.Platform;
 namespace RailDash.Game;
 
 /// <summary>
-/// "shoppanel", the shop's screen: a header with the back button "btnbackshop" (Escape presses it too)
-/// and an empty shelf, which the shop's rows fill.
+/// "shoppanel", the item shop: a header with the back button "btnbackshop" (Escape presses it too),
+/// the title and the keys and coins owned; two tabs, "btnshopitems" and "btnshopearn"; and its two
+/// pages. "panel_main_shop" holds the four upgrade rows on the left and the three items on the right,
+/// each row a card that opens when tapped and a buy button with its price beside a coin;
+/// "panel_Earm_Coin" holds the earn-coins card with its log-in label.
 /// </summary>
 public static class ShopPanelBuilder
 {
-    public static GameObject Build(Transform canvas)
-    {
-        var panel = UiKit.Group(canvas, "shoppanel");
-        UiKit.Backdrop(panel.transform, "background", UiKit.Night.WithAlpha(0.94f));
+    const float HeaderHeight = 104f;
+    const float ContentTop = 196f;
+    const float ContentHeight = 504f;
+    static readonly Vector2 UpgradeRow = new(672f, 100f);
+    static readonly Vector2 ItemRow = new(488f, 136f);
+    static readonly Vector2 UpgradeBuy = new(160f, 72f);
+    static readonly Vector2 ItemBuy = new(150f, 72f);
+    /// <summary>Room left of a price for its coin.</summary>
+    public const float CoinRoom = 54f;
+    static readonly Color RowFace = UiKit.CardInset;
+    static readonly Color Tile = UiKit.NightLight;
+    const float TabX = 140f;
 
-        var header = UiKit.Box(panel.transform, "header", UiKit.NightLight, 0f);
-        header.rectTransform.At(UiKit.Top, Vector2.Zero, new Vector2(4000f, 104f));
+    public static void Build(UImanager ui, Transform canvas)
+    {
+        var panel = UiKit.Group(canvas, nameof(ui.shoppanel));
+        ui.shoppanel = panel;
+        var t = panel.transform;
+        UiKit.Backdrop(t, "background", UiKit.Night);
+        Header(ui, t);
+
+        var items = UiKit.Chunky(t, "btnshopitems", UiKit.SlateFace, UiKit.SlateLip, 20f, ui.onpenshop);
+        items.rectTransform.At(UiKit.Top, new Vector2(-TabX, -118f), new Vector2(250f, 62f));
+        UiKit.Label(UiKit.FaceOf(items), "caption", "ITEMS", 28, Color.White).rectTransform.Stretch();
+        var earn = UiKit.Chunky(t, "btnshopearn", UiKit.SlateFace, UiKit.SlateLip, 20f, ui.onpenshopEarm);
+        earn.rectTransform.At(UiKit.Top, new Vector2(TabX, -118f), new Vector2(250f, 62f));
+        var earnFace = UiKit.FaceOf(earn);
+        UiIcons.Coin(earnFace, UiKit.Left, new Vector2(34f, 0f), 32f);
+        UiKit.Label(earnFace, "caption", "FREE COINS", 28, Color.White).rectTransform.Stretch(left: 48f);
+
+        MainPage(ui, t);
+        EarnPage(ui, t);
+        panel.SetActive(false);
+    }
+
+    static void Header(UImanager ui, Transform t)
+    {
+        var header = UiKit.Box(t, "header", UiKit.NightLight, 0f);
+        header.rectTransform.At(UiKit.Top, Vector2.Zero, new Vector2(4000f, HeaderHeight));
         // Title left, beside the back button: the top centre is the banner's.
-        var title = UiKit.Label(panel.transform, "title", "SHOP", 52, Color.White, TextAnchor.MiddleLeft);
+        var title = UiKit.Label(t, "title", "SHOP", 52, Color.White, TextAnchor.MiddleLeft);
         title.outline = true;
         title.rectTransform.At(UiKit.TopLeft, new Vector2(290f, -17f), new Vector2(200f, 70f));
-        UiIcons.Bag(panel.transform, UiKit.TopLeft, new Vector2(250f, -52f), 54f);
+        UiIcons.Bag(t, UiKit.TopLeft, new Vector2(250f, -52f), 54f);
 
-        var back = UiKit.Chunky(panel.transform, "btnbackshop", UiKit.BlueFace, UiKit.BlueLip, 22f, () => panel.SetActive(false));
+        var back = UiKit.Chunky(t, "btnbackshop", UiKit.BlueFace, UiKit.BlueLip, 22f, ui.CloseShop);
         back.isCancel = true;
-        back.defaultFocus = true;
         back.rectTransform.At(UiKit.TopLeft, new Vector2(24f, -14f), new Vector2(170f, 76f));
         var face = UiKit.FaceOf(back);
         UiKit.Box(face, "arrow", Color.White, 0f, ImageShape.TriangleLeft).rectTransform.At(UiKit.Left, new Vector2(22f, 0f), new Vector2(26f, 34f));
         UiKit.Box(face, "shaft", Color.White, 3f).rectTransform.At(UiKit.Left, new Vector2(44f, 0f), new Vector2(22f, 12f));
         UiKit.Label(face, "caption", "BACK", 30, Color.White, TextAnchor.MiddleLeft).rectTransform.Stretch(left: 76f, right: 10f);
 
-        var shelf = UiKit.Box(panel.transform, "shelf", UiKit.Card, 28f);
-        shelf.rectTransform.At(UiKit.Middle, new Vector2(0f, -50f), new Vector2(1100f, 500f));
-        var empty = UiKit.Label(shelf.transform, "empty", "New characters and boards are on their way!", 30, UiKit.TextSoft);
-        empty.rectTransform.Stretch(40f, 40f, 40f, 40f);
+        // The purse, top right as on the menu: coins in the corner, keys inside them.
+        var coins = UiKit.Chip(t, "shopcoins", UiKit.TopRight, new Vector2(-24f, -16f), new Vector2(240f, 72f), out var coinSlot);
+        UiIcons.Coin(coinSlot, UiKit.Middle, Vector2.Zero, 52f);
+        ui.txtcoininshop = UiKit.ChipNumber(coins, nameof(ui.txtcoininshop), 72f);
+        var keys = UiKit.Chip(t, "shopkeys", UiKit.TopRight, new Vector2(-278f, -16f), new Vector2(170f, 72f), out var keySlot);
+        UiIcons.Key(keySlot, UiKit.Middle, Vector2.Zero, 52f);
+        ui.txtkeyinshop = UiKit.ChipNumber(keys, nameof(ui.txtkeyinshop), 72f);
+    }
 
-        panel.SetActive(false);
-        return panel;
+    // The tab a page belongs to is underlined while the page shows.
+    static void TabMark(Transform page, float x)
+    {
+        UiKit.Box(page, "tabmark", UiKit.Gold, 3f).rectTransform.At(UiKit.Top, new Vector2(x, -186f), new Vector2(200f, 6f));
+    }
+
+    static Transform Card(Transform page, string name, string title, Vector2 anchor, float x, float width)
+    {
+        var card = UiKit.Box(page, name, UiKit.Card, 24f);
+        card.rectTransform.At(anchor, new Vector2(x, -ContentTop), new Vector2(width, ContentHeight));
+        var heading = UiKit.Label(card.transform, "heading", title, 28, UiKit.TextSoft, TextAnchor.MiddleLeft);
+        heading.rectTransform.At(UiKit.TopLeft, new Vector2(24f, -10f), new Vector2(width - 48f, 40f));
+        return card.transform;
+    }
+
+    static void MainPage(UImanager ui, Transform t)
+    {
+        var page = UiKit.Group(t, nameof(ui.panel_main_shop));
+        ui.panel_main_shop = page;
+        var p = page.transform;
+        TabMark(p, -TabX);
+
+        var upgrades = Card(p, "upgrades", "POWER-UP UPGRADES", UiKit.TopLeft, 24f, 700f);
+        var each = UiKit.Label(upgrades, "each", "+3 s a level", 22, UiKit.Gold, TextAnchor.MiddleRight);
+        each.rectTransform.At(UiKit.TopRight, new Vector2(-24f, -10f), new Vector2(240f, 40f));
+        ui.imgjetpack = UpgradeRowOf(upgrades, nameof(ui.imgjetpack), 0, "JETPACK", UiIcons.Jetpack, "btnbuyjetpack", ui.ClicItemJetpack, ui.BuyitemJetpack);
+        ui.imgSuperSneakers = UpgradeRowOf(upgrades, nameof(ui.imgSuperSneakers), 1, "SUPER SNEAKERS", UiIcons.Sneaker, "btnbuysneakers", ui.ClicItemSuperSneakers, ui.BuyitemSuperSneakers);
+        ui.imgSuperMagnet = UpgradeRowOf(upgrades, nameof(ui.imgSuperMagnet), 2, "COIN MAGNET", UiIcons.Magnet, "btnbuymagnet", ui.ClicItemSuperMagnet, ui.BuyitemSuperMagnet);
+        ui.imgX2Coin = UpgradeRowOf(upgrades, nameof(ui.imgX2Coin), 3, "DOUBLE COINS", UiIcons.DoubleCoins, "btnbuyx2", ui.ClicItemX2, ui.BuyitemX2);
+        // The keys land on the first upgrade's buy button when the shop opens.
+        ui.imgjetpack.transform.Find("btnbuyjetpack")!.gameObject.GetComponent<Button>()!.defaultFocus = true;
+
+        var shelf = Card(p, "items", "ITEMS", UiKit.TopRight, -24f, 516f);
+        ui.imgHoverboard = ItemRowOf(shelf, nameof(ui.imgHoverboard), 0, "HOVERBOARD", UiIcons.Board, UImanager.HoverboardPrice,
+            "btnbuyhoverboard", ui.OpenBigMenuHoverboard, ui.ClicBuyHoverboardInShop, out var boards);
+        boards.name = nameof(ui.counHoverboard);
+        ui.counHoverboard = boards;
+        ui.imgheadstart = ItemRowOf(shelf, nameof(ui.imgheadstart), 1, "HEADSTART", UiIcons.Rocket, UImanager.HeadstartPrice,
+            "btnbuyheadstart", ui.OpenBigMenuHeadstart, ui.ClicBuyHesdstart, out var headstarts);
+        headstarts.name = nameof(ui.showyouhaveHeadstar);
+        ui.showyouhaveHeadstar = headstarts;
+        ui.MysteryBox = ItemRowOf(shelf, nameof(ui.MysteryBox), 2, "MYSTERY BOX", UiIcons.GiftBox, UImanager.MysteryBoxPrice,
+            "btnbuymysterybox", ui.OpenBigMenuMysteryBox, ui.ClicBuyMysteryBox, out var blurb);
+        blurb.text = "A random prize!";
+    }
+
+    // A row: a card that opens when tapped (its clip lights its edge and lifts its icon), an icon
+    // tile, the name; its buy button opens it too, then buys.
+    static Image Row(Transform card, string name, Vector2 size, float y, Action open, Func<Transform, Vector2, Vector2, float, Transform> icon, string title)
+    {
+        var row = UiKit.Box(card, name, RowFace, 18f);
+        row.raycastTarget = true;
+        row.rectTransform.At(UiKit.TopLeft, new Vector2(14f + size.X * 0.5f, y - size.Y * 0.5f), size, UiKit.Middle);
+        var tap = row.gameObject.AddComponent<Button>();
+        // The buy button is the keys' stop on a row; a row opens with it.
+        tap.navigable = false;
+        tap.highlightedColor = new Color(1.12f, 1.12f, 1.12f);
+        UiKit.Clicks(tap);
+        tap.onClick.Add(open);
+        // Lit while the row is open: under the row's contents, over its face.
+        var lit = UiKit.Box(row.transform, "lit", UiKit.Gold.WithAlpha(0.12f), 18f);
+        lit.rectTransform.Stretch();
+        lit.transform.localScale = new Vector3(0f, 1f, 1f);
+        var accent = UiKit.Box(row.transform, "accent", UiKit.Gold, 4f);
+        accent.rectTransform.At(UiKit.Left, new Vector2(0f, 0f), new Vector2(8f, size.Y - 24f));
+        accent.transform.localScale = new Vector3(0f, 1f, 1f);
+        float tile = size.Y - 20f;
+        if (tile > 96f) tile = 96f;
+        var back = UiKit.Box(row.transform, "tile", Tile, 16f);
+        back.rectTransform.At(UiKit.Left, new Vector2(16f, 0f), new Vector2(tile, tile));
+        icon(back.transform, UiKit.Middle, Vector2.Zero, tile - 16f);
+        var label = UiKit.Label(row.transform, "name", title, 26, Color.White, TextAnchor.MiddleLeft);
+        label.outline = true;
+        label.rectTransform.At(UiKit.TopLeft, new Vector2(tile + 30f, -12f), new Vector2(230f, 36f));
+        AddRowClips(row.gameObject);
+        return row;
+    }
+
+    static Image UpgradeRowOf(Transform card, string name, int index, string title, Func<Transform, Vector2, Vector2, float, Transform> icon,
+        string buyName, Action open, Action buy)
+    {
+        var row = Row(card, name, UpgradeRow, -58f - index * 110f, open, icon, title);
+        var r = row.transform;
+        var lasts = UiKit.Label(r, UImanager.RowLasts, "Lasts 10 s", 22, UiKit.TextSoft, TextAnchor.MiddleLeft);
+        lasts.rectTransform.At(UiKit.BottomLeft, new Vector2(110f, 14f), new Vector2(220f, 28f));
+
+        var caption = UiKit.Label(r, "levelcaption", "LEVEL", 16, UiKit.TextSoft, TextAnchor.MiddleLeft);
+        caption.rectTransform.At(UiKit.Left, new Vector2(344f, 18f), new Vector2(136f, 22f));
+        var bar = new GameObject(UImanager.RowSlider, r).AddComponent<Slider>();
+        bar.interactable = false;
+        bar.raycastTarget = false;
+        bar.wholeNumbers = true;
+        bar.minValue = 0f;
+        bar.maxValue = UImanager.MaxUpgradeLevel;
+        bar.fillColor = UiKit.Gold;
+        bar.backgroundColor = UiKit.NightLight;
+        bar.rectTransform.At(UiKit.Left, new Vector2(344f, -8f), new Vector2(136f, 18f));
+        // Notches between the levels, so the bar reads as six steps.
+        for (int i = 1; i < UImanager.MaxUpgradeLevel; i++)
+        {
+            var notch = UiKit.Box(bar.transform, "notch" + i, RowFace);
+            notch.rectTransform.At(new Vector2(i / (float)UImanager.MaxUpgradeLevel, 0.5f), Vector2.Zero, new Vector2(4f, 18f), UiKit.Middle);
+        }
+
+        BuyButton(r, buyName, UpgradeBuy, open, buy);
+        // The price sits on the button, right of its coin; "MAX" takes the whole face.
+        var price = UiKit.Label(r, UImanager.RowPrice, "500", 30, Color.White);
+        price.outline = true;
+        price.rectTransform.At(UiKit.Right, new Vector2(-14f, 3.5f), new Vector2(UpgradeBuy.X - CoinRoom, UpgradeBuy.Y - 7f));
+        return row;
+    }
+
+    static Image ItemRowOf(Transform card, string name, int index, string title, Func<Transform, Vector2, Vector2, float, Transform> icon,
+        int cost, string buyName, Action open, Action buy, out Text detail)
+    {
+        var row = Row(card, name, ItemRow, -58f - index * 146f, open, icon, title);
+        var r = row.transform;
+        detail = UiKit.Label(r, "detail", "You have 0", 22, UiKit.TextSoft, TextAnchor.MiddleLeft);
+        detail.rectTransform.At(UiKit.BottomLeft, new Vector2(126f, 22f), new Vector2(200f, 30f));
+        var button = BuyButton(r, buyName, ItemBuy, open, buy);
+        var price = UiKit.Label(UiKit.FaceOf(button), "price", cost.ToString(System.Globalization.CultureInfo.InvariantCulture), 30, Color.White);
+        price.outline = true;
+        price.rectTransform.Stretch(left: CoinRoom);
+        return row;
+    }
+
+    static Button BuyButton(Transform row, string name, Vector2 size, Action open, Action buy)
+    {
+        var button = UiKit.Chunky(row, name, UiKit.GoFace, UiKit.GoLip, 18f, open);
+        button.onClick.Add(buy);
+        button.rectTransform.At(UiKit.Right, new Vector2(-14f, 0f), size);
+        UiIcons.Coin(UiKit.FaceOf(button), UiKit.Left, new Vector2(32f, 0f), 36f);
+        return button;
+    }
+
+    static void AddRowClips(GameObject row)
+    {
+        // The row itself keeps its size, so its button stays where the keys expect it.
+        var shut = new Vector3(0f, 1f, 1f);
+        var idle = new AnimationClip("idle", 0f).Scale("tile", (0f, Vector3.One)).Scale("accent", (0f, shut)).Scale("lit", (0f, shut)).Unscaled();
+        var open = new AnimationClip("open", 0.22f)
+            .Scale("tile", (0f, Vector3.One), (0.14f, new Vector3(1.18f)), (0.22f, new Vector3(1.1f)))
+            .Scale("accent", (0f, shut), (0.16f, Vector3.One))
+            .Scale("lit", (0f, shut), (0.2f, Vector3.One))
+            .Unscaled();
+        var close = new AnimationClip("close", 0.18f)
+            .Scale("tile", (0f, new Vector3(1.1f)), (0.18f, Vector3.One))
+            .Scale("accent", (0f, Vector3.One), (0.18f, shut))
+            .Scale("lit", (0f, Vector3.One), (0.18f, shut))
+            .Unscaled();
+        var controller = new AnimatorController(idle).State(open).State(close)
+            .When("idle", UImanager.RowOpens, true, "open")
+            .When("open", UImanager.RowCloses, true, "close")
+            .When("close", UImanager.RowOpens, true, "open");
+        var animator = row.AddComponent<Animator>();
+        animator.controller = controller;
+        animator.applyRootMotion = false;
+    }
+
+    static void EarnPage(UImanager ui, Transform t)
+    {
+        var page = UiKit.Group(t, nameof(ui.panel_Earm_Coin));
+        ui.panel_Earm_Coin = page;
+        var p = page.transform;
+        TabMark(p, TabX);
+        var card = UiKit.Box(p, "earncard", UiKit.Card, 28f);
+        card.rectTransform.At(UiKit.Top, new Vector2(0f, -ContentTop), new Vector2(760f, 420f));
+        var c = card.transform;
+        UiIcons.Coin(c, UiKit.Top, new Vector2(-40f, -96f), 110f);
+        UiIcons.Coin(c, UiKit.Top, new Vector2(40f, -110f), 110f);
+        var title = UiKit.Label(c, "title", "EARN FREE COINS", 44, Color.White);
+        title.outline = true;
+        title.rectTransform.At(UiKit.Top, new Vector2(0f, -182f), new Vector2(700f, 56f));
+        var login = UiKit.Label(c, nameof(ui.showtextog_facebook), "Login to get coins", 34, UiKit.Gold);
+        login.outline = true;
+        login.rectTransform.At(UiKit.Top, new Vector2(0f, -252f), new Vector2(700f, 48f));
+        ui.showtextog_facebook = login;
+        var soon = UiKit.Label(c, "soon", "More ways to earn coins are on their way.", 24, UiKit.TextSoft);
+        soon.rectTransform.At(UiKit.Top, new Vector2(0f, -320f), new Vector2(700f, 36f));
+        page.SetActive(false);
     }
 }

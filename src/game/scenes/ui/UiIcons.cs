@@ -147,4 +147,85 @@ public static class UiIcons
         Part(icon, "bar", Color.White, ImageShape.Rectangle, 0f, 0.16f, 0.14f, 0.52f, size, 0.07f);
         return icon;
     }
+
+    // The shop's power-ups and items.
+
+    public static Transform Jetpack(Transform parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var icon = Square(parent, "jetpackicon", anchor, position, size);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float x = side * 0.2f;
+            Part(icon, "flame" + side, UiKit.Ember, ImageShape.TriangleDown, x, -0.34f, 0.22f, 0.3f, size);
+            Part(icon, "core" + side, UiKit.Gold, ImageShape.TriangleDown, x, -0.3f, 0.12f, 0.18f, size);
+            Part(icon, "tank" + side, Color.FromBytes(200, 210, 230), ImageShape.Rectangle, x, 0.06f, 0.3f, 0.6f, size, 0.14f);
+            Part(icon, "cap" + side, UiKit.RedFace, ImageShape.Ellipse, x, 0.34f, 0.3f, 0.14f, size);
+        }
+        Part(icon, "strap", Ink, ImageShape.Rectangle, 0f, 0.08f, 0.2f, 0.12f, size, 0.03f);
+        return icon;
+    }
+
+    public static Transform Sneaker(Transform parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var icon = Square(parent, "sneakericon", anchor, position, size);
+        var green = Color.FromBytes(70, 220, 100);
+        Part(icon, "sole", Color.White, ImageShape.Rectangle, 0.02f, -0.22f, 0.92f, 0.16f, size, 0.07f);
+        Part(icon, "toe", green, ImageShape.Rectangle, 0.16f, -0.06f, 0.62f, 0.26f, size, 0.12f);
+        Part(icon, "ankle", green, ImageShape.Rectangle, -0.22f, 0.1f, 0.4f, 0.5f, size, 0.1f);
+        Part(icon, "stripe", Color.White, ImageShape.Rectangle, 0.02f, -0.02f, 0.3f, 0.07f, size, 0.03f);
+        Part(icon, "wing", Color.White, ImageShape.TriangleLeft, -0.42f, 0.2f, 0.22f, 0.3f, size);
+        return icon;
+    }
+
+    public static Transform Magnet(Transform parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var icon = Square(parent, "magneticon", anchor, position, size);
+        var red = Color.FromBytes(235, 60, 80);
+        var steel = Color.FromBytes(220, 225, 235);
+        // A horseshoe: a rounded bottom bar and two legs with steel tips.
+        Part(icon, "bend", red, ImageShape.Rectangle, 0f, -0.24f, 0.8f, 0.32f, size, 0.16f);
+        Part(icon, "legleft", red, ImageShape.Rectangle, -0.3f, 0.04f, 0.2f, 0.5f, size);
+        Part(icon, "legright", red, ImageShape.Rectangle, 0.3f, 0.04f, 0.2f, 0.5f, size);
+        Part(icon, "tipleft", steel, ImageShape.Rectangle, -0.3f, 0.34f, 0.2f, 0.16f, size);
+        Part(icon, "tipright", steel, ImageShape.Rectangle, 0.3f, 0.34f, 0.2f, 0.16f, size);
+        return icon;
+    }
+
+    public static Transform DoubleCoins(Transform parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var icon = Square(parent, "x2icon", anchor, position, size);
+        Part(icon, "back", UiKit.GoldDeep, ImageShape.Ellipse, 0.14f, 0.12f, 0.7f, 0.7f, size);
+        Part(icon, "rim", UiKit.GoldDeep, ImageShape.Ellipse, -0.08f, -0.06f, 0.76f, 0.76f, size);
+        Part(icon, "disc", UiKit.Gold, ImageShape.Ellipse, -0.08f, -0.04f, 0.6f, 0.6f, size);
+        var label = UiKit.Label(icon, "x2", "2X", (int)(size * 0.34f), Color.White);
+        label.outline = true;
+        label.rectTransform.At(UiKit.Middle, new Vector2(-0.08f * size, -0.04f * size), new Vector2(size * 0.7f, size * 0.5f), UiKit.Middle);
+        return icon;
+    }
+
+    public static Transform Rocket(Transform parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var icon = Square(parent, "headstarticon", anchor, position, size);
+        var purple = Color.FromBytes(190, 120, 255);
+        Part(icon, "flame", UiKit.Ember, ImageShape.TriangleDown, 0f, -0.36f, 0.26f, 0.28f, size);
+        Part(icon, "finleft", purple, ImageShape.TriangleLeft, -0.2f, -0.16f, 0.18f, 0.3f, size);
+        Part(icon, "finright", purple, ImageShape.TriangleRight, 0.2f, -0.16f, 0.18f, 0.3f, size);
+        Part(icon, "body", Color.White, ImageShape.Rectangle, 0f, 0f, 0.3f, 0.56f, size, 0.12f);
+        Part(icon, "nose", purple, ImageShape.TriangleUp, 0f, 0.36f, 0.3f, 0.2f, size);
+        Part(icon, "window", UiKit.Ice, ImageShape.Ellipse, 0f, 0.08f, 0.16f, 0.16f, size);
+        return icon;
+    }
+
+    public static Transform GiftBox(Transform parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var icon = Square(parent, "boxicon", anchor, position, size);
+        var purple = UiKit.GrapeFace;
+        Part(icon, "body", purple, ImageShape.Rectangle, 0f, -0.14f, 0.76f, 0.56f, size, 0.06f);
+        Part(icon, "lid", Color.FromBytes(175, 120, 245), ImageShape.Rectangle, 0f, 0.2f, 0.88f, 0.2f, size, 0.05f);
+        Part(icon, "ribbon", UiKit.Gold, ImageShape.Rectangle, 0f, -0.04f, 0.14f, 0.76f, size);
+        var mark = UiKit.Label(icon, "mark", "?", (int)(size * 0.36f), Color.White);
+        mark.outline = true;
+        mark.rectTransform.At(UiKit.Middle, new Vector2(0.24f * size, -0.16f * size), new Vector2(size * 0.3f, size * 0.4f), UiKit.Middle);
+        return icon;
+    }
 }

@@ -223,4 +223,16 @@ public static class UiKit
         UiIcons.Cross(FaceOf(close), Middle, Vector2.Zero, 30f);
         return close;
     }
+
+    /// <summary>A screen's blue BACK button with its arrow, pressed by Escape too; place it top left.</summary>
+    public static Button BackButton(Transform parent, string name, Action? onClick)
+    {
+        var back = Chunky(parent, name, BlueFace, BlueLip, 22f, onClick);
+        back.isCancel = true;
+        var face = FaceOf(back);
+        Box(face, "arrow", Color.White, 0f, ImageShape.TriangleLeft).rectTransform.At(Left, new Vector2(22f, 0f), new Vector2(26f, 34f));
+        Box(face, "shaft", Color.White, 3f).rectTransform.At(Left, new Vector2(44f, 0f), new Vector2(22f, 12f));
+        Label(face, "caption", "BACK", 30, Color.White, TextAnchor.MiddleLeft).rectTransform.Stretch(left: 76f, right: 10f);
+        return back;
+    }
 }
