@@ -11,6 +11,9 @@ public static class GameScene
         new GameObject(nameof(managerdata)).AddComponent<managerdata>();
         new GameObject(nameof(Manageritem)).AddComponent<Manageritem>();
         SoundmanagerBuilder.Build();
+        // Kept from the loading scene when the game came through it.
+        BannerControllerBuilder.Build();
+        RewardedKeysBuilder.Build();
 
         SunBuilder.Build();
         var runner = RunnerBuilder.Build();

@@ -3,15 +3,18 @@ using RailDash.Platform;
 namespace RailDash.Game;
 
 /// <summary>
-/// A stand-alone menu's play control: it goes on to scene 2 where the game has one. The ad preload at
-/// its start, and the analytics event and interstitial of its play control, come with the ad facade.
+/// A stand-alone menu: it preloads ads as it starts, and its play control shows an interstitial and
+/// goes on to scene 2 where the game has one.
 /// </summary>
 public class MainMenuScript : Component
 {
     const int NextScene = 2;
 
+    public override void Start() => Monotization.LoadAds();
+
     public void PlayBtn()
     {
+        Monotization.ShowAds();
         if (SceneManager.SceneCount > NextScene) SceneManager.LoadScene(NextScene);
     }
 }

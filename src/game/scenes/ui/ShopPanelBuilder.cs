@@ -8,7 +8,8 @@ namespace RailDash.Game;
 /// the title and the keys and coins owned; two tabs, "btnshopitems" and "btnshopearn"; and its two
 /// pages. "panel_main_shop" holds the four upgrade rows on the left and the three items on the right,
 /// each row a card that opens when tapped and a buy button with its price beside a coin;
-/// "panel_Earm_Coin" holds the earn-coins card with its log-in label.
+/// "panel_Earm_Coin" holds the earn-coins card with its log-in label, and beside it the video button
+/// "btn_Getcoinvideo" that plays a rewarded video for keys.
 /// </summary>
 public static class ShopPanelBuilder
 {
@@ -24,6 +25,9 @@ public static class ShopPanelBuilder
     static readonly Color RowFace = UiKit.CardInset;
     static readonly Color Tile = UiKit.NightLight;
     const float TabX = 140f;
+    // Beside the earn card, which is 760 wide about the middle.
+    static readonly Vector2 VideoTile = new(210f, 220f);
+    const float VideoX = 510f;
 
     public static void Build(UImanager ui, Transform canvas)
     {
@@ -253,6 +257,19 @@ public static class ShopPanelBuilder
         ui.showtextog_facebook = login;
         var soon = UiKit.Label(c, "soon", "More ways to earn coins are on their way.", 24, UiKit.TextSoft);
         soon.rectTransform.At(UiKit.Top, new Vector2(0f, -320f), new Vector2(700f, 36f));
+        VideoButton(p);
         page.SetActive(false);
+    }
+
+    // Right of the earn card: a video watched to its end pays 3 keys.
+    static void VideoButton(Transform page)
+    {
+        var video = UiKit.Chunky(page, "btn_Getcoinvideo", UiKit.BlueFace, UiKit.BlueLip, 22f, Monotization.ShowRewardAds);
+        video.rectTransform.At(UiKit.Top, new Vector2(VideoX, -ContentTop), VideoTile);
+        var face = UiKit.FaceOf(video);
+        UiIcons.Play(face, UiKit.Top, new Vector2(0f, -58f), 70f);
+        UiKit.Label(face, "caption", "WATCH", 30, Color.White).rectTransform.At(UiKit.Top, new Vector2(0f, -122f), new Vector2(200f, 40f));
+        UiKit.Label(face, "reward", "+" + RewardedKeys.Keys, 34, UiKit.Gold).rectTransform.At(UiKit.Top, new Vector2(-18f, -176f), new Vector2(80f, 44f));
+        UiIcons.Key(face, UiKit.Top, new Vector2(34f, -176f), 44f);
     }
 }
