@@ -257,6 +257,6 @@ public static class ShopPanelBuilder
         UiIcons.Play(face, UiKit.Top, new Vector2(0f, -58f), 70f);
         UiKit.Label(face, "caption", "WATCH", 30, Color.White).rectTransform.At(UiKit.Top, new Vector2(0f, -122f), new Vector2(200f, 40f));
         UiKit.Label(face, "reward", "+" + RewardedKeys.Keys, 34, UiKit.Gold).rectTransform.At(UiKit.Top, new Vector2(-18f, -176f), new Vector2(80f, 44f));
-        UiIcons.Key(face, UiKit.Top, new Vector2(34f, -176f), 44f);
+        UiIcons.Key(face, UiKit.Top, new Vector2(34f, -198f), 44f);
     }
 }
