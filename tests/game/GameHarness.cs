@@ -20,14 +20,20 @@ public sealed class GameHarness
     public HeadlessHost Host { get; }
     public Engine Engine => Host.Engine;
 
-    /// <summary>Boots the scene and runs its first frame; <paramref name="quickStart"/> false keeps the timed loading bars.</summary>
-    public GameHarness(PreferenceStore? prefs = null, int scene = 1, int width = 1280, int height = 720, bool quickStart = true)
+    /// <summary>
+    /// Boots the scene and runs its first frame; <paramref name="quickStart"/> false keeps the timed loading bars;
+    /// <paramref name="settings"/> go over the game's deployment values, as a "settings.json" would.
+    /// </summary>
+    public GameHarness(PreferenceStore? prefs = null, int scene = 1, int width = 1280, int height = 720, bool quickStart = true,
+        IReadOnlyDictionary<string, string>? settings = null)
     {
         Snapshot.Restore();
         Host = quickStart
             ? HeadlessHost.ForTests(RailDashGame.Definition, prefs ?? ReturningPlayer(), Dt, [RailDashGame.QuickStartSwitch])
             : new HeadlessHost(GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, InMemory = true, Prefs = prefs ?? ReturningPlayer() }), Dt);
         Engine.Input.SetScreenSize(width, height);
+        if (settings != null)
+            foreach (var (key, value) in settings) Engine.Settings.Set(key, value);
         Host.Boot(scene);
         // The first frame runs every set-up.
         Frame();
