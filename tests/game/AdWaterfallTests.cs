@@ -12,6 +12,13 @@ public class AdWaterfallTests
 
     static MediationSdk Sdk => MediationSdk.Current;
 
+    // The ads' own tests look at each card; nobody closes one unasked.
+    static GameHarness Game(string? appKey = null, bool quickStart = true) =>
+        new(quickStart: quickStart, settings: appKey == null ? null : new Dictionary<string, string> { [GameSettings.MediationAppKey] = appKey })
+        {
+            ClosesAdCards = false,
+        };
+
     static void Send(GameHarness game, string operation) => game.Find(AdsController.ObjectName).SendMessage(operation);
 
     static List<string> Drain()
@@ -24,7 +31,7 @@ public class AdWaterfallTests
     [Fact]
     public void The_game_starts_the_sdk_with_its_key_so_the_menus_loading_bar_ends_on_an_interstitial()
     {
-        var game = new GameHarness(quickStart: false);
+        var game = Game(quickStart: false);
         Assert.True(Sdk.IsInitialised);
         Assert.Equal("5d3f9c21", Sdk.AppKey);
 
@@ -48,7 +55,7 @@ public class AdWaterfallTests
         "Interstitial simpleMediator | House simpleCustomeAds | Interstitial simpleMediator | House simpleCustomeAds")]
     public void A_show_takes_the_first_network_with_an_ad_ready(string why, bool fill, string? appKey, string operations, string expected)
     {
-        var game = new GameHarness(settings: appKey == null ? null : new Dictionary<string, string> { [GameSettings.MediationAppKey] = appKey });
+        var game = Game(appKey);
         Sdk.FillInterstitials = fill;
         Drain();
         int loadsBefore = Sdk.InterstitialLoadCalls;
@@ -81,7 +88,7 @@ public class AdWaterfallTests
     [Fact]
     public void A_key_the_SDK_refuses_is_logged_and_leaves_the_house_card()
     {
-        var game = new GameHarness(settings: new Dictionary<string, string> { [GameSettings.MediationAppKey] = BadKey });
+        var game = Game(BadKey);
         Assert.False(Sdk.IsInitialised);
         Assert.Contains(Drain(), l => l.Contains(BadKey) && l.Contains("no ads will be served"));
     }
@@ -89,7 +96,7 @@ public class AdWaterfallTests
     [Fact]
     public void ShowAdNonFB_passes_over_a_Facebook_entry_that_ShowAd_would_take()
     {
-        var game = new GameHarness();
+        var game = Game();
         AdsController._NetWorks = new Queue<NetworkType>(new[] { NetworkType.Facebook, NetworkType.CustomeAds });
         Send(game, "LoadAd");
         game.Frame();
@@ -107,7 +114,7 @@ public class AdWaterfallTests
     [Fact]
     public void A_load_asks_the_SDK_only_while_it_holds_no_interstitial_and_the_peek_reports_each_network()
     {
-        var game = new GameHarness();
+        var game = Game();
         int before = Sdk.InterstitialLoadCalls;
         Send(game, "LoadAd");
         game.Frame();
@@ -126,7 +133,7 @@ public class AdWaterfallTests
     [Fact]
     public void Debug_lines_go_onto_the_label_when_the_controller_has_one()
     {
-        var game = new GameHarness();
+        var game = Game();
         var label = new GameObject("adsdebug").AddComponent<Text>()!;
         label.text = "ads";
         AdsController.controller!.text = label;
@@ -146,7 +153,7 @@ public class AdWaterfallTests
     public void A_rewarded_show_asks_availability_first_and_only_a_finished_video_reports_its_reward(
         string why, bool fill, string player, bool shows, bool rewarded)
     {
-        var game = new GameHarness();
+        var game = Game();
         Sdk.FillRewarded = fill;
         game.Frame(2);
         Drain();
@@ -172,7 +179,7 @@ public class AdWaterfallTests
     [Fact]
     public void Two_rewarded_shows_without_a_question_between_play_one_video_and_a_reload_subscribes_nothing_twice()
     {
-        var game = new GameHarness();
+        var game = Game();
         game.Frame(2);
         var adapter = R_MediationAds.Instance();
         Assert.True(adapter.IsAviableIntersitial());

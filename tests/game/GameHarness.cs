@@ -54,9 +54,26 @@ public sealed class GameHarness
     public Vector3 RunnerPosition => Runner.transform.position;
     public CapsuleCollider Capsule => Runner.GetComponent<CapsuleCollider>()!;
 
+    /// <summary>
+    /// The player closes each full-window ad card right after the frame it came up in, so tests of the
+    /// screens play on past the interstitials the game shows; tests of the ads turn it off.
+    /// </summary>
+    public bool ClosesAdCards { get; set; } = true;
+
     public void Frame(int count = 1)
     {
-        Host.Frames(count);
+        for (int i = 0; i < count; i++)
+        {
+            Host.Frame();
+            if (ClosesAdCards) CloseAdCard();
+        }
+    }
+
+    /// <summary>Closes the full-window ad card that is up, if any, as its close control would.</summary>
+    public void CloseAdCard()
+    {
+        var ads = Engine.Services.Ads;
+        if (!ads.CloseInterstitial() && !ads.CloseHouseCard()) ads.CloseRewarded();
     }
 
     public void Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds / Dt - 0.001f));
