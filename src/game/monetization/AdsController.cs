@@ -33,10 +33,8 @@ public class AdsController : Component
     {
         controller = this;
         FbLogger.Instance();
-        _NetWorks ??= new Queue<NetworkType>(AdsConfig.NetWorks());
-        R_NetWorks ??= new Queue<NetworkType>(AdsConfig.RewardsNetWorks());
-        foreach (var type in _NetWorks) NetworkFactory.Network(type, gameObject).ini();
-        foreach (var type in R_NetWorks) NetworkFactory.Network_Rewards(type, gameObject).ini();
+        foreach (var type in Interstitials()) NetworkFactory.Network(type, gameObject).ini();
+        foreach (var type in Rewarded()) NetworkFactory.Network_Rewards(type, gameObject).ini();
     }
 
     public void LoadAd()
@@ -54,27 +52,21 @@ public class AdsController : Component
     public void ShowAd()
     {
         FbLogger.Instance().logEvent("displayad");
-        Waterfall(skipFacebook: false);
+        if (!CardUp()) Waterfall(Interstitials(), rewarded: false, skipFacebook: false);
     }
 
     public void ShowAdNonFB()
     {
         FbLogger.Instance().logEvent("displayad");
-        Waterfall(skipFacebook: true);
+        if (!CardUp()) Waterfall(Interstitials(), rewarded: false, skipFacebook: true);
     }
 
+    /// <summary>A card up already answers a rewarded show through the SDK's show-failed event.</summary>
     public void ShowAd_Reward()
     {
         FbLogger.Instance().logEvent("displayad");
         MediationSdk.Current.ValidateIntegration();
-        foreach (var type in Rewarded())
-        {
-            var network = NetworkFactory.Network_Rewards(type, gameObject);
-            if (!network.IsAviableIntersitial()) continue;
-            network.ShowAds();
-            Show("simple" + type);
-            return;
-        }
+        Waterfall(Rewarded(), rewarded: true, skipFacebook: false);
     }
 
     /// <summary>One log line per interstitial network: its name, " has ad =" and True or False.</summary>
@@ -91,14 +83,15 @@ public class AdsController : Component
         else Log.Info(msg);
     }
 
-    void Waterfall(bool skipFacebook)
+    // Over a card already up, an interstitial would display nothing yet spend the network's ad.
+    static bool CardUp() => MediationSdk.Current.Overlay != AdOverlay.None;
+
+    void Waterfall(Queue<NetworkType> networks, bool rewarded, bool skipFacebook)
     {
-        // Over a card already up, a show would display nothing yet spend the network's ad.
-        if (MediationSdk.Current.Overlay != AdOverlay.None) return;
-        foreach (var type in Interstitials())
+        foreach (var type in networks)
         {
             if (skipFacebook && type == NetworkType.Facebook) continue;
-            var network = NetworkFactory.Network(type, gameObject);
+            var network = rewarded ? NetworkFactory.Network_Rewards(type, gameObject) : NetworkFactory.Network(type, gameObject);
             if (!network.IsAviableIntersitial()) continue;
             network.ShowAds();
             Show("simple" + type);
