@@ -44,7 +44,7 @@ public sealed class AdCardRenderer
                 DrawCard(width, height, productName, "Ride the rails: new boards and runners in the shop", null, CardFace);
                 break;
             case Platform.AdOverlay.House:
-                DrawCard(width, height, $"{productName} Shop", "New runners and boards are waiting: spend your coins in the shop", null, HouseFace);
+                DrawCard(width, height, $"{productName} Shop", "New runners and boards wait for your coins", null, HouseFace);
                 break;
             case Platform.AdOverlay.Rewarded:
                 DrawCard(width, height, "Reward video", "Watch to the end to earn your reward", Countdown(ads), CardFace);
