@@ -35,7 +35,6 @@ public sealed class GameHarness
         if (settings != null)
             foreach (var (key, value) in settings) Engine.Settings.Set(key, value);
         Host.Boot(scene);
-        WaterfallStandIn.AttachIfMissing(Engine);
         // The first frame runs every set-up.
         Frame();
     }
@@ -74,7 +73,7 @@ public sealed class GameHarness
     public void CloseAdCard()
     {
         var ads = Engine.Services.Ads;
-        if (!ads.CloseInterstitial()) ads.CloseRewarded();
+        if (!ads.CloseInterstitial() && !ads.CloseHouseCard()) ads.CloseRewarded();
     }
 
     public void Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds / Dt - 0.001f));

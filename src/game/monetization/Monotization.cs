@@ -10,8 +10,8 @@ namespace RailDash.Game;
 /// </summary>
 public static class Monotization
 {
-    public const string AdsTarget = "AdsController";
-    public const string BannerTarget = "BannerController";
+    public const string AdsTarget = AdsController.ObjectName;
+    public const string BannerTarget = BannerController.ObjectName;
 
     /// <summary>The ad calls of this process, "L" a load and "S" a show; made at the first call (`call Monotization.report.printList`).</summary>
     public static Reporting? report;

@@ -11,9 +11,11 @@ public static class GameScene
         new GameObject(nameof(managerdata)).AddComponent<managerdata>();
         new GameObject(nameof(Manageritem)).AddComponent<Manageritem>();
         SoundmanagerBuilder.Build();
+        // Before the screens, so the SDK is started before the menu's loading bar asks for an ad.
+        var ads = AdsControllerBuilder.Build();
+        RewardedKeysBuilder.Build(ads);
         // Kept from the loading scene when the game came through it.
         BannerControllerBuilder.Build();
-        RewardedKeysBuilder.Build();
 
         SunBuilder.Build();
         var runner = RunnerBuilder.Build();
