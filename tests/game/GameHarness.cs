@@ -20,14 +20,20 @@ public sealed class GameHarness
     public HeadlessHost Host { get; }
     public Engine Engine => Host.Engine;
 
-    /// <summary>Boots the scene and runs its first frame; <paramref name="quickStart"/> false keeps the timed loading bars.</summary>
-    public GameHarness(PreferenceStore? prefs = null, int scene = 1, int width = 1280, int height = 720, bool quickStart = true)
+    /// <summary>
+    /// Boots the scene and runs its first frame; <paramref name="quickStart"/> false keeps the timed loading
+    /// bars; <paramref name="beforeBoot"/> may change the engine's settings and services (as a "settings.json"
+    /// would) before the scene is built.
+    /// </summary>
+    public GameHarness(PreferenceStore? prefs = null, int scene = 1, int width = 1280, int height = 720, bool quickStart = true,
+        Action<Engine>? beforeBoot = null)
     {
         Snapshot.Restore();
         Host = quickStart
             ? HeadlessHost.ForTests(RailDashGame.Definition, prefs ?? ReturningPlayer(), Dt, [RailDashGame.QuickStartSwitch])
             : new HeadlessHost(GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, InMemory = true, Prefs = prefs ?? ReturningPlayer() }), Dt);
         Engine.Input.SetScreenSize(width, height);
+        beforeBoot?.Invoke(Engine);
         Host.Boot(scene);
         // The first frame runs every set-up.
         Frame();

@@ -13,8 +13,8 @@ namespace RailDash.Game;
 public static class CrossPromoBuilder
 {
     public const string IconName = "crosspromoicon", PanelName = "crosspromopanel", SplashName = "crosspromosplash";
-    static readonly Vector2 IconSize = new(150f, 150f);
-    static readonly Vector2 PanelSize = new(300f, 150f);
+    static readonly Vector2 IconSize = new(136f, 136f);
+    static readonly Vector2 PanelSize = new(272f, 136f);
     static readonly Vector2 SplashSize = new(320f, 300f);
 
     public static void Build(Transform menu)
@@ -24,21 +24,21 @@ public static class CrossPromoBuilder
         services.AddComponent<config>();
 
         var iconView = new GameObject(IconName, menu).AddComponent<crossPromo_IconAd>();
-        iconView.gameObject.AddComponent<Panel>().rectTransform.At(UiKit.TopLeft, new Vector2(24f, -196f), IconSize);
-        Face(iconView, IconSize, 16f, 22);
+        iconView.gameObject.AddComponent<Panel>().rectTransform.At(UiKit.TopLeft, new Vector2(24f, -190f), IconSize);
+        Face(iconView, IconName + "button", IconSize, 16f, 22);
 
         var panelView = new GameObject(PanelName, menu).AddComponent<crossPromo_pannel>();
-        panelView.gameObject.AddComponent<Panel>().rectTransform.At(UiKit.TopLeft, new Vector2(24f, -366f), PanelSize);
-        Face(panelView, PanelSize, 12f, 28);
+        panelView.gameObject.AddComponent<Panel>().rectTransform.At(UiKit.TopLeft, new Vector2(24f, -344f), PanelSize);
+        Face(panelView, PanelName + "button", PanelSize, 12f, 28);
 
         Splash(menu);
     }
 
     // The button filling the view, its placeholder caption and an "AD" tag in the corner.
-    static void Face(CrossPromoRotation view, Vector2 size, float radius, int fontSize)
+    static void Face(CrossPromoRotation view, string name, Vector2 size, float radius, int fontSize)
     {
         var t = view.transform;
-        var obj = new GameObject("button", t);
+        var obj = new GameObject(name, t);
         var image = obj.AddComponent<Image>();
         image.color = view.placeholderColor;
         image.cornerRadius = radius;
@@ -51,13 +51,13 @@ public static class CrossPromoBuilder
         caption.outline = true;
         caption.rectTransform.Stretch(left: 8f, right: 8f);
         view.placeholder = caption;
-        Tag(t);
+        Tag(t, UiKit.TopRight, new Vector2(-6f, -6f));
     }
 
-    static void Tag(Transform view)
+    static void Tag(Transform view, Vector2 corner, Vector2 at)
     {
         var tag = UiKit.Box(view, "adtag", UiKit.GoldDeep, 6f);
-        tag.rectTransform.At(UiKit.TopRight, new Vector2(-6f, -6f), new Vector2(40f, 24f));
+        tag.rectTransform.At(corner, at, new Vector2(40f, 24f));
         UiKit.Label(tag.transform, "caption", "AD", 16, Color.White).rectTransform.Stretch();
     }
 
@@ -71,7 +71,7 @@ public static class CrossPromoBuilder
         card.rectTransform.Stretch();
 
         // The header picture across the top of the card is the card's button.
-        var header = new GameObject("button", t);
+        var header = new GameObject(SplashName + "button", t);
         var headerImage = header.AddComponent<Image>();
         headerImage.color = UiKit.NightLight;
         headerImage.rectTransform.At(UiKit.Top, new Vector2(0f, -10f), new Vector2(SplashSize.X - 20f, 150f));
@@ -88,13 +88,13 @@ public static class CrossPromoBuilder
         name.rectTransform.At(UiKit.BottomLeft, new Vector2(136f, 56f), new Vector2(170f, 68f));
         splash.Game_Name = name;
 
-        var get = UiKit.Chunky(t, "btnget", UiKit.GoFace, UiKit.GoLip, 16f, splash.BannerClick);
+        var get = UiKit.Chunky(t, SplashName + "get", UiKit.GoFace, UiKit.GoLip, 16f, splash.BannerClick);
         get.rectTransform.At(UiKit.BottomLeft, new Vector2(136f, 12f), new Vector2(170f, 48f));
         UiKit.Label(UiKit.FaceOf(get), "caption", "GET IT", 24, Color.White).rectTransform.Stretch();
 
-        var close = UiKit.Chunky(t, "btnclose", UiKit.RedFace, UiKit.RedLip, 18f, splash.close);
+        var close = UiKit.Chunky(t, SplashName + "close", UiKit.RedFace, UiKit.RedLip, 18f, splash.close);
         close.rectTransform.At(UiKit.TopRight, new Vector2(12f, 12f), new Vector2(44f, 44f));
         UiIcons.Cross(UiKit.FaceOf(close), UiKit.Middle, Vector2.Zero, 20f);
-        Tag(t);
+        Tag(t, UiKit.TopLeft, new Vector2(16f, -16f));
     }
 }
