@@ -198,4 +198,120 @@ public class CrossPromoTests
         splash.BannerClick();
         Assert.Empty(game.Engine.Services.OpenedAddresses);
     }
+
+    // A PNG header claiming a size, and nothing after it.
+    static byte[] PngHeader(int width, int height)
+    {
+        var b = new byte[33];
+        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(b, 0);
+        b[16] = (byte)(width >> 24); b[17] = (byte)(width >> 16); b[18] = (byte)(width >> 8); b[19] = (byte)width;
+        b[20] = (byte)(height >> 24); b[21] = (byte)(height >> 16); b[22] = (byte)(height >> 8); b[23] = (byte)height;
+        return b;
+    }
+
+    [Fact]
+    public void A_picture_that_is_no_picture_or_far_too_big_leaves_the_placeholder_naming_the_app_and_the_tap_still_opens_it()
+    {
+        using var feed = new LoopbackFeed();
+        feed.Serve(Inapp, $$"""[{"Package": "com.maker.sky_hop", "icon": "{{feed.Base}}/a.png", "HeaderImage": "{{feed.Base}}/b.png"}]""");
+        feed.Serve("/a.png", "<html>not a picture</html>");
+        feed.Serve("/b.png", PngHeader(40000, 20000));
+        feed.Serve(Scrapee, $$"""{"pakagenname": "com.maker.sky_hop", "header": "ftp://{{feed.Base[7..]}}/b.png", "icon": "{{feed.Base}}/missing.png", "name": "Sky\nHop"}""");
+        DrainLog();
+        var game = Boot(feed.Base);
+        var icon = View<crossPromo_IconAd>(game);
+        var panel = View<crossPromo_pannel>(game);
+        var splash = View<crossPromo_splashAd>(game);
+        Until(game, () => PromoImages.Kept == 4, "the four pictures to be given up");
+        game.Frame(2);
+
+        var lines = DrainLog();
+        Assert.Single(lines, l => l.Contains("/a.png refused: not a PNG"));
+        Assert.Single(lines, l => l.Contains("/b.png refused: 40000 x 20000"));
+        Assert.Single(lines, l => l.Contains("not fetched, not an http or https address"));
+        Assert.Single(lines, l => l.Contains("/missing.png failed: HTTP 404"));
+        Assert.True(Shown(icon) && Shown(panel) && Shown(splash));
+        Assert.Null(Picture(icon.button));
+        Assert.Null(Picture(panel.button));
+        Assert.Null(Picture(splash.button));
+        Assert.Equal("Sky hop", icon.placeholder!.text);
+        Assert.True(icon.placeholder.gameObject.activeInHierarchy);
+        Assert.Equal("SkyHop", splash.Game_Name!.text);
+
+        // Rotating to the same broken pictures asks for them no more.
+        int asked = feed.Requests.Count;
+        Rotation(game);
+        Thread.Sleep(50);
+        game.Frame(2);
+        Assert.Equal(asked, feed.Requests.Count);
+
+        game.Tap(CrossPromoBuilder.PanelName + "button");
+        Assert.Equal(Store + "com.maker.sky_hop", crosspromoHelper.LastOpened);
+    }
+
+    [Fact]
+    public void A_picture_that_lands_after_its_view_moved_on_is_dropped()
+    {
+        using var feed = new LoopbackFeed();
+        var picture = LoopbackFeed.SampleFile("images/skyhopper-icon.png");
+        feed.Serve(Inapp, $$"""[{"Package": "com.maker.one", "icon": "{{feed.Base}}/one.png"}, {"Package": "com.maker.two", "icon": "{{feed.Base}}/two.png"}]""");
+        var late = feed.Hold("/one.png", picture);
+        var early = feed.Hold("/two.png", picture);
+        var game = Boot(feed.Base);
+        var icon = View<crossPromo_IconAd>(game);
+        View<crossPromo_pannel>(game).close();
+        Until(game, () => icon.model != null, "the feed");
+        // The view asked for two at once; one's picture is still on its way when the rotation gets back to it.
+        Assert.Equal("com.maker.two", icon.model!.Package);
+        early.SetResult();
+        Until(game, () => Picture(icon.button) != null, "the second picture");
+        Rotation(game);
+        Assert.Equal("com.maker.one", icon.model!.Package);
+        Rotation(game);
+        Assert.Equal("com.maker.two", icon.model!.Package);
+        Assert.Equal(feed.Base + "/two.png", Picture(icon.button));
+
+        late.SetResult();
+        Until(game, () => PromoImages.Kept == 2, "the late picture");
+        game.Frame(2);
+        Assert.Equal("com.maker.two", icon.model!.Package);
+        Assert.Equal(feed.Base + "/two.png", Picture(icon.button));
+    }
+
+    [Fact]
+    public void Without_a_service_address_the_views_stay_hidden_and_nothing_is_fetched()
+    {
+        DrainLog();
+        var game = new GameHarness(beforeBoot: e => e.Settings.Set(GameSettings.NativeAdsClass, "com.maker.ads.NativeBridge"));
+        game.Frame(30);
+
+        Assert.False(Shown(View<crossPromo_IconAd>(game)) || Shown(View<crossPromo_pannel>(game)) || Shown(View<crossPromo_splashAd>(game)));
+        Assert.Equal(0, game.Engine.Services.Web.InFlight);
+        Assert.Equal("off", crosspromoHelper.FeedState);
+        var lines = DrainLog();
+        Assert.DoesNotContain(lines, l => l.Contains("www called") || l.Contains("cross-promotion"));
+        // A named native class is only logged, never looked up.
+        Assert.Single(lines, l => l.StartsWith("native ads: \"com.maker.ads.NativeBridge\" not called", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Ten_thousand_frames_against_a_refused_feed_keep_the_objects_and_requests_bounded()
+    {
+        // The menu's scenery settles at its own count; a failing feed must add nothing to it.
+        var quiet = new GameHarness();
+        quiet.Frame(10_000);
+        int settled = quiet.Engine.ObjectCount;
+
+        var game = Boot(LoopbackFeed.RefusedBase());
+        Until(game, () => crosspromoHelper.FeedState == "failed", "the refusal");
+        DrainLog();
+        game.Frame(5_000);
+        int halfway = game.Engine.ObjectCount;
+        game.Frame(5_000);
+
+        Assert.Equal(halfway, game.Engine.ObjectCount);
+        Assert.Equal(settled, game.Engine.ObjectCount);
+        Assert.Equal(0, game.Engine.Services.Web.InFlight);
+        Assert.DoesNotContain(DrainLog(), l => l.Contains("www called") || l.Contains("cross-promotion"));
+    }
 }
