@@ -23,6 +23,12 @@ public class SceneWiringTests
         ["inthepanelpause.showtexdelay"] = "no operation uses it",
         ["Canvatbuyshop.bettent"] = "the character shop's focused item, known once the shop has opened",
         ["Showandhide.cam"] = "the camera the shop view flattens, found when the shop opens",
+        ["fb.imglog"] = "no social log-in on the desktop: its button is not built",
+        ["fb.PanelOnline"] = "no social log-in on the desktop: the signed-in panel is not built",
+        ["fb.PanelActip"] = "no social log-in on the desktop: the panel that gates the log-in button is not built",
+        ["fb.showbtnss"] = "no social log-in on the desktop: its button panel is not built",
+        ["fb.whattex"] = "no social log-in on the desktop: the log-in caption is not built",
+        ["fb.cldt"] = "no social log-in on the desktop: the signed-in panel is not built",
     };
 
     [Fact]

@@ -296,7 +296,7 @@ public static class ShopPanelBuilder
         var coins = UiKit.Label(r, nameof(buy.valuecoin), OfferCoins[index], 26, UiKit.Gold, TextAnchor.MiddleLeft);
         coins.outline = true;
         coins.rectTransform.At(UiKit.Right, new Vector2(-200f, 0f), new Vector2(80f, 40f));
-        var install = UiKit.Chunky(r, "btninstall", UiKit.GoFace, UiKit.GoLip, 14f, () =>
+        var install = UiKit.Chunky(r, "btninstall" + (index + 1), UiKit.GoFace, UiKit.GoLip, 14f, () =>
         {
             buy.Getvaluue(coins);
             buy.jumptolink(buy.OfferUrl(index));
