@@ -53,6 +53,15 @@ public class EarnPageTests
         Assert.All(Page.lisapp.Skip(1), row => Assert.False(row.activeSelf));
         Assert.False(Page.NoOffers!.activeSelf);
 
+        // An offer set in a later place moves up to the first free row.
+        var later = new GameHarness();
+        later.Engine.Settings.Set(GameSettings.UrlApps[2], Offer);
+        later.Tap("btnearninthemain");
+        later.Frame();
+        var rows = BuyADS.Instance!.lisapp.Select(r => r.GetComponent<Widget>()!.rectTransform.anchoredPosition).ToList();
+        Assert.True(BuyADS.Instance.lisapp[2].activeSelf);
+        Assert.True(rows[2].Y > rows[1].Y);
+
         var bare = new GameHarness();
         bare.Tap("btnearninthemain");
         bare.Frame();

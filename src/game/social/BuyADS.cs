@@ -55,20 +55,25 @@ public class BuyADS : Component
         UrlApp3 = settings.Get(GameSettings.UrlApps[2]);
         UrlApp4 = settings.Get(GameSettings.UrlApps[3]);
         UrlApp5 = settings.Get(GameSettings.UrlApps[4]);
-        bool any = false;
+        // Only the offers a deployment names are on the page, one under another in the rows' places.
+        var places = new List<System.Numerics.Vector2>(lisapp.Count);
+        for (int i = 0; i < lisapp.Count; i++)
+            places.Add(lisapp[i]?.GetComponent<Widget>()?.rectTransform.anchoredPosition ?? default);
+        int shownCount = 0;
         for (int i = 0; i < lisapp.Count; i++)
         {
             var entry = lisapp[i];
             if (entry == null) continue;
-            // Only the offers a deployment names are on the page.
             bool shown = entry.tag != "appios" && OfferUrl(i).Length > 0;
             entry.SetActive(shown);
             if (!shown) continue;
-            any = true;
+            var row = entry.GetComponent<Widget>();
+            if (row != null) row.rectTransform.anchoredPosition = places[shownCount];
+            shownCount++;
             var name = entry.transform.Find(OfferName)?.gameObject.GetComponent<Text>();
             if (name != null) name.text = AppName(OfferUrl(i));
         }
-        NoOffers?.SetActive(!any);
+        NoOffers?.SetActive(shownCount == 0);
         WhatFBlog();
     }
 

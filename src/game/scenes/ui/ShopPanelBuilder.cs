@@ -292,10 +292,10 @@ public static class ShopPanelBuilder
         var r = row.transform;
         var name = UiKit.Label(r, BuyADS.OfferName, "app " + (index + 1), 22, Color.White, TextAnchor.MiddleLeft);
         name.rectTransform.Stretch(left: 20f, right: 330f);
-        UiIcons.Coin(r, UiKit.Right, new Vector2(-290f, 0f), 32f);
+        UiIcons.Coin(r, UiKit.Right, new Vector2(-316f, 0f), 32f);
         var coins = UiKit.Label(r, nameof(buy.valuecoin), OfferCoins[index], 26, UiKit.Gold, TextAnchor.MiddleLeft);
         coins.outline = true;
-        coins.rectTransform.At(UiKit.Right, new Vector2(-200f, 0f), new Vector2(80f, 40f));
+        coins.rectTransform.At(UiKit.Right, new Vector2(-190f, 0f), new Vector2(100f, 40f));
         var install = UiKit.Chunky(r, "btninstall" + (index + 1), UiKit.GoFace, UiKit.GoLip, 14f, () =>
         {
             buy.Getvaluue(coins);
