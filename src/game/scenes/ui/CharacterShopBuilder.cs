@@ -66,12 +66,7 @@ public static class CharacterShopBuilder
         title.outline = true;
         title.rectTransform.At(UiKit.TopLeft, new Vector2(220f, -13f), new Vector2(220f, 70f));
 
-        var coins = UiKit.Chip(t, "coins", UiKit.TopRight, new Vector2(-24f, -12f), new Vector2(240f, 72f), out var coinSlot);
-        UiIcons.Coin(coinSlot, UiKit.Middle, Vector2.Zero, 52f);
-        shop.cointxt = UiKit.ChipNumber(coins, nameof(shop.cointxt), 72f);
-        var keys = UiKit.Chip(t, "keys", UiKit.TopRight, new Vector2(-278f, -12f), new Vector2(170f, 72f), out var keySlot);
-        UiIcons.Key(keySlot, UiKit.Middle, Vector2.Zero, 52f);
-        shop.keytxt = UiKit.ChipNumber(keys, nameof(shop.keytxt), 72f);
+        (shop.cointxt, shop.keytxt) = UiKit.Purse(t, "coins", nameof(shop.cointxt), "keys", nameof(shop.keytxt), -12f);
     }
 
     static void Tabs(Canvatbuyshop shop, Transform t)

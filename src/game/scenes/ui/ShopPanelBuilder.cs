@@ -58,21 +58,8 @@ public static class ShopPanelBuilder
         title.rectTransform.At(UiKit.TopLeft, new Vector2(290f, -17f), new Vector2(200f, 70f));
         UiIcons.Bag(t, UiKit.TopLeft, new Vector2(250f, -52f), 54f);
 
-        var back = UiKit.Chunky(t, "btnbackshop", UiKit.BlueFace, UiKit.BlueLip, 22f, ui.CloseShop);
-        back.isCancel = true;
-        back.rectTransform.At(UiKit.TopLeft, new Vector2(24f, -14f), new Vector2(170f, 76f));
-        var face = UiKit.FaceOf(back);
-        UiKit.Box(face, "arrow", Color.White, 0f, ImageShape.TriangleLeft).rectTransform.At(UiKit.Left, new Vector2(22f, 0f), new Vector2(26f, 34f));
-        UiKit.Box(face, "shaft", Color.White, 3f).rectTransform.At(UiKit.Left, new Vector2(44f, 0f), new Vector2(22f, 12f));
-        UiKit.Label(face, "caption", "BACK", 30, Color.White, TextAnchor.MiddleLeft).rectTransform.Stretch(left: 76f, right: 10f);
-
-        // The purse, top right as on the menu: coins in the corner, keys inside them.
-        var coins = UiKit.Chip(t, "shopcoins", UiKit.TopRight, new Vector2(-24f, -16f), new Vector2(240f, 72f), out var coinSlot);
-        UiIcons.Coin(coinSlot, UiKit.Middle, Vector2.Zero, 52f);
-        ui.txtcoininshop = UiKit.ChipNumber(coins, nameof(ui.txtcoininshop), 72f);
-        var keys = UiKit.Chip(t, "shopkeys", UiKit.TopRight, new Vector2(-278f, -16f), new Vector2(170f, 72f), out var keySlot);
-        UiIcons.Key(keySlot, UiKit.Middle, Vector2.Zero, 52f);
-        ui.txtkeyinshop = UiKit.ChipNumber(keys, nameof(ui.txtkeyinshop), 72f);
+        UiKit.BackButton(t, "btnbackshop", ui.CloseShop).rectTransform.At(UiKit.TopLeft, new Vector2(24f, -14f), new Vector2(170f, 76f));
+        (ui.txtcoininshop, ui.txtkeyinshop) = UiKit.Purse(t, "shopcoins", nameof(ui.txtcoininshop), "shopkeys", nameof(ui.txtkeyinshop), -16f);
     }
 
     // The tab a page belongs to is underlined while the page shows.

@@ -235,4 +235,17 @@ public static class UiKit
         Label(face, "caption", "BACK", 30, Color.White, TextAnchor.MiddleLeft).rectTransform.Stretch(left: 76f, right: 10f);
         return back;
     }
+
+    /// <summary>
+    /// A screen's purse, top right as on the menu: the coin bank in the corner, the keys beside it;
+    /// returns the two number labels.
+    /// </summary>
+    public static (Text coins, Text keys) Purse(Transform parent, string coinChip, string coinLabel, string keyChip, string keyLabel, float y)
+    {
+        var coins = Chip(parent, coinChip, TopRight, new Vector2(-24f, y), new Vector2(240f, 72f), out var coinSlot);
+        UiIcons.Coin(coinSlot, Middle, Vector2.Zero, 52f);
+        var keys = Chip(parent, keyChip, TopRight, new Vector2(-278f, y), new Vector2(170f, 72f), out var keySlot);
+        UiIcons.Key(keySlot, Middle, Vector2.Zero, 52f);
+        return (ChipNumber(coins, coinLabel, 72f), ChipNumber(keys, keyLabel, 72f));
+    }
 }
