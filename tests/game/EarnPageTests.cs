@@ -163,6 +163,7 @@ public class EarnPageTests
         Assert.False(Connectivity.lastOnline);
         // The notice has gone again.
         Assert.False(notice.enabled);
+        Assert.False(notice.gameObject.activeSelf);
         Assert.Equal(0f, notice.transform.localScale.X, 3);
     }
 

@@ -210,6 +210,7 @@ public class BuyADS : Component
         alow = false;
         if (amin != null)
         {
+            amin.gameObject.SetActive(true);
             amin.enabled = true;
             amin.Play(OfflineNotice.State);
         }
@@ -220,9 +221,20 @@ public class BuyADS : Component
         amin?.SetBool(OfflineNotice.Parameter, true);
         yield return MessageShown;
         amin?.SetBool(OfflineNotice.Parameter, false);
-        if (amin != null) amin.enabled = false;
+        if (amin != null)
+        {
+            amin.enabled = false;
+            amin.gameObject.SetActive(false);
+        }
         ShowReadOuts();
         alow = true;
+    }
+
+    static void PutAway(Animator? notice)
+    {
+        if (notice == null) return;
+        notice.enabled = false;
+        notice.gameObject.SetActive(false);
     }
 
     public void Openshow() { }
@@ -232,7 +244,8 @@ public class BuyADS : Component
     public override void OnDisable()
     {
         alow = true;
-        if (amin != null) amin.enabled = false;
-        if (aminnotinternet != null) aminnotinternet.enabled = false;
+        // The page's routines stop with it; a notice they were playing goes too.
+        PutAway(amin);
+        PutAway(aminnotinternet);
     }
 }

@@ -5,7 +5,8 @@ namespace RailDash.Game;
 
 /// <summary>
 /// The "no connection" notice of the social and earn panels: its controller plays "open", shows for a
-/// while, then its "open" parameter sends it away and the controller stops.
+/// while, then its "open" parameter sends it away, the controller stops and the
+/// notice is put away.
 /// </summary>
 public static class OfflineNotice
 {
@@ -15,6 +16,7 @@ public static class OfflineNotice
     public static IEnumerator Play(Animator? amin)
     {
         if (amin == null) yield break;
+        amin.gameObject.SetActive(true);
         amin.Play(State);
         yield return Settle;
         amin.enabled = true;
@@ -23,5 +25,6 @@ public static class OfflineNotice
         yield return Shown;
         amin.SetBool(Parameter, false);
         amin.enabled = false;
+        amin.gameObject.SetActive(false);
     }
 }

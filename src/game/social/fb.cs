@@ -74,6 +74,8 @@ public class fb : Component
 
     public override void OnDisable()
     {
-        if (amin != null) amin.enabled = false;
+        if (amin == null) return;
+        amin.enabled = false;
+        amin.gameObject.SetActive(false);
     }
 }

@@ -25,6 +25,8 @@ public static class NoticeBuilder
             .When(OfflineNotice.State, OfflineNotice.Parameter, true, "close");
         animator.applyRootMotion = false;
         animator.enabled = false;
+        // Off until it plays, so nothing of it is drawn over the screen it belongs to.
+        notice.gameObject.SetActive(false);
         return animator;
     }
 }
