@@ -178,20 +178,18 @@ public class EarnPageTests
     }
 
     [Theory]
-    [InlineData(false, 0, true)]
-    [InlineData(true, 0, true)]
-    [InlineData(true, 1, false)]
-    [InlineData(true, 5, false)]
-    public void A_first_launch_creates_the_log_in_flag_and_the_log_in_prompt_shows_only_while_it_is_0(bool stored, int flag, bool shown)
+    // stored before the first launch (null: nothing), stored after it
+    [InlineData(null, 0)]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(5, 5)]
+    public void A_first_launch_creates_the_log_in_flag_as_0_and_a_stored_one_stays(int? stored, int after)
     {
         var prefs = GameHarness.ReturningPlayer();
-        if (stored) prefs.SetInt(PrefKeys.Alowgetcoin, flag);
-        var game = new GameHarness(prefs);
+        if (stored.HasValue) prefs.SetInt(PrefKeys.Alowgetcoin, stored.Value);
+        _ = new GameHarness(prefs);
         Assert.True(prefs.HasKey(PrefKeys.Alowgetcoin));
-        Assert.Equal(flag, prefs.GetInt(PrefKeys.Alowgetcoin));
-        game.Tap("btnearninthemain");
-        game.Frame();
-        Assert.Equal(shown, UImanager.uimanager!.showtextog_facebook!.gameObject.activeSelf);
+        Assert.Equal(after, prefs.GetInt(PrefKeys.Alowgetcoin));
     }
 
     static void WaitFor(GameHarness game, Func<bool> done)

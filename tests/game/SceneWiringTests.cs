@@ -28,6 +28,7 @@ public class SceneWiringTests
         ["fb.PanelActip"] = "no social log-in on the desktop: the panel that gates the log-in button is not built",
         ["fb.showbtnss"] = "no social log-in on the desktop: its button panel is not built",
         ["fb.whattex"] = "no social log-in on the desktop: the log-in caption is not built",
+        ["BuyADS.showbtn"] = "no social log-in on the desktop: the log-in-for-coins button is not built",
         ["fb.cldt"] = "no social log-in on the desktop: the signed-in panel is not built",
     };
 

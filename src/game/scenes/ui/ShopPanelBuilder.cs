@@ -249,7 +249,6 @@ public static class ShopPanelBuilder
         login.outline = true;
         login.rectTransform.At(UiKit.Top, new Vector2(0f, -150f), new Vector2(700f, 40f));
         ui.showtextog_facebook = login;
-        buy.showbtn = login.gameObject;
 
         var offers = UiKit.Group(c, nameof(buy.showbtnss));
         buy.showbtnss = offers;
