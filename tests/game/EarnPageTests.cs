@@ -192,6 +192,29 @@ public class EarnPageTests
         Assert.Equal(after, prefs.GetInt(PrefKeys.Alowgetcoin));
     }
 
+    [Fact]
+    public void A_finished_video_grants_3_keys_after_2_s_and_the_purse_shows_them()
+    {
+        var game = OnEarnPage();
+        Page.RewardVideoKeys();
+        game.Seconds(1.9f);
+        Assert.Equal(0, Prefs.GetInt("key"));
+        game.Seconds(0.2f);
+        Assert.Equal(3, Prefs.GetInt("key"));
+        game.Seconds(2.1f);
+        Assert.Equal("3", UImanager.uimanager!.txtkeyinshop!.text);
+    }
+
+    [Fact]
+    public void Offline_the_video_button_plays_the_notice()
+    {
+        var game = OnEarnPage(checkAddress: $"http://127.0.0.1:{ClosedPort()}/");
+        Page.Earm_tovide();
+        WaitFor(game, () => Page.aminnotinternet!.gameObject.activeSelf);
+        game.Seconds(4f);
+        Assert.False(Page.aminnotinternet!.gameObject.activeSelf);
+    }
+
     static void WaitFor(GameHarness game, Func<bool> done)
     {
         // Loopback answers in milliseconds; the wall clock bounds a broken check.
