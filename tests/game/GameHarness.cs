@@ -20,14 +20,20 @@ public sealed class GameHarness
     public HeadlessHost Host { get; }
     public Engine Engine => Host.Engine;
 
-    /// <summary>Boots the scene and runs its first frame; <paramref name="quickStart"/> false keeps the timed loading bars.</summary>
-    public GameHarness(PreferenceStore? prefs = null, int scene = 1, int width = 1280, int height = 720, bool quickStart = true)
+    /// <summary>
+    /// Boots the scene and runs its first frame; <paramref name="quickStart"/> false keeps the timed loading bars;
+    /// <paramref name="settings"/> go over the game's deployment values, as a "settings.json" would.
+    /// </summary>
+    public GameHarness(PreferenceStore? prefs = null, int scene = 1, int width = 1280, int height = 720, bool quickStart = true,
+        IReadOnlyDictionary<string, string>? settings = null)
     {
         Snapshot.Restore();
         Host = quickStart
             ? HeadlessHost.ForTests(RailDashGame.Definition, prefs ?? ReturningPlayer(), Dt, [RailDashGame.QuickStartSwitch])
             : new HeadlessHost(GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, InMemory = true, Prefs = prefs ?? ReturningPlayer() }), Dt);
         Engine.Input.SetScreenSize(width, height);
+        if (settings != null)
+            foreach (var (key, value) in settings) Engine.Settings.Set(key, value);
         Host.Boot(scene);
         // The first frame runs every set-up.
         Frame();
@@ -48,9 +54,26 @@ public sealed class GameHarness
     public Vector3 RunnerPosition => Runner.transform.position;
     public CapsuleCollider Capsule => Runner.GetComponent<CapsuleCollider>()!;
 
+    /// <summary>
+    /// The player closes each full-window ad card right after the frame it came up in, so tests of the
+    /// screens play on past the interstitials the game shows; tests of the ads turn it off.
+    /// </summary>
+    public bool ClosesAdCards { get; set; } = true;
+
     public void Frame(int count = 1)
     {
-        Host.Frames(count);
+        for (int i = 0; i < count; i++)
+        {
+            Host.Frame();
+            if (ClosesAdCards) CloseAdCard();
+        }
+    }
+
+    /// <summary>Closes the full-window ad card that is up, if any, as its close control would.</summary>
+    public void CloseAdCard()
+    {
+        var ads = Engine.Services.Ads;
+        if (!ads.CloseInterstitial() && !ads.CloseHouseCard()) ads.CloseRewarded();
     }
 
     public void Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds / Dt - 0.001f));

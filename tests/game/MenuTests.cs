@@ -409,6 +409,9 @@ public class MenuTests
             bot off
             tap BtnPause
             frames 2
+            # The pause's interstitial: Escape closes the card and the game sees none of it.
+            key Escape
+            frames 1
             dump paused
             tap btnresume
             wait 4

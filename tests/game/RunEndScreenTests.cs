@@ -166,7 +166,6 @@ public class RunEndScreenTests
     {
         var game = Running(keys: 3, best: newBest ? 10 : 1000000);
         var ads = MediationSdk.Current;
-        ads.Init("0123abcd");
         ads.LoadInterstitial();
         game.Frame(2);
         Assert.True(UImanager.coinmuving > 10);
@@ -203,10 +202,12 @@ public class RunEndScreenTests
     {
         var game = Running(best: 1000000);
         var ads = MediationSdk.Current;
-        ads.Init("0123abcd");
         ads.FillInterstitials = false;
         game.Frame(2);
-        int loads = ads.InterstitialLoadCalls;
+        // The start of play loaded one; spend it, so the score screen finds nothing ready.
+        if (ads.IsInterstitialReady()) ads.ShowInterstitial();
+        game.Frame();
+        int loads = ads.InterstitialLoadCalls, shown = ads.InterstitialsShown;
 
         // A banner already up when the score screen opens stays the one banner.
         ads.LoadBanner(BannerSize.Banner, BannerPosition.Top);
@@ -215,7 +216,7 @@ public class RunEndScreenTests
         Lapse(game);
 
         Assert.True(Active(game, nameof(UImanager.panellost)));
-        Assert.Equal((0, loads), (ads.InterstitialsShown, ads.InterstitialLoadCalls));
+        Assert.Equal((shown, loads), (ads.InterstitialsShown, ads.InterstitialLoadCalls));
         Assert.Equal(banners, ads.BannerLoads);
         Assert.True(ads.BannerVisible);
     }

@@ -6,13 +6,16 @@ namespace RailDash.Desktop;
 
 /// <summary>
 /// Draws the ad SDK stand-in's house cards over the game: the banner strip, the full-window
-/// interstitial with its close control and the rewarded card with its countdown, where the
+/// interstitial with its close control, the house network's own card and the rewarded card with its
+/// countdown, where the
 /// platform's <see cref="Platform.AdCardLayout"/> puts them; the platform handles their input.
 /// </summary>
 public sealed class AdCardRenderer
 {
     static readonly Color Backdrop = new(12, 16, 30, 235);
     static readonly Color CardFace = new(32, 92, 168, 255);
+    // The house card is the game's own: a face of its own so it is not taken for the SDK's.
+    static readonly Color HouseFace = new(36, 140, 84, 255);
     static readonly Color BannerFace = new(250, 196, 40, 255);
     static readonly Color Ink = new(255, 255, 255, 255);
     static readonly Color DarkInk = new(30, 30, 40, 255);
@@ -38,10 +41,13 @@ public sealed class AdCardRenderer
         switch (ads.Overlay)
         {
             case Platform.AdOverlay.Interstitial:
-                DrawCard(width, height, productName, "Ride the rails: new boards and runners in the shop", null);
+                DrawCard(width, height, productName, "Ride the rails: new boards and runners in the shop", null, CardFace);
+                break;
+            case Platform.AdOverlay.House:
+                DrawCard(width, height, $"{productName} Shop", "New runners and boards wait for your coins", null, HouseFace);
                 break;
             case Platform.AdOverlay.Rewarded:
-                DrawCard(width, height, "Reward video", "Watch to the end to earn your reward", Countdown(ads));
+                DrawCard(width, height, "Reward video", "Watch to the end to earn your reward", Countdown(ads), CardFace);
                 break;
         }
     }
@@ -67,12 +73,12 @@ public sealed class AdCardRenderer
         DrawCentred(bannerText, new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), pixels, DarkInk);
     }
 
-    void DrawCard(int width, int height, string title, string line, string? status)
+    void DrawCard(int width, int height, string title, string line, string? status, Color face)
     {
         float unit = Platform.Canvas.DefaultScaleFactor(width, height);
         Raylib.DrawRectangle(0, 0, width, height, Backdrop);
         var card = new Rectangle(width * 0.15f, height * 0.18f, width * 0.7f, height * 0.64f);
-        Raylib.DrawRectangleRounded(card, 0.08f, 8, CardFace);
+        Raylib.DrawRectangleRounded(card, 0.08f, 8, face);
         float cx = card.X + card.Width / 2;
         DrawCentred(title, new Vector2(cx, card.Y + card.Height * 0.3f), 64f * unit, Ink);
         DrawCentred(line, new Vector2(cx, card.Y + card.Height * 0.52f), 28f * unit, Ink);

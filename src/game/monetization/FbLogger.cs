@@ -41,7 +41,7 @@ public class FbLogger : Component
         if (local != null && local.gameObject.Exists) return local;
         var obj = new GameObject(nameof(FbLogger));
         GameObject.DontDestroyOnLoad(obj);
-        return local = obj.AddComponent<FbLogger>();
+        return local = obj.AddComponent<FbLogger>()!;
     }
 
     public void ini() { }
@@ -75,7 +75,7 @@ public class FbLogger : Component
     /// <summary>The privacy-policy page; the settings show its control only when an address is set.</summary>
     public void PrivacyPolicy()
     {
-        var address = Engine.Current.Settings.Get(GameSettings.PrivacyLink);
+        var address = AdsConfig.privacyLink;
         if (address.Length == 0)
         {
             Log.Info("privacy policy: no address is set");

@@ -22,4 +22,7 @@ public static class Monotization
     }
 
     public static void HideBannerAd() => MediationSdk.Current.DestroyBanner();
+
+    /// <summary>A finished rewarded video: the ad controller hands out what it earned.</summary>
+    public static void BroadcastReward() => GameObject.Find(AdsController.ObjectName)?.SendMessage("HandleShowResult");
 }

@@ -11,6 +11,8 @@ public static class GameScene
         new GameObject(nameof(managerdata)).AddComponent<managerdata>();
         new GameObject(nameof(Manageritem)).AddComponent<Manageritem>();
         SoundmanagerBuilder.Build();
+        // Before the screens, so the SDK is started before the menu's loading bar asks for an ad.
+        AdsControllerBuilder.Build();
 
         SunBuilder.Build();
         var runner = RunnerBuilder.Build();

@@ -22,6 +22,7 @@ public sealed class AdCardInputTests
         Sdk.LoadInterstitial();
         game.Frames();
         if (card == AdOverlay.Interstitial) Sdk.ShowInterstitial();
+        else if (card == AdOverlay.House) Sdk.ShowHouseCard();
         else Sdk.ShowRewardedVideo();
         game.Frames();
         Assert.Equal(card, Sdk.Overlay);
@@ -44,6 +45,9 @@ public sealed class AdCardInputTests
     [InlineData(AdOverlay.Interstitial, "escape", true)]
     [InlineData(AdOverlay.Interstitial, "press elsewhere", false)]
     [InlineData(AdOverlay.Interstitial, "pause key", false)]
+    [InlineData(AdOverlay.House, "press close", true)]
+    [InlineData(AdOverlay.House, "escape", true)]
+    [InlineData(AdOverlay.House, "press elsewhere", false)]
     [InlineData(AdOverlay.Rewarded, "press close", true)]
     [InlineData(AdOverlay.Rewarded, "escape", true)]
     [InlineData(AdOverlay.Rewarded, "press elsewhere", false)]

@@ -17,7 +17,11 @@ public static class AdCardInput
         if (!TakesInput(ads)) return;
         var close = AdCardLayout.CloseControl(input.PendingScreenWidth, input.PendingScreenHeight);
         if (!input.PendingPressInside(close) && !input.PendingKeyDown(Key.Escape)) return;
-        if (ads.Overlay == AdOverlay.Interstitial) ads.CloseInterstitial();
-        else ads.CloseRewarded();
+        switch (ads.Overlay)
+        {
+            case AdOverlay.Interstitial: ads.CloseInterstitial(); break;
+            case AdOverlay.House: ads.CloseHouseCard(); break;
+            default: ads.CloseRewarded(); break;
+        }
     }
 }

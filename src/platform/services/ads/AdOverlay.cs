@@ -9,4 +9,6 @@ public enum AdOverlay
     Interstitial,
     /// <summary>A rewarded-video card counting down to the reward.</summary>
     Rewarded,
+    /// <summary>The house network's own full-window card, with a close control like the interstitial's.</summary>
+    House,
 }

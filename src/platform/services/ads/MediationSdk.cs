@@ -74,6 +74,7 @@ public sealed class MediationSdk
     public int InitCalls { get; private set; }
     public int InterstitialLoadCalls { get; private set; }
     public int InterstitialsShown { get; private set; }
+    public int HouseCardsShown { get; private set; }
     public int RewardedShown { get; private set; }
     public int BannerLoads { get; private set; }
     public int BannerDestroys { get; private set; }
@@ -148,6 +149,28 @@ public sealed class MediationSdk
     public bool CloseInterstitial()
     {
         if (Overlay != AdOverlay.Interstitial) return false;
+        Overlay = AdOverlay.None;
+        return true;
+    }
+
+    // ---- the house card -------------------------------------------------------------------------
+
+    /// <summary>
+    /// Shows the game's own full-window card for a house network. It needs no initialisation and no
+    /// fill; it does not show over another card. True when it is up.
+    /// </summary>
+    public bool ShowHouseCard()
+    {
+        if (Overlay != AdOverlay.None) return false;
+        Overlay = AdOverlay.House;
+        HouseCardsShown++;
+        return true;
+    }
+
+    /// <summary>The close control of the house card (host click or automation).</summary>
+    public bool CloseHouseCard()
+    {
+        if (Overlay != AdOverlay.House) return false;
         Overlay = AdOverlay.None;
         return true;
     }
