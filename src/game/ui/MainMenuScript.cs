@@ -3,8 +3,8 @@ using RailDash.Platform;
 namespace RailDash.Game;
 
 /// <summary>
-/// A stand-alone menu's play control: it goes on to scene 2 where the game has one. The ad preload at
-/// its start, and the analytics event and interstitial of its play control, come with the ad facade.
+/// A stand-alone menu's play control: it goes on to scene 2 where the game has one. Its play control
+/// reports "SA On PlayBtn"; the ad preload and the interstitial come with the ad facade.
 /// </summary>
 public class MainMenuScript : Component
 {
@@ -12,6 +12,7 @@ public class MainMenuScript : Component
 
     public void PlayBtn()
     {
+        FbLogger.Instance().logEvent(FbLogger.PlayButton);
         if (SceneManager.SceneCount > NextScene) SceneManager.LoadScene(NextScene);
     }
 }
