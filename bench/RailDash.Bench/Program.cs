@@ -7,6 +7,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "game-scene") return GameSceneBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "crosspromo-soak") return CrossPromoSoak.Run(args[1..]);
         if (args.Length > 0 && args[0] == "bot-soak") return BotSoak.Run(args[1..]);
         if (args.Length > 0 && args[0] == "world-audit")
         {

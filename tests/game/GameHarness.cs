@@ -22,10 +22,11 @@ public sealed class GameHarness
 
     /// <summary>
     /// Boots the scene and runs its first frame; <paramref name="quickStart"/> false keeps the timed loading bars;
-    /// <paramref name="settings"/> go over the game's deployment values, as a "settings.json" would.
+    /// <paramref name="settings"/> go over the game's deployment values, as a "settings.json" would;
+    /// <paramref name="beforeBoot"/> may change the engine's settings and services further before the scene is built.
     /// </summary>
     public GameHarness(PreferenceStore? prefs = null, int scene = 1, int width = 1280, int height = 720, bool quickStart = true,
-        IReadOnlyDictionary<string, string>? settings = null)
+        IReadOnlyDictionary<string, string>? settings = null, Action<Engine>? beforeBoot = null)
     {
         Snapshot.Restore();
         Host = quickStart
@@ -34,6 +35,7 @@ public sealed class GameHarness
         Engine.Input.SetScreenSize(width, height);
         if (settings != null)
             foreach (var (key, value) in settings) Engine.Settings.Set(key, value);
+        beforeBoot?.Invoke(Engine);
         Host.Boot(scene);
         // The first frame runs every set-up.
         Frame();

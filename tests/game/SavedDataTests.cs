@@ -9,6 +9,8 @@ public class SavedDataTests
         ("coin", 0), ("coinmuving", 0), ("fly", 0), ("giay", 0), ("itemfly", 0), ("key", 0), ("magnet", 0),
         ("nowcharacter", "princess1"), ("nvchinh", 0), ("nvgau", 0), ("nvgirl", 0), ("selectedvan", "vanchinh"),
         ("setting", 1), ("van", 0), ("vancamap", 0), ("vanchinh", 1), ("vantron", 0), ("x2", 0),
+        // The menu's social panel creates the log-in reward flag.
+        ("alowgetcoin", 0),
     };
 
     static Dictionary<string, object> Contents(PreferenceStore store)

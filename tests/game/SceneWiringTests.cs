@@ -25,6 +25,13 @@ public class SceneWiringTests
         ["BannerController.newBanner"] = "the live banner, made when a screen asks for one",
         ["AdsController.text"] = "the optional debug label; without one the waterfall's debug lines go to the log",
         ["Showandhide.cam"] = "the camera the shop view flattens, found when the shop opens",
+        ["fb.imglog"] = "no social log-in on the desktop: its button is not built",
+        ["fb.PanelOnline"] = "no social log-in on the desktop: the signed-in panel is not built",
+        ["fb.PanelActip"] = "no social log-in on the desktop: the panel that gates the log-in button is not built",
+        ["fb.showbtnss"] = "no social log-in on the desktop: its button panel is not built",
+        ["fb.whattex"] = "no social log-in on the desktop: the log-in caption is not built",
+        ["BuyADS.showbtn"] = "no social log-in on the desktop: the log-in-for-coins button is not built",
+        ["fb.cldt"] = "no social log-in on the desktop: the signed-in panel is not built",
     };
 
     [Fact]

@@ -14,6 +14,7 @@ public class MainMenuScript : Component
 
     public void PlayBtn()
     {
+        FbLogger.Instance().logEvent(FbLogger.PlayButton);
         Monotization.ShowAds();
         if (SceneManager.SceneCount > NextScene) SceneManager.LoadScene(NextScene);
     }

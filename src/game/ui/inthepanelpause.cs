@@ -64,6 +64,7 @@ public partial class inthepanelpause : Component
         Time.timeScale = 0f;
         if (once)
         {
+            FbLogger.Instance().logEvent(FbLogger.PauseButton);
             Monotization.ShowAds();
             Monotization.ShowBannerAd();
             once = false;
@@ -87,6 +88,7 @@ public partial class inthepanelpause : Component
 
     public void AdsShw()
     {
+        FbLogger.Instance().logEvent(FbLogger.PauseButton);
         Monotization.ShowAds();
         Monotization.ShowBannerAd();
     }

@@ -29,6 +29,8 @@ public static class HudBuilder
         HowToPlayBuilder.Build(ui, t);
 
         var shopButton = MainMenuBuilder.Build(ui, t);
+        // On the menu, beside the character: the maker's other apps, quiet until a service is set.
+        CrossPromoBuilder.Build(ui.panelmain!.transform);
         // The character and board shop, which the menu's STYLE button opens.
         CharacterShopBuilder.Build(ui, t);
         BoardDialogBuilder.Build(ui, t);

@@ -54,6 +54,13 @@ public static class MainMenuBuilder
         settings.rectTransform.At(UiKit.BottomRight, new Vector2(-28f, 28f), new Vector2(92f, 92f));
         UiIcons.Sliders(UiKit.FaceOf(settings), UiKit.Middle, Vector2.Zero, 52f);
 
+        // The social panel: no log-in on the desktop, only its offline notice.
+        var social = UiKit.Group(t, "socialpanel");
+        var fbPanel = social.AddComponent<fb>();
+        var notice = NoticeBuilder.Build(social.transform, "fbnotice", UiKit.RedFace, out var noticeText);
+        noticeText.text = "No internet connection";
+        fbPanel.amin = notice;
+
         PlayButton(ui, canvas);
         return shop;
     }

@@ -5,13 +5,14 @@ namespace RailDash.Game;
 
 /// <summary>
 /// "showsetting", the settings card over a dimmed menu: the sound switch "btnsound" with its label
-/// "showsown" and the off mark "notshowsound" across the speaker, "btnexit" to quit, and the round
+/// "showsown" and the off mark "notshowsound" across the speaker, "btnexit" to quit, the game's links
+/// "btnrateus", "btnshare" and "btnprivacy" (only with a privacy address set), and the round
 /// close button "btnclosesetting", which Escape presses too. It has a canvas of its own,
 /// "SettingsCanvas", drawn over the pause panel's, because the pause panel opens it too.
 /// </summary>
 public static class SettingsPanelBuilder
 {
-    static readonly Vector2 CardSize = new(560f, 430f);
+    static readonly Vector2 CardSize = new(560f, 530f);
 
     /// <summary>Over the pause panel's canvas.</summary>
     public const int SortingOrder = 20;
@@ -30,7 +31,7 @@ public static class SettingsPanelBuilder
 
         var sound = UiKit.Chunky(card, "btnsound", UiKit.BlueFace, UiKit.BlueLip, 24f, ui.changesound);
         sound.defaultFocus = true;
-        sound.rectTransform.At(UiKit.Middle, new Vector2(0f, 30f), new Vector2(440f, 104f));
+        sound.rectTransform.At(UiKit.Middle, new Vector2(0f, 80f), new Vector2(440f, 104f));
         var face = UiKit.FaceOf(sound);
         var speaker = UiIcons.Speaker(face, UiKit.Left, new Vector2(66f, 0f), 60f);
         ui.notshowsound = UiIcons.Slash(speaker, nameof(ui.notshowsound), 60f);
@@ -42,15 +43,29 @@ public static class SettingsPanelBuilder
         ui.showsown = label;
 
         var exit = UiKit.Chunky(card, "btnexit", UiKit.RedFace, UiKit.RedLip, 24f, ui.ExitGame);
-        exit.rectTransform.At(UiKit.Middle, new Vector2(0f, -102f), new Vector2(440f, 88f));
+        exit.rectTransform.At(UiKit.Middle, new Vector2(0f, -52f), new Vector2(440f, 88f));
         var exitFace = UiKit.FaceOf(exit);
         UiIcons.Power(exitFace, UiKit.Left, new Vector2(66f, 0f), 46f, UiKit.RedFace);
         UiKit.Label(exitFace, "caption", "QUIT GAME", 34, Color.White, TextAnchor.MiddleLeft).rectTransform.Stretch(left: 132f, right: 20f);
+
+        // The game's own links: its store page, a share of it, and the privacy policy when a deployment names one.
+        Link(card, "btnrateus", "RATE US", -148f, static () => FbLogger.Instance().RateUS());
+        Link(card, "btnshare", "SHARE", 0f, static () => FbLogger.Instance().ShareAapp());
+        var privacy = Link(card, "btnprivacy", "PRIVACY", 148f, static () => FbLogger.Instance().PrivacyPolicy());
+        privacy.gameObject.SetActive(Engine.Current.Settings.IsSet(GameSettings.PrivacyLink));
 
         var hint = UiKit.Label(card, "hint", "Esc or B closes", 18, UiKit.TextSoft.WithAlpha(0.75f));
         hint.rectTransform.At(UiKit.Bottom, new Vector2(0f, 14f), new Vector2(400f, 24f));
 
         ui.showsetting = panel;
         panel.SetActive(false);
+    }
+
+    static Button Link(Transform card, string name, string caption, float x, Action onClick)
+    {
+        var button = UiKit.Chunky(card, name, UiKit.SlateFace, UiKit.SlateLip, 18f, onClick);
+        button.rectTransform.At(UiKit.Middle, new Vector2(x, -160f), new Vector2(136f, 64f));
+        UiKit.Label(UiKit.FaceOf(button), "caption", caption, 22, Color.White).rectTransform.Stretch();
+        return button;
     }
 }

@@ -8,8 +8,9 @@ namespace RailDash.Game;
 /// the title and the keys and coins owned; two tabs, "btnshopitems" and "btnshopearn"; and its two
 /// pages. "panel_main_shop" holds the four upgrade rows on the left and the three items on the right,
 /// each row a card that opens when tapped and a buy button with its price beside a coin;
-/// "panel_Earm_Coin" holds the earn-coins card with its log-in label, and beside it the video button
-/// "btn_Getcoinvideo" that plays a rewarded video for keys.
+/// "panel_Earm_Coin" holds the earn-coins card: its log-in label, the install offers that pay coins,
+/// and the notices of a reward and of a missing connection; beside it the video button
+/// "btn_Getcoinvideo" plays a rewarded video for keys.
 /// </summary>
 public static class ShopPanelBuilder
 {
@@ -224,6 +225,13 @@ public static class ShopPanelBuilder
         animator.applyRootMotion = false;
     }
 
+    /// <summary>Coins each install offer pays, as its label reads, by its place on the page.</summary>
+    static readonly string[] OfferCoins = { "250", "250", "300", "300", "500" };
+    const float OfferRowHeight = 46f, OfferRowGap = 6f, OffersTop = -196f;
+    static readonly Vector2 EarnCard = new(760f, 480f);
+
+    // The earn page: the heading, the log-in prompt, one row an install offer (shown only for the
+    // offers a deployment names), a line for when there is none, and the reward and offline notices.
     static void EarnPage(UImanager ui, Transform t)
     {
         var page = UiKit.Group(t, nameof(ui.panel_Earm_Coin));
@@ -231,19 +239,38 @@ public static class ShopPanelBuilder
         var p = page.transform;
         TabMark(p, TabX);
         var card = UiKit.Box(p, "earncard", UiKit.Card, 28f);
-        card.rectTransform.At(UiKit.Top, new Vector2(0f, -ContentTop), new Vector2(760f, 420f));
+        card.rectTransform.At(UiKit.Top, new Vector2(0f, -ContentTop), EarnCard);
         var c = card.transform;
-        UiIcons.Coin(c, UiKit.Top, new Vector2(-40f, -96f), 110f);
-        UiIcons.Coin(c, UiKit.Top, new Vector2(40f, -110f), 110f);
-        var title = UiKit.Label(c, "title", "EARN FREE COINS", 44, Color.White);
+        var buy = page.AddComponent<BuyADS>();
+        buy.shopearm = page;
+        UiIcons.Coin(c, UiKit.Top, new Vector2(-30f, -52f), 72f);
+        UiIcons.Coin(c, UiKit.Top, new Vector2(30f, -60f), 72f);
+        var title = UiKit.Label(c, nameof(buy.GetEarm), "EARN FREE COINS", 40, Color.White);
         title.outline = true;
-        title.rectTransform.At(UiKit.Top, new Vector2(0f, -182f), new Vector2(700f, 56f));
-        var login = UiKit.Label(c, nameof(ui.showtextog_facebook), "Login to get coins", 34, UiKit.Gold);
+        title.rectTransform.At(UiKit.Top, new Vector2(0f, -104f), new Vector2(700f, 50f));
+        buy.GetEarm = title;
+        var login = UiKit.Label(c, nameof(ui.showtextog_facebook), "Login to get coins", 28, UiKit.Gold);
         login.outline = true;
-        login.rectTransform.At(UiKit.Top, new Vector2(0f, -252f), new Vector2(700f, 48f));
+        login.rectTransform.At(UiKit.Top, new Vector2(0f, -150f), new Vector2(700f, 40f));
         ui.showtextog_facebook = login;
-        var soon = UiKit.Label(c, "soon", "More ways to earn coins are on their way.", 24, UiKit.TextSoft);
-        soon.rectTransform.At(UiKit.Top, new Vector2(0f, -320f), new Vector2(700f, 36f));
+
+        var offers = UiKit.Group(c, nameof(buy.showbtnss));
+        buy.showbtnss = offers;
+        for (int i = 0; i < OfferCoins.Length; i++) buy.lisapp.Add(OfferRow(offers.transform, buy, i));
+        var none = UiKit.Label(c, nameof(buy.NoOffers), "More ways to earn coins are on their way.", 24, UiKit.TextSoft);
+        none.rectTransform.At(UiKit.Top, new Vector2(0f, OffersTop - 20f), new Vector2(700f, 36f));
+        buy.NoOffers = none.gameObject;
+
+        buy.textkey = ui.txtkeyinshop;
+        buy.texcoin = ui.txtcoininshop;
+        var message = NoticeBuilder.Build(c, "rewardmessage", UiKit.Gold, out var information);
+        information.name = nameof(buy.Information);
+        buy.Information = information;
+        buy.amin = message;
+        var offline = NoticeBuilder.Build(c, nameof(buy.showbtnssnotinternet), UiKit.RedFace, out var offlineText);
+        offlineText.text = "No internet connection";
+        buy.showbtnssnotinternet = offline.gameObject;
+        buy.aminnotinternet = offline;
         VideoButton(p);
         page.SetActive(false);
     }
@@ -258,5 +285,28 @@ public static class ShopPanelBuilder
         UiKit.Label(face, "caption", "WATCH", 30, Color.White).rectTransform.At(UiKit.Top, new Vector2(0f, -122f), new Vector2(200f, 40f));
         UiKit.Label(face, "reward", "+" + RewardedKeys.Keys, 34, UiKit.Gold).rectTransform.At(UiKit.Top, new Vector2(-18f, -176f), new Vector2(80f, 44f));
         UiIcons.Key(face, UiKit.Top, new Vector2(34f, -198f), 44f);
+    }
+
+    // An install offer: the app it names, its coins beside a coin, and the button that opens its store page.
+    static GameObject OfferRow(Transform offers, BuyADS buy, int index)
+    {
+        var row = UiKit.Box(offers, "app" + (index + 1), RowFace, 14f);
+        row.rectTransform.At(UiKit.Top, new Vector2(0f, OffersTop - index * (OfferRowHeight + OfferRowGap)), new Vector2(680f, OfferRowHeight), new Vector2(0.5f, 1f));
+        var r = row.transform;
+        var name = UiKit.Label(r, BuyADS.OfferName, "app " + (index + 1), 22, Color.White, TextAnchor.MiddleLeft);
+        name.rectTransform.Stretch(left: 20f, right: 330f);
+        UiIcons.Coin(r, UiKit.Right, new Vector2(-316f, 0f), 32f);
+        var coins = UiKit.Label(r, nameof(buy.valuecoin), OfferCoins[index], 26, UiKit.Gold, TextAnchor.MiddleLeft);
+        coins.outline = true;
+        coins.rectTransform.At(UiKit.Right, new Vector2(-190f, 0f), new Vector2(100f, 40f));
+        var install = UiKit.Chunky(r, "btninstall" + (index + 1), UiKit.GoFace, UiKit.GoLip, 14f, () =>
+        {
+            buy.Getvaluue(coins);
+            buy.jumptolink(buy.OfferUrl(index));
+        });
+        install.rectTransform.At(UiKit.Right, new Vector2(-8f, 0f), new Vector2(160f, OfferRowHeight - 6f));
+        UiKit.Label(UiKit.FaceOf(install), "caption", "INSTALL", 22, Color.White).rectTransform.Stretch();
+        row.gameObject.SetActive(false);
+        return row.gameObject;
     }
 }
