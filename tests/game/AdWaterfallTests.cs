@@ -137,6 +137,8 @@ public class AdWaterfallTests
         var label = new GameObject("adsdebug").AddComponent<Text>()!;
         label.text = "ads";
         AdsController.controller!.text = label;
+        // The log may still hold the lines of the set-up and of earlier tests.
+        Drain();
         Send(game, "LoadAd");
         game.Frame();
         Sdk.FillInterstitials = false;

@@ -94,11 +94,11 @@ public class AnalyticsAndLinksTests
     [Fact]
     public void A_disk_that_refuses_the_events_file_is_logged_once_and_the_game_plays_on()
     {
-        // A folder where the file should be: every append fails.
-        using var game = new GameInFolder(folder => Directory.CreateDirectory(Path.Combine(folder.FullName, FbLogger.FileName)));
         var log = new List<string>();
         Log.Drain(log);
         log.Clear();
+        // A folder where the file should be: every append fails, from the menu's first ad request on.
+        using var game = new GameInFolder(folder => Directory.CreateDirectory(Path.Combine(folder.FullName, FbLogger.FileName)));
         game.PlayAndPause();
         for (int i = 0; i < 3; i++) FbLogger.Instance().logEvent(FbLogger.DisplayAd);
         game.Key(RailDash.Platform.Key.Escape);

@@ -122,6 +122,8 @@ public class PauseTests
         Assert.True(ads.BannerVisible);
         Assert.Equal(RunningScale, inthepanelpause.datatime);
         Panel.Resume();
+        // The banner goes with the frame.
+        game.Frame();
         Assert.False(ads.BannerVisible);
     }
 

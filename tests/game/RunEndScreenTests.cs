@@ -210,7 +210,8 @@ public class RunEndScreenTests
         int loads = ads.InterstitialLoadCalls, shown = ads.InterstitialsShown;
 
         // A banner already up when the score screen opens stays the one banner.
-        ads.LoadBanner(BannerSize.Banner, BannerPosition.Top);
+        Monotization.ShowBannerAd();
+        game.Frame();
         int banners = ads.BannerLoads;
         Die(game, 3);
         Lapse(game);

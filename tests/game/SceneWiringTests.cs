@@ -22,6 +22,7 @@ public class SceneWiringTests
         ["UImanager.layoutamin"] = "the shop row opened last, taken as a row opens",
         ["inthepanelpause.showtexdelay"] = "no operation uses it",
         ["Canvatbuyshop.bettent"] = "the character shop's focused item, known once the shop has opened",
+        ["BannerController.newBanner"] = "the live banner, made when a screen asks for one",
         ["AdsController.text"] = "the optional debug label; without one the waterfall's debug lines go to the log",
         ["Showandhide.cam"] = "the camera the shop view flattens, found when the shop opens",
         ["fb.imglog"] = "no social log-in on the desktop: its button is not built",

@@ -12,7 +12,10 @@ public static class GameScene
         new GameObject(nameof(Manageritem)).AddComponent<Manageritem>();
         SoundmanagerBuilder.Build();
         // Before the screens, so the SDK is started before the menu's loading bar asks for an ad.
-        AdsControllerBuilder.Build();
+        var ads = AdsControllerBuilder.Build();
+        RewardedKeysBuilder.Build(ads);
+        // Kept from the loading scene when the game came through it.
+        BannerControllerBuilder.Build();
 
         SunBuilder.Build();
         var runner = RunnerBuilder.Build();

@@ -5,6 +5,8 @@ public static class LoadingScene
 {
     public static void Build()
     {
+        // The loading screen's banner is made by it, and lives on into the game.
+        BannerControllerBuilder.Build();
         LoadingScreenBuilder.Build();
     }
 }

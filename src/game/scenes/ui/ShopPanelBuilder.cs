@@ -9,7 +9,8 @@ namespace RailDash.Game;
 /// pages. "panel_main_shop" holds the four upgrade rows on the left and the three items on the right,
 /// each row a card that opens when tapped and a buy button with its price beside a coin;
 /// "panel_Earm_Coin" holds the earn-coins card: its log-in label, the install offers that pay coins,
-/// and the notices of a reward and of a missing connection.
+/// and the notices of a reward and of a missing connection; beside it the video button
+/// "btn_Getcoinvideo" plays a rewarded video for keys.
 /// </summary>
 public static class ShopPanelBuilder
 {
@@ -25,6 +26,9 @@ public static class ShopPanelBuilder
     static readonly Color RowFace = UiKit.CardInset;
     static readonly Color Tile = UiKit.NightLight;
     const float TabX = 140f;
+    // Beside the earn card, which is 760 wide about the middle.
+    static readonly Vector2 VideoTile = new(210f, 220f);
+    const float VideoX = 510f;
 
     public static void Build(UImanager ui, Transform canvas)
     {
@@ -267,7 +271,20 @@ public static class ShopPanelBuilder
         offlineText.text = "No internet connection";
         buy.showbtnssnotinternet = offline.gameObject;
         buy.aminnotinternet = offline;
+        VideoButton(p);
         page.SetActive(false);
+    }
+
+    // Right of the earn card: a video watched to its end pays 3 keys.
+    static void VideoButton(Transform page)
+    {
+        var video = UiKit.Chunky(page, "btn_Getcoinvideo", UiKit.BlueFace, UiKit.BlueLip, 22f, Monotization.ShowRewardAds);
+        video.rectTransform.At(UiKit.Top, new Vector2(VideoX, -ContentTop), VideoTile);
+        var face = UiKit.FaceOf(video);
+        UiIcons.Play(face, UiKit.Top, new Vector2(0f, -58f), 70f);
+        UiKit.Label(face, "caption", "WATCH", 30, Color.White).rectTransform.At(UiKit.Top, new Vector2(0f, -122f), new Vector2(200f, 40f));
+        UiKit.Label(face, "reward", "+" + RewardedKeys.Keys, 34, UiKit.Gold).rectTransform.At(UiKit.Top, new Vector2(-18f, -176f), new Vector2(80f, 44f));
+        UiIcons.Key(face, UiKit.Top, new Vector2(34f, -198f), 44f);
     }
 
     // An install offer: the app it names, its coins beside a coin, and the button that opens its store page.
