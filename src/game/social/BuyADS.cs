@@ -21,7 +21,7 @@ public class BuyADS : Component
     /// <summary>Prefix of the saved mark of an offer that has paid, followed by its store link.</summary>
     public const string PaidPrefix = "earnpaid:";
     public const string KeysMessage = "Get 3 keys";
-    public const int VideoKeys = 3;
+    public const int VideoKeys = RewardedKeys.Keys;
     // A run on screen puts the runner at or past here; the menu keeps it behind.
     const float RunOnScreenZ = -5f, ReadOutsZ = -4f;
 
