@@ -41,7 +41,8 @@ public static class GameSceneBench
                     $", {o.Objects} live objects, allocated {o.Bytes / 1024.0:F0} KiB ({o.Bytes / Math.Max(1, o.Frames)} B/frame; after the first 5 s {o.SteadyBytes} B)"));
         }
         var median = results.OrderBy(o => o.Wall).ElementAt(repeats / 2);
-        Console.WriteLine(Line($"median of {repeats} by wall time", median, seconds));
+        Console.WriteLine(Line($"median of {repeats} by wall time", median, seconds) + string.Create(CultureInfo.InvariantCulture,
+            $"; worst frame update of all {repeats} runs {results.Max(o => o.MaxMs):F2} ms"));
         // A figure of a run that was not played is no figure of play: say so in the exit code too.
         return results.All(o => o.PlayFrames == o.Frames) ? 0 : 1;
     }
