@@ -72,8 +72,7 @@ public static class GameSceneBench
         var ticks = new long[frames];
         int playFrames = 0;
         float startZ = Playermuving.player!.transform.position.Z;
-        long b0 = 0, b1 = 0;
-        b0 = GC.GetAllocatedBytesForCurrentThread();
+        long b1 = 0, b0 = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
