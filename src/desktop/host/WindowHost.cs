@@ -20,9 +20,9 @@ public sealed class WindowHost
     string? captureTo;
     readonly AppPauseWatch appPause = new();
     readonly Platform.FrameStats stats = new();
-    // The drawing of the frame under way (stage 7, swap included), taken out of its update time.
-    double drawMs;
-    double lastWork, lastDraw;
+    // The drawing of the frame under way (stage 7, up to the swap), taken out of its update time.
+    double drawMs, swapMs;
+    double lastWork, lastDraw, lastSwap;
     long lastBytes;
 
     public WindowHost(Platform.GameDefinition game, DesktopOptions options)
@@ -126,13 +126,14 @@ public sealed class WindowHost
 
             // A frame's time runs from its start to the next one's, the pacing wait included.
             long start = Stopwatch.GetTimestamp();
-            if (frames > 0) stats.Record(Platform.FrameStats.Milliseconds(frameStart, start), lastWork - lastDraw, lastDraw, lastBytes);
+            if (frames > 0) stats.Record(Platform.FrameStats.Milliseconds(frameStart, start), lastWork - lastDraw - lastSwap, lastDraw, lastBytes);
             frameStart = start;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
-            drawMs = 0;
+            drawMs = swapMs = 0;
             engine.Frame(options.FrameTime ?? measured);
             lastWork = Platform.FrameStats.Milliseconds(start, Stopwatch.GetTimestamp());
             lastDraw = drawMs;
+            lastSwap = swapMs;
             lastBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             frames++;
 
@@ -142,7 +143,7 @@ public sealed class WindowHost
                 Raylib.SetTargetFPS(fps);
             }
         }
-        if (frames > 0) stats.Record(Platform.FrameStats.Milliseconds(frameStart, Stopwatch.GetTimestamp()), lastWork - lastDraw, lastDraw, lastBytes);
+        if (frames > 0) stats.Record(Platform.FrameStats.Milliseconds(frameStart, Stopwatch.GetTimestamp()), lastWork - lastDraw - lastSwap, lastDraw, lastBytes);
     }
 
     void DrawFrame(Platform.Engine e)
@@ -156,8 +157,11 @@ public sealed class WindowHost
             if (GameRenderer.SaveScreen(captureTo)) Platform.Log.Info($"screenshot saved to {captureTo}");
             captureTo = null;
         }
+        // The swap and the frame-rate wait both sit in EndDrawing; they count in the frame's time only.
+        long drawn = Stopwatch.GetTimestamp();
+        drawMs += Platform.FrameStats.Milliseconds(start, drawn);
         Raylib.EndDrawing();
-        drawMs += Platform.FrameStats.Milliseconds(start, Stopwatch.GetTimestamp());
+        swapMs += Platform.FrameStats.Milliseconds(drawn, Stopwatch.GetTimestamp());
     }
 
     // The last frame once more, written out before the window closes.
