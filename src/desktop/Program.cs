@@ -35,5 +35,6 @@ public static class Program
         Seed = o.Seed,
         FrameTime = o.FrameTime ?? 1f / 60f,
         Switches = o.Switches,
+        Stats = o.Stats,
     });
 }

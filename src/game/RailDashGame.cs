@@ -15,6 +15,7 @@ public static class RailDashGame
         Scenes = GameScenes.All,
         GameAssembly = typeof(RailDashGame).Assembly,
         Runner = static () => Playermuving.player?.gameObject,
+        IsPlaying = static () => Playermuving.isplay,
         Bot = static (_, on) => Autoplay.IsOn = on,
         Settings = DeploymentDefaults(),
         Switches =

@@ -27,6 +27,7 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--script", "run.txt", "--frames", "10")]
     [InlineData("--seed", "1", "--seed", "2")]
     [InlineData("--fast", "--fast")]
+    [InlineData("--stats", "--stats")]
     [InlineData("stray")]
     public void Bad_command_lines_are_refused_with_a_message(params string[] args)
     {
@@ -46,11 +47,13 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = DesktopOptions.Parse(new[] { "--data-dir", "d", "--seed", "-7", "--windowed", "800", "600", "--frames", "5", "--screenshot", "s.png", "--dt", "0.02", "--fast", "--watch" }, Switches);
+        var o = DesktopOptions.Parse(new[] { "--data-dir", "d", "--seed", "-7", "--windowed", "800", "600", "--frames", "5", "--screenshot", "s.png", "--dt", "0.02", "--stats", "--fast", "--watch" }, Switches);
 
         Assert.Equal(("d", -7, 800, 600, 5, "s.png", 0.02f), (o.DataDirectory, o.Seed, o.WindowWidth, o.WindowHeight, o.Frames, o.ScreenshotPath, o.FrameTime));
         Assert.Equal(new[] { "--fast", "--watch" }, o.Switches.Order());
         Assert.False(o.Headless);
+        Assert.True(o.Stats);
+        Assert.False(DesktopOptions.Parse(new[] { "--seed", "1" }, Switches).Stats);
         Assert.Empty(DesktopOptions.Parse(new[] { "--seed", "1" }, Switches).Switches);
     }
 
@@ -81,9 +84,9 @@ public sealed class CommandLineTests
     [Fact]
     public void Headless_takes_its_script_and_frame_time()
     {
-        var o = DesktopOptions.Parse(new[] { "--headless", "--script", "-", "--dt", "0.05", "--seed", "3" }, Switches);
+        var o = DesktopOptions.Parse(new[] { "--headless", "--script", "-", "--dt", "0.05", "--seed", "3", "--stats" }, Switches);
 
-        Assert.Equal((true, "-", 0.05f, 3), (o.Headless, o.ScriptPath, o.FrameTime, o.Seed));
+        Assert.Equal((true, "-", 0.05f, 3, true), (o.Headless, o.ScriptPath, o.FrameTime, o.Seed, o.Stats));
     }
 
     [Fact]

@@ -21,6 +21,8 @@ public sealed class DesktopOptions
           --headless         run with no window and no sound, driven by --script
           --script FILE      the automation script for --headless ("-" reads standard input)
           --dt SECONDS       a fixed frame time instead of the measured one (headless default 1/60)
+          --stats            print one JSON line of frame times, allocations and collections
+                             when the run ends (window closed, --frames reached, script done)
         """;
 
     const string UsageTail = """
@@ -44,6 +46,8 @@ public sealed class DesktopOptions
     /// <summary>The game's switches given, by name.</summary>
     public IReadOnlyCollection<string> Switches => switches;
     public bool Help { get; private set; }
+    /// <summary>`--stats`: the frame-time line when the run ends.</summary>
+    public bool Stats { get; private set; }
 
     readonly HashSet<string> switches = new(StringComparer.Ordinal);
 
@@ -90,6 +94,9 @@ public sealed class DesktopOptions
                 case "--screenshot":
                     o.ScreenshotPath = Value(args, ref i, a, "FILE");
                     if (o.ScreenshotPath.Length == 0) throw new OptionException("--screenshot needs a file name");
+                    break;
+                case "--stats":
+                    o.Stats = true;
                     break;
                 case "--headless":
                     o.Headless = true;

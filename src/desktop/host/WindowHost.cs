@@ -19,6 +19,11 @@ public sealed class WindowHost
     string dataDirectory = "";
     string? captureTo;
     readonly AppPauseWatch appPause = new();
+    readonly Platform.FrameStats stats = new();
+    // The drawing of the frame under way (stage 7, up to the swap), taken out of its update time.
+    double drawMs, swapMs;
+    double lastWork, lastDraw, lastSwap;
+    long lastBytes;
 
     public WindowHost(Platform.GameDefinition game, DesktopOptions options)
     {
@@ -89,6 +94,7 @@ public sealed class WindowHost
             boot.Start(0);
             Loop(ref fps);
             if (options.ScreenshotPath != null) DrawOnly(options.ScreenshotPath);
+            if (options.Stats) Console.Out.WriteLine(stats.Report(game));
         }
         finally
         {
@@ -105,6 +111,7 @@ public sealed class WindowHost
         var watch = Stopwatch.StartNew();
         double last = watch.Elapsed.TotalSeconds;
         int frames = 0;
+        long frameStart = 0;
         while (!Raylib.WindowShouldClose() && !engine.Services.QuitRequested)
         {
             if (options.Frames is int limit && frames >= limit) break;
@@ -117,7 +124,17 @@ public sealed class WindowHost
             if (input.ScreenshotWanted) captureTo = ScreenshotName();
             TrackMinimise();
 
+            // A frame's time runs from its start to the next one's, the pacing wait included.
+            long start = Stopwatch.GetTimestamp();
+            if (frames > 0) stats.Record(Platform.FrameStats.Milliseconds(frameStart, start), lastWork - lastDraw - lastSwap, lastDraw, lastBytes);
+            frameStart = start;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            drawMs = swapMs = 0;
             engine.Frame(options.FrameTime ?? measured);
+            lastWork = Platform.FrameStats.Milliseconds(start, Stopwatch.GetTimestamp());
+            lastDraw = drawMs;
+            lastSwap = swapMs;
+            lastBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             frames++;
 
             if (engine.Services.TargetFrameRate != fps)
@@ -126,10 +143,12 @@ public sealed class WindowHost
                 Raylib.SetTargetFPS(fps);
             }
         }
+        if (frames > 0) stats.Record(Platform.FrameStats.Milliseconds(frameStart, Stopwatch.GetTimestamp()), lastWork - lastDraw - lastSwap, lastDraw, lastBytes);
     }
 
     void DrawFrame(Platform.Engine e)
     {
+        long start = Stopwatch.GetTimestamp();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         renderer.Draw(e, w, h);
@@ -138,7 +157,11 @@ public sealed class WindowHost
             if (GameRenderer.SaveScreen(captureTo)) Platform.Log.Info($"screenshot saved to {captureTo}");
             captureTo = null;
         }
+        // The swap and the frame-rate wait both sit in EndDrawing; they count in the frame's time only.
+        long drawn = Stopwatch.GetTimestamp();
+        drawMs += Platform.FrameStats.Milliseconds(start, drawn);
         Raylib.EndDrawing();
+        swapMs += Platform.FrameStats.Milliseconds(drawn, Stopwatch.GetTimestamp());
     }
 
     // The last frame once more, written out before the window closes.

@@ -11,6 +11,8 @@ public sealed class GameDefinition
     public required Assembly GameAssembly { get; init; }
     /// <summary>The runner's scene object while one is registered (headless dumps report it).</summary>
     public Func<GameObject?> Runner { get; init; } = static () => null;
+    /// <summary>Whether a run is being played now (the stats report it beside the runner's z).</summary>
+    public Func<bool> IsPlaying { get; init; } = static () => false;
     /// <summary>Called once the engine exists, before the first scene is built.</summary>
     public Action<Engine>? Configure { get; init; }
     /// <summary>

@@ -27,10 +27,17 @@ public sealed class HeadlessHost
     /// <summary>Configures the game and builds its first scene.</summary>
     public void Boot(int scene = 0) => boot.Start(scene);
 
+    /// <summary>The frames' times since the last report; headless, nothing is drawn, so draw time is 0.</summary>
+    public FrameStats Stats { get; } = new();
+
     public void Frame()
     {
         Engine.MakeCurrent();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Engine.Frame(FrameTime);
+        double ms = FrameStats.Milliseconds(start, System.Diagnostics.Stopwatch.GetTimestamp());
+        Stats.Record(ms, ms, 0, GC.GetAllocatedBytesForCurrentThread() - bytes);
     }
 
     public void Frames(int count)

@@ -6,7 +6,7 @@ namespace RailDash.Game.Tests;
 /// <summary>The game run headless by an automation script in a fresh data folder, as `raildash --headless --script -` runs it.</summary>
 public static class GameScript
 {
-    public static List<JsonElement> Run(string script)
+    public static List<JsonElement> Run(string script, bool stats = false)
     {
         GameHarness.RestoreStatics();
         string dir = Path.Combine(Path.GetTempPath(), "raildash-world-" + Guid.NewGuid().ToString("N"));
@@ -24,6 +24,7 @@ public static class GameScript
                 Seed = 1,
                 // The world's figures, not the loading bars.
                 Switches = [RailDashGame.QuickStartSwitch],
+                Stats = stats,
                 Output = output,
                 Errors = errors,
             });

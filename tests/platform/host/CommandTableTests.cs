@@ -13,6 +13,8 @@ public class CommandTableTests
     {
         "frames", "wait", "until", "screen", "press", "move", "release", "swipe", "tap", "key", "pref",
         "pref-delete", "set", "call", "dump", "get", "bot", "count", "object",
+        // The frame-time report, beside the contract's commands.
+        "stats",
     };
 
     [Fact]

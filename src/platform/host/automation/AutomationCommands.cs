@@ -78,6 +78,8 @@ public static class AutomationCommands
             null, static (s, c) => s.Count(c.Args[0])),
         new("object", "NAME", "write `{\"object\": NAME, \"matches\": N, \"first\": V}`: live scene objects of the name, active or not, and the first of them (null when none)", 1, 1,
             null, static (s, c) => s.Object(c.Args[0])),
+        new("stats", "", "write `{\"stats\": {\"frames\", \"frame_ms\", \"update_ms\", \"draw_ms\", \"alloc_bytes_per_frame\", \"gc\", \"peak_working_set_mb\", \"runner_z\", \"isplay\"}}` over the frames since the start or the last `stats` (times as mean, p50, p99, max; headless draw_ms is 0)", 0, 0,
+            null, static (s, _) => s.Stats()),
     };
 
     static readonly Dictionary<string, AutomationCommand> byName = all.ToDictionary(static c => c.Name, StringComparer.Ordinal);

@@ -49,6 +49,12 @@ sealed class AutomationSession
         output.Flush();
     }
 
+    public void Stats()
+    {
+        output.WriteLine(Host.Stats.Report(Game));
+        output.Flush();
+    }
+
     public void Until(ScriptCommand c)
     {
         float timeout = c.Args.Count == 4 ? c.Float(3) : AutomationCommands.DefaultUntilTimeout;

@@ -11,6 +11,8 @@ public sealed class HeadlessRunOptions
     public float FrameTime { get; init; } = 1f / 60f;
     /// <summary>The game's switches given, by name (<see cref="EngineOptions.Switches"/>).</summary>
     public IReadOnlyCollection<string> Switches { get; init; } = [];
+    /// <summary>`--stats`: the stats line once the script is done.</summary>
+    public bool Stats { get; init; }
     public TextWriter Output { get; init; } = Console.Out;
     public TextWriter Errors { get; init; } = Console.Error;
     public TextReader StandardInput { get; init; } = Console.In;

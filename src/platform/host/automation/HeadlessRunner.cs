@@ -42,6 +42,7 @@ public static class HeadlessRunner
             var session = new AutomationSession(host, options.Output);
             host.Boot(0);
             foreach (var command in script) session.Execute(command);
+            if (options.Stats) session.Stats();
             return 0;
         }
         catch (DataFolderException e)
