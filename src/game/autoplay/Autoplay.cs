@@ -63,7 +63,17 @@ public class Autoplay : Component
     // Smoothed on the real clock, so a change of the time scale counts at once.
     float realFrameTime;
 
+    /// <summary>Stopwatch ticks the bot's last frame took, planning included: what the benchmarks weigh against the whole frame.</summary>
+    public static long LastFrameTicks;
+
     public override void LateUpdate()
+    {
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        Play();
+        LastFrameTicks = System.Diagnostics.Stopwatch.GetTimestamp() - began;
+    }
+
+    void Play()
     {
         float real = Time.unscaledDeltaTime;
         if (real > 0f) realFrameTime = realFrameTime <= 0f ? real : realFrameTime + (real - realFrameTime) * 0.02f;
