@@ -18,8 +18,11 @@ public class Autoplay : Component
     /// <summary>The bot plays: the script's `bot on`, the window's --autoplay.</summary>
     public static bool IsOn;
 
-    /// <summary>Frames between plans while nothing unexpected happens.</summary>
-    const int ReplanFrames = 6;
+    /// <summary>Frames between plans while nothing unexpected happens: each plan follows the last one's way
+    /// where it still holds, and searches afresh only over the track come into view since.</summary>
+    const int ReplanFrames = 15;
+    /// <summary>A plan is kept while a key of it comes within this many frames.</summary>
+    const int PressFrames = 6;
     /// <summary>Frames a pressed key needs before the runner shows what it did.</summary>
     const int KeyFrames = AutoplayFigures.LaneFrames + 1;
     /// <summary>How far off the plan's course the runner may be before the plan is made again.</summary>
@@ -141,7 +144,7 @@ public class Autoplay : Component
         var start = StartFrom(runner);
         float ahead = start.Horizon + 8f;
         course.Read(start.Body.Z - LookBehind, start.Body.Z + ahead, runner.allowcall);
-        planner.Plan(start, course, spare);
+        planner.Plan(start, course, spare, planned ? plan : null, sincePlan);
         // A clean plan is kept over a new one that finds no clean way while the runner is still near its
         // course: the new one may only have missed the old one's beat, and its best try may be a jump into
         // the bar the old plan rolls under (uneven frames put the runner a little off course).
@@ -159,7 +162,7 @@ public class Autoplay : Component
         }
     }
 
-    bool PressSoon() => nextPress < plan.Presses.Count && plan.Presses[nextPress].Frame - sincePlan <= ReplanFrames;
+    bool PressSoon() => nextPress < plan.Presses.Count && plan.Presses[nextPress].Frame - sincePlan <= PressFrames;
 
     bool OnCourse(Playermuving runner, float off = OffCourse)
     {

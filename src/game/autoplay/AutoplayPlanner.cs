@@ -78,6 +78,12 @@ public sealed class AutoplayPlanner
     readonly List<(int Frame, AutoplayMove Move)> path = new(64);
     readonly List<(int Frame, AutoplayMove Move)> best = new(64);
     float bestZ;
+    // The last plan's way, by the frame of this plan each of its decisions falls on (0 where it has none),
+    // and how far along it its decisions were chosen by their coins.
+    AutoplayMove[] hints = new AutoplayMove[512];
+    bool[] hinted = new bool[512];
+    int hintFrames;
+    float hintOrderedTo;
     // Scratch for ordering the choices at each depth.
     readonly List<Choice[]> choicePool = new();
 
@@ -88,8 +94,13 @@ public sealed class AutoplayPlanner
         public int Score;
     }
 
-    /// <summary>Plans from <paramref name="start"/> through <paramref name="course"/> into <paramref name="plan"/>.</summary>
-    public void Plan(in Start start, AutoplayCourse course, AutoplayPlan plan)
+    /// <summary>
+    /// Plans from <paramref name="start"/> through <paramref name="course"/> into <paramref name="plan"/>; with
+    /// <paramref name="last"/>, a clean plan made <paramref name="since"/> frames ago, its way is tried first
+    /// at each of its decisions, so that while it still holds the search follows it rather than trying
+    /// everything around it again, and searches afresh only where the track has come into view since.
+    /// </summary>
+    public void Plan(in Start start, AutoplayCourse course, AutoplayPlan plan, AutoplayPlan? last = null, int since = 0)
     {
         speed = start.Speed;
         h = start.FrameTime;
@@ -110,6 +121,7 @@ public sealed class AutoplayPlanner
         int frames = (int)((goalZ - z0) / MathF.Max(0.01f, speed * h)) + MaxMoveFrames + 2;
         trains.Prepare(course.Trains, z0, speed, h, frames);
         contacts.Begin(course, trains);
+        Hint(last, since, frames);
 
         bool clean = false;
         for (int pass = 0; pass < 2 && !clean; pass++)
@@ -136,8 +148,47 @@ public sealed class AutoplayPlanner
 
         plan.Clear();
         plan.Clean = clean;
+        plan.OrderedTo = z0 + CoinOrderReach;
+        plan.Moves.AddRange(moves);
         for (int i = 0; i < moves.Count; i++) AddPresses(plan, moves[i].Frame, moves[i].Move);
         Replay(start.Body, moves, plan);
+    }
+
+    void Hint(AutoplayPlan? last, int since, int frames)
+    {
+        if (hints.Length < frames)
+        {
+            hints = new AutoplayMove[frames * 2];
+            hinted = new bool[frames * 2];
+        }
+        Array.Clear(hinted, 0, Math.Max(hintFrames, 1));
+        hintFrames = 0;
+        hintOrderedTo = float.NegativeInfinity;
+        if (last == null || !last.Clean) return;
+        hintFrames = frames;
+        hintOrderedTo = last.OrderedTo;
+        // Where the last plan decides nothing now, it presses nothing now.
+        hints[0] = AutoplayMove.Run;
+        hinted[0] = true;
+        var moves = last.Moves;
+        for (int i = 0; i < moves.Count; i++)
+        {
+            int f = moves[i].Frame - since;
+            if (f < 0 || f >= frames) continue;
+            hints[f] = moves[i].Move;
+            hinted[f] = true;
+        }
+    }
+
+    // The last plan's move at this decision, where it is to be tried first: everywhere it made one, but
+    // not where coins order the choices and the last plan did not yet order them by theirs.
+    bool HintAt(in AutoplayBody b, bool order, out AutoplayMove move)
+    {
+        move = AutoplayMove.Run;
+        if (b.Frame >= hintFrames || !hinted[b.Frame]) return false;
+        if (order && b.Z >= hintOrderedTo) return false;
+        move = hints[b.Frame];
+        return true;
     }
 
     bool Search(AutoplayBody b, AutoplayBody early, AutoplayBody late, int depth)
@@ -153,12 +204,27 @@ public sealed class AutoplayPlanner
         if (!seen.Add(StateKey(b))) return false;
 
         bool order = b.Z - z0 < CoinOrderReach && coins.Between(b.Z, b.Z + speed * LookAheadSeconds + 2f);
+        bool hint = HintAt(b, order, out var hintMove);
+        if (hint && Allowed(b, hintMove))
+        {
+            var child = b;
+            int none = 0;
+            var e = early;
+            var l = late;
+            if (Follow(ref child, hintMove, false, ref none) && Shadow(ref e, hintMove, child.Frame) && Shadow(ref l, hintMove, child.Frame))
+            {
+                path.Add((b.Frame, hintMove));
+                if (Search(child, e, l, depth + 1)) return true;
+                path.RemoveAt(path.Count - 1);
+            }
+        }
         if (!order)
         {
             // No coins to choose by: each choice is followed only when the ones before it led nowhere.
             for (int i = 0; i < AllMoves.Length; i++)
             {
                 var move = AllMoves[i];
+                if (hint && move == hintMove) continue;
                 if (!Allowed(b, move)) continue;
                 var child = b;
                 int none = 0;
@@ -178,6 +244,7 @@ public sealed class AutoplayPlanner
         for (int i = 0; i < AllMoves.Length; i++)
         {
             var move = AllMoves[i];
+            if (hint && move == hintMove) continue;
             if (!Allowed(b, move)) continue;
             var child = b;
             this.coins.NewCount();
