@@ -52,6 +52,8 @@ public sealed class AutoplayPlanner
     /// <summary>Choices beyond this distance are tried in plain order: a later plan will see them nearer.</summary>
     const float CoinOrderReach = 12f;
     const int MaxMoveFrames = 240;
+    /// <summary>How far behind its start a plan's body may be pushed back.</summary>
+    const float LookBack = 2f;
     /// <summary>Frame times vary about the one the plan assumes: the physics steps of the shadow bodies
     /// drift off the plan's by this much a frame, up to a cap.</summary>
     const float StepDrift = 0.0002f, DriftCap = 0.004f;
@@ -120,7 +122,7 @@ public sealed class AutoplayPlanner
         // Foreseen as far as the plan can reach, and as long as a last move may take beyond.
         int frames = (int)((goalZ - z0) / MathF.Max(0.01f, speed * h)) + MaxMoveFrames + 2;
         trains.Prepare(course.Trains, z0, speed, h, frames);
-        contacts.Begin(course, trains);
+        contacts.Begin(course, trains, z0 - LookBack, goalZ + speed * h * (MaxMoveFrames + 2));
         Hint(last, since, frames);
 
         bool clean = false;
