@@ -19,8 +19,9 @@ public class Autoplay : Component
     public static bool IsOn;
 
     /// <summary>Frames between plans while nothing unexpected happens: each plan follows the last one's way
-    /// where it still holds, and searches afresh only over the track come into view since.</summary>
-    const int ReplanFrames = 15;
+    /// where it still holds, and searches afresh only over the track come into view since. Longer, and the
+    /// keys of a plan fall too far off where uneven frames put the runner.</summary>
+    const int ReplanFrames = 10;
     /// <summary>A plan is kept while a key of it comes within this many frames.</summary>
     const int PressFrames = 6;
     /// <summary>Frames a pressed key needs before the runner shows what it did.</summary>
