@@ -76,6 +76,12 @@ public sealed class AutoplayPlanner
     int decisionFrames, frameCount;
     bool jumpArmed;
     int used;
+    // Every frame simulated, shadows and look-aheads too: the work a call is given is counted in these.
+    long work;
+    AutoplayBody startBody;
+    int pass = -1;
+    Node[] stack = new Node[64];
+    int top = -1;
     readonly HashSet<long> seen = new();
     readonly List<(int Frame, AutoplayMove Move)> path = new(64);
     readonly List<(int Frame, AutoplayMove Move)> best = new(64);
@@ -104,6 +110,16 @@ public sealed class AutoplayPlanner
     /// </summary>
     public void Plan(in Start start, AutoplayCourse course, AutoplayPlan plan, AutoplayPlan? last = null, int since = 0)
     {
+        Begin(start, course, last, since);
+        Continue(int.MaxValue, plan);
+    }
+
+    /// <summary>
+    /// Begins a plan as <see cref="Plan"/> makes it, to be made by <see cref="Continue"/> over as many frames
+    /// as it takes. The course must stay as it was read until the plan is made.
+    /// </summary>
+    public void Begin(in Start start, AutoplayCourse course, AutoplayPlan? last = null, int since = 0)
+    {
         speed = start.Speed;
         h = start.FrameTime;
         jumpArmed = start.JumpArmed;
@@ -112,40 +128,40 @@ public sealed class AutoplayPlanner
         goalZ = z0 + start.Horizon;
         decisionFrames = Math.Max(1, (int)MathF.Round(DecisionSpacing / MathF.Max(0.01f, speed * h)));
         frameCount = start.FrameCount;
+        startBody = start.Body;
+        pass = -1;
+        top = -1;
         // In a frozen frame nothing moves: no way through can be found, and none is needed.
-        if (!(h > 0f))
-        {
-            plan.Clear();
-            return;
-        }
+        if (!(h > 0f)) return;
         coins.Sort(course.Coins);
         // Foreseen as far as the plan can reach, and as long as a last move may take beyond.
         int frames = (int)((goalZ - z0) / MathF.Max(0.01f, speed * h)) + MaxMoveFrames + 2;
         trains.Prepare(course.Trains, z0, speed, h, frames);
         contacts.Begin(course, trains, z0 - LookBack, goalZ + speed * h * (MaxMoveFrames + 2));
         Hint(last, since, frames);
+        NextPass();
+    }
 
-        bool clean = false;
-        for (int pass = 0; pass < 2 && !clean; pass++)
+    /// <summary>
+    /// Goes on with the plan begun by <see cref="Begin"/> for about <paramref name="work"/> frames of
+    /// simulated runners: true once the plan is made (into <paramref name="plan"/>), false while it is not.
+    /// </summary>
+    public bool Continue(int work, AutoplayPlan plan)
+    {
+        if (pass < 0)
         {
-            bool cautious = pass == 0;
-            contacts.Margins(cautious, speed);
-            used = 0;
-            seen.Clear();
-            path.Clear();
-            best.Clear();
-            bestZ = float.NegativeInfinity;
-            var body = start.Body;
-            body.Frame = 0;
-            contacts.Settle(ref body, body.Y - Below(body));
-            // Frames come unevenly, so the physics steps may fall a frame sooner or later than foreseen:
-            // the way must hold for a body whose steps come a little early and one whose come late.
-            var early = body;
-            var late = body;
-            early.Drift = StepDrift;
-            late.Drift = -StepDrift;
-            clean = Search(body, early, late, 0);
+            plan.Clear();
+            return true;
         }
+        long until = work == int.MaxValue ? long.MaxValue : this.work + work;
+        while (true)
+        {
+            var found = Search(until);
+            if (found == null) return false;
+            if (found == true || pass == 1) break;
+            NextPass();
+        }
+        bool clean = top >= 0;
         var moves = clean ? path : best;
 
         plan.Clear();
@@ -153,7 +169,33 @@ public sealed class AutoplayPlanner
         plan.OrderedTo = z0 + CoinOrderReach;
         plan.Moves.AddRange(moves);
         for (int i = 0; i < moves.Count; i++) AddPresses(plan, moves[i].Frame, moves[i].Move);
-        Replay(start.Body, moves, plan);
+        Replay(startBody, moves, plan);
+        pass = -1;
+        top = -1;
+        return true;
+    }
+
+    // The cautious try first, then the narrow one, each from the runner as it is.
+    void NextPass()
+    {
+        pass++;
+        contacts.Margins(pass == 0, speed);
+        used = 0;
+        seen.Clear();
+        path.Clear();
+        best.Clear();
+        bestZ = float.NegativeInfinity;
+        var body = startBody;
+        body.Frame = 0;
+        contacts.Settle(ref body, body.Y - Below(body));
+        // Frames come unevenly, so the physics steps may fall a frame sooner or later than foreseen:
+        // the way must hold for a body whose steps come a little early and one whose come late.
+        var early = body;
+        var late = body;
+        early.Drift = StepDrift;
+        late.Drift = -StepDrift;
+        top = -1;
+        Push(body, early, late);
     }
 
     void Hint(AutoplayPlan? last, int since, int frames)
@@ -193,72 +235,144 @@ public sealed class AutoplayPlanner
         return true;
     }
 
-    bool Search(AutoplayBody b, AutoplayBody early, AutoplayBody late, int depth)
+    // The decisions on the way being tried, deepest last; each is where it has got to with its choices.
+    enum Stage { Enter, Choose, Plain, Ordered }
+
+    struct Node
     {
-        if (b.Z >= goalZ || b.Lifted) return true;
-        if (b.Z > bestZ)
-        {
-            bestZ = b.Z;
-            best.Clear();
-            best.AddRange(path);
-        }
-        if (used > Budget) return false;
-        if (!seen.Add(StateKey(b))) return false;
+        public AutoplayBody Body, Early, Late;
+        public Stage Stage;
+        public int Next, Count;
+        public bool Hint;
+        public AutoplayMove HintMove;
+    }
 
-        bool order = b.Z - z0 < CoinOrderReach && coins.Between(b.Z, b.Z + speed * LookAheadSeconds + 2f);
-        bool hint = HintAt(b, order, out var hintMove);
-        if (hint && Allowed(b, hintMove))
+    void Push(in AutoplayBody b, in AutoplayBody early, in AutoplayBody late)
+    {
+        if (++top == stack.Length) Array.Resize(ref stack, stack.Length * 2);
+        ref var n = ref stack[top];
+        n.Body = b;
+        n.Early = early;
+        n.Late = late;
+        n.Stage = Stage.Enter;
+    }
+
+    // Leaves the deepest decision: it led nowhere.
+    void Pop()
+    {
+        top--;
+        if (top >= 0) path.RemoveAt(path.Count - 1);
+    }
+
+    void Descend(int frame, AutoplayMove move, in AutoplayBody b, in AutoplayBody early, in AutoplayBody late)
+    {
+        path.Add((frame, move));
+        Push(b, early, late);
+    }
+
+    // A depth-first search, carried on until a clean way is found (true), every way is tried (false), or the
+    // work given runs out (null: carried on from here by the next call). At each decision: the last plan's
+    // move first, then each choice in turn, plain or ordered by coins.
+    bool? Search(long until)
+    {
+        while (top >= 0)
         {
-            var child = b;
-            int none = 0;
-            var e = early;
-            var l = late;
-            if (Follow(ref child, hintMove, false, ref none) && Shadow(ref e, hintMove, child.Frame) && Shadow(ref l, hintMove, child.Frame))
+            if (work >= until) return null;
+            ref var n = ref stack[top];
+            int depth = top;
+            switch (n.Stage)
             {
-                path.Add((b.Frame, hintMove));
-                if (Search(child, e, l, depth + 1)) return true;
-                path.RemoveAt(path.Count - 1);
+                case Stage.Enter:
+                {
+                    var b = n.Body;
+                    if (b.Z >= goalZ || b.Lifted) return true;
+                    if (b.Z > bestZ)
+                    {
+                        bestZ = b.Z;
+                        best.Clear();
+                        best.AddRange(path);
+                    }
+                    if (used > Budget || !seen.Add(StateKey(b)))
+                    {
+                        Pop();
+                        continue;
+                    }
+                    bool order = b.Z - z0 < CoinOrderReach && coins.Between(b.Z, b.Z + speed * LookAheadSeconds + 2f);
+                    n.Hint = HintAt(b, order, out n.HintMove);
+                    n.Stage = order ? Stage.Ordered : Stage.Plain;
+                    n.Next = 0;
+                    n.Count = -1;
+                    if (n.Hint && Allowed(b, n.HintMove))
+                    {
+                        var child = b;
+                        int none = 0;
+                        var e = n.Early;
+                        var l = n.Late;
+                        if (Follow(ref child, n.HintMove, false, ref none) && Shadow(ref e, n.HintMove, child.Frame) && Shadow(ref l, n.HintMove, child.Frame))
+                            Descend(b.Frame, n.HintMove, child, e, l);
+                    }
+                    continue;
+                }
+                case Stage.Plain:
+                {
+                    // No coins to choose by: each choice is followed only when the ones before it led nowhere.
+                    if (n.Next >= AllMoves.Length)
+                    {
+                        Pop();
+                        continue;
+                    }
+                    var move = AllMoves[n.Next++];
+                    var b = n.Body;
+                    if (n.Hint && move == n.HintMove) continue;
+                    if (!Allowed(b, move)) continue;
+                    var child = b;
+                    int none = 0;
+                    if (!Follow(ref child, move, false, ref none)) continue;
+                    var e = n.Early;
+                    var l = n.Late;
+                    if (!Shadow(ref e, move, child.Frame) || !Shadow(ref l, move, child.Frame)) continue;
+                    Descend(b.Frame, move, child, e, l);
+                    continue;
+                }
+                case Stage.Ordered:
+                {
+                    var choices = ChoicesAt(depth);
+                    if (n.Count < 0) n.Count = Order(ref n, choices);
+                    if (n.Next >= n.Count)
+                    {
+                        Pop();
+                        continue;
+                    }
+                    ref var c = ref choices[n.Next++];
+                    Descend(n.Body.Frame, c.Move, c.Body, c.Early, c.Late);
+                    continue;
+                }
             }
         }
-        if (!order)
-        {
-            // No coins to choose by: each choice is followed only when the ones before it led nowhere.
-            for (int i = 0; i < AllMoves.Length; i++)
-            {
-                var move = AllMoves[i];
-                if (hint && move == hintMove) continue;
-                if (!Allowed(b, move)) continue;
-                var child = b;
-                int none = 0;
-                if (!Follow(ref child, move, false, ref none)) continue;
-                var e = early;
-                var l = late;
-                if (!Shadow(ref e, move, child.Frame) || !Shadow(ref l, move, child.Frame)) continue;
-                path.Add((b.Frame, move));
-                if (Search(child, e, l, depth + 1)) return true;
-                path.RemoveAt(path.Count - 1);
-            }
-            return false;
-        }
+        return false;
+    }
 
-        var choices = ChoicesAt(depth);
+    // Every choice at a decision with coins near, most coins first; among equals the order of the moves,
+    // plain running first.
+    int Order(ref Node node, Choice[] choices)
+    {
+        var b = node.Body;
         int n = 0;
         for (int i = 0; i < AllMoves.Length; i++)
         {
             var move = AllMoves[i];
-            if (hint && move == hintMove) continue;
+            if (node.Hint && move == node.HintMove) continue;
             if (!Allowed(b, move)) continue;
             var child = b;
             this.coins.NewCount();
             int coins = 0;
             if (!Follow(ref child, move, true, ref coins)) continue;
-            var e = early;
-            var l = late;
+            var e = node.Early;
+            var l = node.Late;
             if (!Shadow(ref e, move, child.Frame) || !Shadow(ref l, move, child.Frame)) continue;
             if (!child.Lifted) coins += LookAhead(child, move);
             choices[n++] = new Choice { Move = move, Body = child, Early = e, Late = l, Score = coins };
         }
-        // Most coins first; among equals the order above, plain running first.
         for (int i = 1; i < n; i++)
         {
             var c = choices[i];
@@ -270,13 +384,7 @@ public sealed class AutoplayPlanner
             }
             choices[j + 1] = c;
         }
-        for (int i = 0; i < n; i++)
-        {
-            path.Add((b.Frame, choices[i].Move));
-            if (Search(choices[i].Body, choices[i].Early, choices[i].Late, depth + 1)) return true;
-            path.RemoveAt(path.Count - 1);
-        }
-        return false;
+        return n;
     }
 
     Choice[] ChoicesAt(int depth)
@@ -396,6 +504,7 @@ public sealed class AutoplayPlanner
     bool Step(ref AutoplayBody b, bool countCoins, ref int coins)
     {
         used++;
+        work++;
         b.Frame++;
         b.T += h;
 
