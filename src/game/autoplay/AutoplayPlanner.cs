@@ -94,6 +94,7 @@ public sealed class AutoplayPlanner
     float hintOrderedTo;
     // Scratch for ordering the choices at each depth.
     readonly List<Choice[]> choicePool = new();
+    readonly List<int[]> rankPool = new();
 
     struct Choice
     {
@@ -322,28 +323,27 @@ public sealed class AutoplayPlanner
                         continue;
                     }
                     var move = AllMoves[n.Next++];
-                    var b = n.Body;
                     if (n.Hint && move == n.HintMove) continue;
-                    if (!Allowed(b, move)) continue;
-                    var child = b;
+                    if (!Allowed(n.Body, move)) continue;
+                    var child = n.Body;
                     int none = 0;
                     if (!Follow(ref child, move, false, ref none)) continue;
                     var e = n.Early;
                     var l = n.Late;
                     if (!Shadow(ref e, move, child.Frame) || !Shadow(ref l, move, child.Frame)) continue;
-                    Descend(b.Frame, move, child, e, l);
+                    Descend(n.Body.Frame, move, child, e, l);
                     continue;
                 }
                 case Stage.Ordered:
                 {
                     var choices = ChoicesAt(depth);
-                    if (n.Count < 0) n.Count = Order(ref n, choices);
+                    if (n.Count < 0) n.Count = Order(ref n, choices, depth);
                     if (n.Next >= n.Count)
                     {
                         Pop();
                         continue;
                     }
-                    ref var c = ref choices[n.Next++];
+                    ref var c = ref choices[RanksAt(depth)[n.Next++]];
                     Descend(n.Body.Frame, c.Move, c.Body, c.Early, c.Late);
                     continue;
                 }
@@ -354,7 +354,7 @@ public sealed class AutoplayPlanner
 
     // Every choice at a decision with coins near, most coins first; among equals the order of the moves,
     // plain running first.
-    int Order(ref Node node, Choice[] choices)
+    int Order(ref Node node, Choice[] choices, int depth)
     {
         var b = node.Body;
         int n = 0;
@@ -371,18 +371,25 @@ public sealed class AutoplayPlanner
             var l = node.Late;
             if (!Shadow(ref e, move, child.Frame) || !Shadow(ref l, move, child.Frame)) continue;
             if (!child.Lifted) coins += LookAhead(child, move);
-            choices[n++] = new Choice { Move = move, Body = child, Early = e, Late = l, Score = coins };
+            ref var c = ref choices[n++];
+            c.Move = move;
+            c.Body = child;
+            c.Early = e;
+            c.Late = l;
+            c.Score = coins;
         }
-        for (int i = 1; i < n; i++)
+        // The choices stay where they are; their ranks are sorted.
+        var ranks = RanksAt(depth);
+        for (int i = 0; i < n; i++)
         {
-            var c = choices[i];
+            int score = choices[i].Score;
             int j = i - 1;
-            while (j >= 0 && choices[j].Score < c.Score)
+            while (j >= 0 && choices[ranks[j]].Score < score)
             {
-                choices[j + 1] = choices[j];
+                ranks[j + 1] = ranks[j];
                 j--;
             }
-            choices[j + 1] = c;
+            ranks[j + 1] = i;
         }
         return n;
     }
@@ -391,6 +398,12 @@ public sealed class AutoplayPlanner
     {
         while (choicePool.Count <= depth) choicePool.Add(new Choice[AllMoves.Length]);
         return choicePool[depth];
+    }
+
+    int[] RanksAt(int depth)
+    {
+        while (rankPool.Count <= depth) rankPool.Add(new int[AllMoves.Length]);
+        return rankPool[depth];
     }
 
     bool Allowed(in AutoplayBody b, AutoplayMove move)
