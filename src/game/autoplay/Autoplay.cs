@@ -25,7 +25,7 @@ public class Autoplay : Component
     /// <summary>A plan is kept while a key of it comes within this many frames.</summary>
     const int PressFrames = 6;
     /// <summary>Frames of runners the planner may simulate in a frame while the plan followed holds.</summary>
-    const int PlanWork = 4000;
+    const int PlanWork = 2000;
     /// <summary>Frames a pressed key needs before the runner shows what it did.</summary>
     const int KeyFrames = AutoplayFigures.LaneFrames + 1;
     /// <summary>How far off the plan's course the runner may be before the plan is made again.</summary>
