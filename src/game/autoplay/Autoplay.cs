@@ -11,7 +11,9 @@ namespace RailDash.Game;
 /// <remarks>
 /// It runs after every update of the frame, sees the runner where this frame has put it, and its keys act
 /// from the next frame on, as a player's would. It plans again every few frames, and at once when the
-/// runner is not where the plan expects, but never while a key it pressed has not acted yet.
+/// runner is not where the plan expects, but never while a key it pressed has not acted yet. While the plan
+/// on course holds, the next one may take a few frames of work, and takes over only if it would have
+/// pressed the keys pressed meanwhile; the runner's plan is never left waiting on one.
 /// </remarks>
 public class Autoplay : Component
 {

@@ -19,7 +19,9 @@ namespace RailDash.Game;
 /// soon after, then plain running first. States already tried are not tried again. When the search runs
 /// out of its budget, or nothing gets through, the plan is the way that got furthest. Each choice is also
 /// followed for two shadows of the runner whose physics steps drift early and late, and counts only
-/// if they get through too.
+/// if they get through too. Given the last clean plan, each decision tries that plan's move first, so a
+/// plan that still holds is followed again rather than searched around. A plan is made at once, or a
+/// little at a time (<see cref="Begin"/>, then <see cref="Continue"/> with a share of work each frame).
 /// The runner moves by <see cref="RunnerModel"/>, meets the course through <see cref="AutoplayContacts"/>,
 /// counts coins with <see cref="AutoplayCoins"/> and foresees the trains with <see cref="AutoplayTrains"/>.
 /// </remarks>
