@@ -88,8 +88,8 @@ public sealed class AutoplayPlanner
     readonly List<(int Frame, AutoplayMove Move)> path = new(64);
     readonly List<(int Frame, AutoplayMove Move)> best = new(64);
     float bestZ;
-    // The last plan's way, by the frame of this plan each of its decisions falls on (0 where it has none),
-    // and how far along it its decisions were chosen by their coins.
+    // The last plan's way, by the frame of this plan each of its decisions falls on (hinted where it has
+    // one), and how far along it its decisions were chosen by their coins.
     AutoplayMove[] hints = new AutoplayMove[512];
     bool[] hinted = new bool[512];
     int hintFrames;
@@ -238,9 +238,11 @@ public sealed class AutoplayPlanner
         return true;
     }
 
-    // The decisions on the way being tried, deepest last; each is where it has got to with its choices.
-    enum Stage { Enter, Choose, Plain, Ordered }
+    // Where a decision on the way being tried has got to: just reached, going through its choices in
+    // plain order, or in the order of their coins.
+    enum Stage { Enter, Plain, Ordered }
 
+    // A decision on the way being tried (the stack holds them, deepest last).
     struct Node
     {
         public AutoplayBody Body, Early, Late;
