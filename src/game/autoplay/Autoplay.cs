@@ -22,8 +22,8 @@ public class Autoplay : Component
 
     /// <summary>Frames between plans while nothing unexpected happens: each plan follows the last one's way
     /// where it still holds, and searches afresh only over the track come into view since. Longer, and the
-    /// keys of a plan fall too far off where uneven frames put the runner.</summary>
-    const int ReplanFrames = 10;
+    /// keys of a plan fall too far off where the frames put the runner.</summary>
+    const int ReplanFrames = 6;
     /// <summary>A plan is kept while a key of it comes within this many frames.</summary>
     const int PressFrames = 6;
     /// <summary>Frames of runners the planner may simulate in a frame while the plan followed holds.</summary>
