@@ -20,14 +20,12 @@ public class Autoplay : Component
     /// <summary>The bot plays: the script's `bot on`, the window's --autoplay.</summary>
     public static bool IsOn;
 
-    /// <summary>Frames between plans while nothing unexpected happens: each plan follows the last one's way
-    /// where it still holds, and searches afresh only over the track come into view since. Longer, and the
-    /// keys of a plan fall too far off where the frames put the runner.</summary>
+    /// <summary>Frames between plans while nothing unexpected happens.</summary>
     const int ReplanFrames = 6;
     /// <summary>A plan is kept while a key of it comes within this many frames.</summary>
     const int PressFrames = 6;
     /// <summary>Frames of runners the planner may simulate in a frame while the plan followed holds.</summary>
-    const int PlanWork = 2000;
+    const int PlanWork = 20000;
     /// <summary>Frames a pressed key needs before the runner shows what it did.</summary>
     const int KeyFrames = AutoplayFigures.LaneFrames + 1;
     /// <summary>How far off the plan's course the runner may be before the plan is made again.</summary>
@@ -166,10 +164,11 @@ public class Autoplay : Component
         float ahead = start.Horizon + 8f;
         course.Read(start.Body.Z - LookBehind, start.Body.Z + ahead, runner.allowcall);
         bool holds = planned && plan.Clean && OnCourse(plan, sincePlan, runner);
-        planner.Begin(start, course, planned ? plan : null, sincePlan);
+        planner.Begin(start, course);
         if (holds)
         {
-            // While the plan on course holds it is followed, and the next one may take a few frames' work.
+            // While the plan on course holds it is followed, and the next one may take a few frames' work:
+            // a long search no longer holds up the frame it began in.
             making = true;
             makingFor = 0;
             pressedSince.Clear();
