@@ -10,6 +10,8 @@ public sealed class GameObject
     internal bool destroyRequested;
     internal bool destroyed;
     internal bool keepAcrossLoads;
+    /// <summary>The "stay" hooks any of its components has ever overridden: a step tells the object only those.</summary>
+    internal FrameHooks stayHooks;
 
     public string name;
     public string tag = "Untagged";

@@ -30,6 +30,10 @@ public sealed class Transform
 
     public GameObject gameObject { get; }
 
+    /// <summary>Moves whenever any transform changes parent, so what is found up a chain can be remembered.</summary>
+    internal static int HierarchyVersion => hierarchyVersion;
+    static int hierarchyVersion;
+
     public Vector3 localPosition
     {
         get => localPositionValue;
@@ -104,6 +108,7 @@ public sealed class Transform
         parentValue?.children.Remove(this);
         parentValue = newParent;
         newParent?.children.Add(this);
+        Interlocked.Increment(ref hierarchyVersion);
         MarkStale();
         if (worldPositionStays)
         {
@@ -120,6 +125,7 @@ public sealed class Transform
     {
         parentValue?.children.Remove(this);
         parentValue = null;
+        Interlocked.Increment(ref hierarchyVersion);
         MarkStale();
     }
 

@@ -33,6 +33,11 @@ public abstract class Collider : Component
     /// <summary>Enabled on an active object, as the engine's enable and disable calls say.</summary>
     internal bool switchedOn;
     internal Transform cachedTransform = null!;
+    // The nearest body up the chain as last looked up, and what that look-up depended on.
+    internal Rigidbody? knownBody;
+    internal int bodyKnownAt = -1, bodyKnownHierarchy = -1;
+    /// <summary>The last step that moved or reshaped it, so an overlap of two unmoved shapes is not measured again.</summary>
+    internal int shapeChangedStep = -1;
 
     /// <summary>The nearest rigid body up the parent chain, if any.</summary>
     public Rigidbody? attachedRigidbody
@@ -72,6 +77,7 @@ public abstract class Collider : Component
         {
             t.GetWorldPose(out var position, out var rotation, out var scale);
             shape = ToWorld(position, rotation, scale);
+            if (world != null) shapeChangedStep = world.CurrentStep;
             shapePose = pose;
             shapeCenter = center;
             shapeGeometry = geometry;

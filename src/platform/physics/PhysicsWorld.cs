@@ -17,7 +17,10 @@ namespace RailDash.Platform;
 /// and, when the rigid body sits on another object, on that object's components too. Only components
 /// enabled on an active object are called; one woken since the last frame gets its Start first, so
 /// no call comes before Start. Calls go in the order the pairs began, the collider registered first
-/// hearing first. Nothing is allocated per step once the lists have grown; no threads.
+/// hearing first. Stay goes only to components whose type overrides it, and a pair neither of whose
+/// sides listens for it costs no call at all; a trigger pair whose two shapes have not moved since the
+/// last step is still overlapping and is not measured again. Nothing is allocated per step once the
+/// lists have grown; no threads.
 /// </remarks>
 public sealed class PhysicsWorld
 {
@@ -43,6 +46,8 @@ public sealed class PhysicsWorld
     bool anyRemoved;
     int nextId = 1;
     int step;
+    // Moves whenever a body is added or removed, so a collider's remembered body is asked again.
+    int bodiesVersion;
 
     readonly List<Rigidbody> bodies = new();
     // Indices into the sorted entries whose z range is still open during the sweep.
@@ -67,6 +72,8 @@ public sealed class PhysicsWorld
     /// <summary>Pairs in progress.</summary>
     internal int PairCount => pairs.Count;
     internal int PooledPairs => pool.Count;
+    /// <summary>The step under way (or the last one).</summary>
+    internal int CurrentStep => step;
 
     // ---- registry -------------------------------------------------------------------------------
 
@@ -96,6 +103,7 @@ public sealed class PhysicsWorld
         if (b.registered) return;
         b.registered = true;
         bodies.Add(b);
+        bodiesVersion++;
     }
 
     internal void Remove(Rigidbody b)
@@ -103,6 +111,7 @@ public sealed class PhysicsWorld
         if (!b.registered) return;
         b.registered = false;
         bodies.Remove(b);
+        bodiesVersion++;
     }
 
     /// <summary>A collider was switched off: its pairs end without an exit call.</summary>
@@ -185,7 +194,7 @@ public sealed class PhysicsWorld
             var max = shape.Max + skin;
             // A shape made of NaNs would poison the sort; it simply takes no part.
             if (!float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z)) continue;
-            var body = FindBody(t);
+            var body = BodyOf(c);
             if (body != null)
             {
                 c.body = body;
@@ -207,16 +216,31 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// The nearest body up the collider's parent chain, remembered until a body comes or goes or some
+    /// object changes parent. A switched-on collider's ancestors are all active, so that body is live.
+    /// </summary>
+    Rigidbody? BodyOf(Collider c)
+    {
+        int hierarchy = Transform.HierarchyVersion;
+        if (c.bodyKnownAt != bodiesVersion || c.bodyKnownHierarchy != hierarchy)
+        {
+            c.knownBody = FindBody(c.cachedTransform);
+            c.bodyKnownAt = bodiesVersion;
+            c.bodyKnownHierarchy = hierarchy;
+        }
+        var b = c.knownBody;
+        return b != null && b.live ? b : null;
+    }
+
     Rigidbody? FindBody(Transform t)
     {
         if (bodies.Count == 0) return null;
         for (var x = t; x != null; x = x.parent)
         {
-            for (int i = 0; i < bodies.Count; i++)
-            {
-                var b = bodies[i];
-                if (b.live && b.cachedTransform == x) return b;
-            }
+            var list = x.gameObject.components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Rigidbody b && b.registered) return b;
         }
         return null;
     }
@@ -393,9 +417,15 @@ public sealed class PhysicsWorld
         return into < 0 ? v - normal * into : v;
     }
 
-    static void Shift(Rigidbody b, Vector3 delta)
+    void Shift(Rigidbody b, Vector3 delta)
     {
-        for (int k = 0; k < b.colliders.Count; k++) b.colliders[k].shape.Translate(delta);
+        if (delta == Vector3.Zero) return;
+        for (int k = 0; k < b.colliders.Count; k++)
+        {
+            var c = b.colliders[k];
+            c.shape.Translate(delta);
+            c.shapeChangedStep = step;
+        }
     }
 
     static Vector3 VelocityOf(Collider c) => c.body?.stepVelocity ?? Vector3.Zero;
@@ -407,10 +437,18 @@ public sealed class PhysicsWorld
             var cand = candidates[k];
             var a = cand.A;
             var b = cand.B;
+            long key = ContactPair.MakeKey(a.id, b.id, cand.IsTrigger);
+            ContactPair? p;
+            if (cand.IsTrigger && a.shapeChangedStep != step && b.shapeChangedStep != step
+                && pairIndex.TryGetValue(key, out p) && p.SeenStep == step - 1)
+            {
+                // Neither shape moved since the last step: the overlap stands as measured then.
+                p.SeenStep = step;
+                continue;
+            }
             float distance = ShapeMath.SignedDistance(a.shape, b.shape, out var normal);
             if (distance > (cand.IsTrigger ? 0f : ContactSkin)) continue;
-            long key = ContactPair.MakeKey(a.id, b.id, cand.IsTrigger);
-            if (!pairIndex.TryGetValue(key, out var p))
+            if (!pairIndex.TryGetValue(key, out p))
             {
                 p = pool.Count > 0 ? pool.Pop() : new ContactPair();
                 p.A = a;
@@ -457,6 +495,7 @@ public sealed class PhysicsWorld
             {
                 p.Phase = p.EnteredStep == step ? ContactPhase.Enter : ContactPhase.Stay;
                 pairs[kept++] = p;
+                if (p.Phase == ContactPhase.Stay && !Listens(p.A, p.IsTrigger) && !Listens(p.B, p.IsTrigger)) continue;
             }
             else
             {
@@ -468,6 +507,15 @@ public sealed class PhysicsWorld
             events.Add(p);
         }
         if (kept < pairs.Count) pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+
+    /// <summary>Whether anything on the collider's side overrides the pair's "stay" hook.</summary>
+    static bool Listens(Collider c, bool trigger)
+    {
+        var hook = trigger ? FrameHooks.TriggerStay : FrameHooks.CollisionStay;
+        if ((c.gameObject.stayHooks & hook) != 0) return true;
+        var body = c.body;
+        return body != null && (body.gameObject.stayHooks & hook) != 0;
     }
 
     void Dispatch()
@@ -506,6 +554,7 @@ public sealed class PhysicsWorld
         {
             if (p.Dropped) return;
             var c = list[i];
+            if (p.Phase == ContactPhase.Stay && (c.hooks & (p.IsTrigger ? FrameHooks.TriggerStay : FrameHooks.CollisionStay)) == 0) continue;
             if (!c.isActiveAndEnabled || c.Stage == LifeStage.Created) continue;
             if (c.Stage == LifeStage.Awake)
             {
