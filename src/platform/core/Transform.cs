@@ -27,6 +27,8 @@ public sealed class Transform
     Vector3 worldScale = Vector3.One;
     bool worldStale = true;
     int poseVersion;
+    /// <summary>The visibility set of the shapes on this object, told when the pose goes stale.</summary>
+    internal RendererSet? renderSet;
 
     public GameObject gameObject { get; }
 
@@ -110,6 +112,7 @@ public sealed class Transform
         newParent?.children.Add(this);
         Interlocked.Increment(ref hierarchyVersion);
         MarkStale();
+        Engine.Current.Visibility.Reparented(this);
         if (worldPositionStays)
         {
             position = worldPos;
@@ -133,6 +136,7 @@ public sealed class Transform
     {
         if (worldStale) return;
         worldStale = true;
+        if (renderSet != null) renderSet.Dirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkStale();
     }
 
