@@ -138,6 +138,8 @@ public sealed class VisibilitySystem
         for (int i = 0; i < groups.Count; i++)
         {
             var set = groups[i];
+            // A group whose shapes are all switched off, such as an obstacle waiting for its layout.
+            if (set.Members.Count == 0) continue;
             bool dirty = set.Dirty;
             if (dirty) set.Refresh();
             var verdict = cam == null ? Verdict.AllOut : set.Finite ? Classify(set, in view) : Verdict.Partly;
