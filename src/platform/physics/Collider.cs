@@ -76,8 +76,10 @@ public abstract class Collider : Component
         if (pose != shapePose || center != shapeCenter || geometry != shapeGeometry)
         {
             t.GetWorldPose(out var position, out var rotation, out var scale);
-            shape = ToWorld(position, rotation, scale);
-            if (world != null) shapeChangedStep = world.CurrentStep;
+            var next = ToWorld(position, rotation, scale);
+            // Set again to where it was (a volume that follows a runner standing still) is no change.
+            if (!next.SameAs(shape) && world != null) shapeChangedStep = world.CurrentStep;
+            shape = next;
             shapePose = pose;
             shapeCenter = center;
             shapeGeometry = geometry;

@@ -14,7 +14,8 @@ namespace RailDash.Platform;
 /// pass drops the latter once told; a destroyed renderer leaves at once.
 /// Renderers under a <see cref="RenderGroup"/> are judged by the group's box first: a group wholly out
 /// of view whose shapes are all hidden, or wholly in view whose shapes are all seen, is passed over
-/// until one of its shapes changes. The pass first judges everything, then tells the changes in the
+/// until one of its shapes changes; while the view stands still too, no set whose shapes are
+/// unchanged is looked at. The pass first judges everything, then tells the changes in the
 /// order the renderers were made. Callbacks may switch renderers on or off or make new ones: those
 /// are judged at the next frame, except that a renderer switched off by an earlier callback of the
 /// same pass is not told it became visible.
@@ -29,6 +30,13 @@ public sealed class VisibilitySystem
     readonly RendererSet loose = new(null);
     readonly List<RendererSet> groups = new();
     readonly List<ShapeRenderer> changed = new(64);
+    // The view the last pass judged by: while it and a set's shapes stay the same, so do their verdicts.
+    readonly Vector4[] lastPlanes = new Vector4[6];
+    readonly float[] lastCull = new float[32];
+    Camera? lastCamera;
+    Vector3 lastEye;
+    float lastFar;
+    bool judgedOnce;
 
     /// <summary>Cameras that are active and enabled, in the order they were enabled.</summary>
     internal readonly List<Camera> EnabledCameras = new();
@@ -134,13 +142,15 @@ public sealed class VisibilitySystem
             view.NearCull = near;
         }
 
-        Judge(loose, in view, Verdict.Partly);
+        bool viewKept = KeepView(cam, view.Eye);
+        if (loose.Dirty || !viewKept) Judge(loose, in view, Verdict.Partly);
         for (int i = 0; i < groups.Count; i++)
         {
             var set = groups[i];
             // A group whose shapes are all switched off, such as an obstacle waiting for its layout.
             if (set.Members.Count == 0) continue;
             bool dirty = set.Dirty;
+            if (!dirty && viewKept) continue;
             if (dirty) set.Refresh();
             var verdict = cam == null ? Verdict.AllOut : set.Finite ? Classify(set, in view) : Verdict.Partly;
             if (!dirty)
@@ -174,6 +184,33 @@ public sealed class VisibilitySystem
             Notify(engine, r.gameObject, visible);
         }
         changed.Clear();
+    }
+
+    /// <summary>Whether the view is the one the last pass judged by; remembers this one.</summary>
+    bool KeepView(Camera? cam, Vector3 eye)
+    {
+        bool same = judgedOnce && cam == lastCamera;
+        judgedOnce = true;
+        lastCamera = cam;
+        if (cam == null) return same;
+        if (eye != lastEye || cam.farClipPlane != lastFar) same = false;
+        lastEye = eye;
+        lastFar = cam.farClipPlane;
+        for (int i = 0; i < 6; i++)
+        {
+            if (planes[i] != lastPlanes[i]) same = false;
+            lastPlanes[i] = planes[i];
+        }
+        var cull = cam.layerCullDistances;
+        for (int i = 0; i < lastCull.Length; i++)
+        {
+            float d = i < cull.Length ? cull[i] : 0f;
+            if (d != lastCull[i]) same = false;
+            lastCull[i] = d;
+        }
+        // Layers past those remembered here are not compared: such a camera is judged afresh each frame.
+        if (cull.Length > lastCull.Length) same = false;
+        return same;
     }
 
     struct View

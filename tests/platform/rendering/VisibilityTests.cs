@@ -170,6 +170,7 @@ public sealed class VisibilityTests
     {
         "a shape switched off in a group wholly in view is told it is hidden",
         "a layer cull distance hides a shape of a group wholly in view",
+        "a shape moved to a layer culled nearer is hidden while the view stands still",
         "a shape moved out of a group out of view into a loose parent in view is seen",
         "a group added over shapes in view judges them from then on",
         "a destroyed group leaves its shapes judged one by one",
@@ -208,6 +209,13 @@ public sealed class VisibilityTests
             case "a layer cull distance hides a shape of a group wholly in view":
                 second!.gameObject.layer = 8;
                 Camera.main!.layerCullDistances[8] = 10;
+                e.Frames();
+                Assert.Equal(new[] { "+first", "+second", "-second" }, Teller.told);
+                break;
+            case "a shape moved to a layer culled nearer is hidden while the view stands still":
+                Camera.main!.layerCullDistances[8] = 10;
+                e.Frames(2);
+                second!.gameObject.layer = 8;
                 e.Frames();
                 Assert.Equal(new[] { "+first", "+second", "-second" }, Teller.told);
                 break;
