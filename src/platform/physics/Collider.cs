@@ -26,6 +26,8 @@ public abstract class Collider : Component
     internal PhysicsWorld? world;
     internal int id;
     internal bool registered;
+    /// <summary>Has an entry in the world's sweep.</summary>
+    internal bool inSweep;
     internal bool live;
     internal WorldShape shape;
     internal Rigidbody? body;
@@ -103,6 +105,7 @@ public abstract class Collider : Component
     {
         switchedOn = true;
         world?.EnabledColliders.Add(this);
+        world?.SwitchedOn(this);
     }
 
     public override void OnDisable()

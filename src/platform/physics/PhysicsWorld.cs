@@ -40,7 +40,9 @@ public sealed class PhysicsWorld
 
     public Vector3 Gravity = new(0, -9.81f, 0);
 
-    // Every registered collider, kept sorted by the near end of its bounds along z.
+    // The registered colliders that are switched on (and those switched off since the last step),
+    // kept sorted by the near end of their bounds along z. A switched-off collider leaves at the next
+    // step and comes back when switched on, so a layout waiting out of play costs the step nothing.
     BroadPhaseEntry[] sorted = new BroadPhaseEntry[64];
     int sortedCount;
     bool anyRemoved;
@@ -67,7 +69,7 @@ public sealed class PhysicsWorld
     /// <summary>Rigid bodies enabled on an active object, in creation order (for drawing, not the step).</summary>
     public ComponentRegistry<Rigidbody> EnabledBodies { get; } = new(8);
 
-    /// <summary>Colliders registered (woken and not destroyed), whether taking part or not.</summary>
+    /// <summary>Colliders in the sweep: registered and switched on, or switched off since the last step.</summary>
     internal int ColliderCount => sortedCount;
     /// <summary>Pairs in progress.</summary>
     internal int PairCount => pairs.Count;
@@ -84,8 +86,20 @@ public sealed class PhysicsWorld
         c.id = nextId++;
         c.registered = true;
         c.live = false;
+        Enter(c);
+    }
+
+    void Enter(Collider c)
+    {
         if (sortedCount == sorted.Length) Array.Resize(ref sorted, sorted.Length * 2);
         sorted[sortedCount++] = new BroadPhaseEntry { Key = float.PositiveInfinity, Id = c.id, Collider = c };
+        c.inSweep = true;
+    }
+
+    /// <summary>A collider was switched on: it takes its place in the sweep again if it had left it.</summary>
+    internal void SwitchedOn(Collider c)
+    {
+        if (c.registered && !c.inSweep) Enter(c);
     }
 
     internal void Remove(Collider c)
@@ -114,9 +128,10 @@ public sealed class PhysicsWorld
         bodiesVersion++;
     }
 
-    /// <summary>A collider was switched off: its pairs end without an exit call.</summary>
+    /// <summary>A collider was switched off: its pairs end without an exit call, and it leaves the sweep at the next step.</summary>
     internal void DropPairs(Collider c)
     {
+        anyRemoved = true;
         if (c.pairCount == 0) return;
         for (int i = 0; i < pairs.Count; i++)
         {
@@ -133,7 +148,16 @@ public sealed class PhysicsWorld
     {
         int kept = 0;
         for (int i = 0; i < sortedCount; i++)
-            if (sorted[i].Collider.registered) sorted[kept++] = sorted[i];
+        {
+            var c = sorted[i].Collider;
+            if (c.registered && c.switchedOn) sorted[kept++] = sorted[i];
+            else
+            {
+                c.inSweep = false;
+                c.live = false;
+                c.body = null;
+            }
+        }
         Array.Clear(sorted, kept, sortedCount - kept);
         sortedCount = kept;
         anyRemoved = false;
