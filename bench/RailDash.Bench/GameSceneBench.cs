@@ -13,7 +13,7 @@ namespace RailDash.Bench;
 /// the bot off, the same events are pushed again at the same frames on the same seed: the same run
 /// without the bot's cost. Each run reports what it measured (the runner's distance and score, deaths
 /// or catches, the share of frames in play) beside the figures (us a frame, also for each minute of
-/// game time, times real time, p99 and worst frame update), since a run that ended early times the
+/// game time, times real time, p99 and worst frame update, the methods the runtime compiled meanwhile), since a run that ended early times the
 /// run-end screen, not a game. A first bot run is untimed (its minutes show the runtime's warm-up);
 /// then the variants take turns, and the median of each closes. Run with:
 /// dotnet run -c Release --project bench/RailDash.Bench -- game-scene [seconds] [repeats] [seed]
@@ -27,7 +27,7 @@ public static class GameSceneBench
     static readonly StaticSnapshot Snapshot = StaticSnapshot.Take(typeof(RailDashGame).Assembly);
 
     sealed record Result(double Wall, int Frames, int PlayFrames, float Distance, int Score, int Coins, int Deaths,
-        double P99Ms, double MaxMs, double[] MinuteUs, int Objects, long Bytes, long SteadyBytes, string End);
+        double P99Ms, double MaxMs, double[] MinuteUs, double JitMs, long JitMethods, int Objects, long Bytes, long SteadyBytes, string End);
 
     public static int Run(string[] args)
     {
@@ -73,7 +73,7 @@ public static class GameSceneBench
         $"{head}: runner went {o.Distance:F0} units, score {o.Score}, {o.Coins} coins, {o.Deaths} deaths or catches, in play {100.0 * o.PlayFrames / Math.Max(1, o.Frames):F1} % of {o.Frames} frames; " +
         $"wall {o.Wall:F3} s, {seconds / o.Wall:F0} x real time, {o.Wall * 1e6 / Math.Max(1, o.Frames):F1} us/frame " +
         $"(each minute {string.Join(", ", o.MinuteUs.Select(us => us.ToString("F0", CultureInfo.InvariantCulture)))}), " +
-        $"frame update p99 {o.P99Ms:F2} ms, max {o.MaxMs:F2} ms; {o.Objects} live objects, allocated {o.Bytes / 1024.0:F0} KiB " +
+        $"frame update p99 {o.P99Ms:F2} ms, max {o.MaxMs:F2} ms; compiled {o.JitMethods} methods in {o.JitMs:F0} ms; {o.Objects} live objects, allocated {o.Bytes / 1024.0:F0} KiB " +
         $"({o.Bytes / Math.Max(1, o.Frames)} B/frame; after the first 5 s {o.SteadyBytes} B)");
 
     /// <summary>
@@ -109,6 +109,8 @@ public static class GameSceneBench
         int playFrames = 0;
         float startZ = Playermuving.player!.transform.position.Z;
         long b1 = 0, b0 = GC.GetAllocatedBytesForCurrentThread();
+        var jit0 = System.Runtime.JitInfo.GetCompilationTime();
+        long jitMethods0 = System.Runtime.JitInfo.GetCompiledMethodCount();
         long t0 = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
@@ -121,6 +123,8 @@ public static class GameSceneBench
         }
         long t1 = Stopwatch.GetTimestamp();
         long b2 = GC.GetAllocatedBytesForCurrentThread();
+        var jitMs = (System.Runtime.JitInfo.GetCompilationTime() - jit0).TotalMilliseconds;
+        long jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount() - jitMethods0;
         if (warm == frames) b1 = b2;
         recorder?.Stop();
         recorded = recorder?.Events ?? [];
@@ -146,6 +150,8 @@ public static class GameSceneBench
             P99Ms: ticks[Math.Min(frames - 1, (int)(frames * 0.99))] * ms,
             MaxMs: ticks[frames - 1] * ms,
             MinuteUs: minutes,
+            JitMs: jitMs,
+            JitMethods: jitMethods,
             Objects: host.Engine.ObjectCount,
             Bytes: b2 - b0,
             SteadyBytes: b2 - b1,
