@@ -25,7 +25,7 @@ public class AutoplayReplayTests
     static (IReadOnlyList<InputEvent> events, string end) Play(IReadOnlyList<InputEvent>? replayed)
     {
         var game = new GameHarness();
-        var recorder = new InputRecorder(game.Engine);
+        var recorder = replayed == null ? new InputRecorder(game.Engine) : null;
         var replay = replayed != null ? new InputReplay(game.Engine, replayed) : null;
         Autoplay.IsOn = replay == null;
         try
@@ -39,11 +39,11 @@ public class AutoplayReplayTests
         finally
         {
             Autoplay.IsOn = false;
-            recorder.Stop();
+            recorder?.Stop();
         }
         Assert.True(Playermuving.isplay, "the run ended");
         var at = game.RunnerPosition;
-        return (recorder.Events, string.Create(CultureInfo.InvariantCulture,
+        return (recorder?.Events ?? [], string.Create(CultureInfo.InvariantCulture,
             $"runner at ({at.X:R}, {at.Y:R}, {at.Z:R}), score {UImanager.coinmuving}, {UImanager.coin} coins, {UImanager.uimanager!.DeathsThisRun} deaths"));
     }
 }
