@@ -116,8 +116,8 @@ public sealed class AutoplayPlanner
 
     // The ways walked at each depth for its choices, and from its plain running's next decision for the
     // moves that look-ahead tries there; the way being walked now, which the coins it touches go to.
-    readonly List<AutoplayWay[]> wayPool = new();
-    readonly List<AutoplayWay[]> aheadPool = new();
+    readonly List<AutoplayWay?[]> wayPool = new();
+    readonly List<AutoplayWay?[]> aheadPool = new();
     AutoplayWay? recording;
 
     /// <summary>
@@ -390,7 +390,8 @@ public sealed class AutoplayPlanner
         int n = 0;
         var ways = WaysAt(wayPool, depth);
         var ahead = WaysAt(aheadPool, depth);
-        for (int i = 0; i < ahead.Length; i++) ahead[i].Valid = false;
+        for (int i = 0; i < ahead.Length; i++)
+            if (ahead[i] != null) ahead[i]!.Valid = false;
         // Where the choice that led here was walked on and looked ahead from, those ways run on from here.
         var parentAhead = node.Way != null && node.ByRun && depth > 0 ? aheadPool[depth - 1] : null;
         for (int i = 0; i < AllMoves.Length; i++)
@@ -405,13 +406,9 @@ public sealed class AutoplayPlanner
                 way = node.Way;
                 at = node.WayAt;
             }
-            else if (parentAhead != null && parentAhead[i].Valid)
-                way = parentAhead[i];
-            else
-            {
-                way = ways[i];
-                way.Reset(b, move);
-            }
+            else if (parentAhead?[i] is { Valid: true } on)
+                way = on;
+            else way = Fresh(ways, i, b, move);
             var child = b;
             this.coins.NewCount();
             int coins = 0;
@@ -445,15 +442,18 @@ public sealed class AutoplayPlanner
         return n;
     }
 
-    static AutoplayWay[] WaysAt(List<AutoplayWay[]> pool, int depth)
+    // Made as they are first needed: a way holds a few dozen bodies.
+    static AutoplayWay?[] WaysAt(List<AutoplayWay?[]> pool, int depth)
     {
-        while (pool.Count <= depth)
-        {
-            var ways = new AutoplayWay[AllMoves.Length];
-            for (int i = 0; i < ways.Length; i++) ways[i] = new AutoplayWay();
-            pool.Add(ways);
-        }
+        while (pool.Count <= depth) pool.Add(new AutoplayWay?[AllMoves.Length]);
         return pool[depth];
+    }
+
+    static AutoplayWay Fresh(AutoplayWay?[] ways, int i, in AutoplayBody from, AutoplayMove move)
+    {
+        var way = ways[i] ??= new AutoplayWay();
+        way.Reset(from, move);
+        return way;
     }
 
     Choice[] ChoicesAt(int depth)
@@ -641,16 +641,12 @@ public sealed class AutoplayPlanner
     // that waiting for the right moment competes with moving at once.
     // The plain running is read on along the choice's own way; the moves after it are walked into ways of
     // their own (in ahead), which the next decision's choices run on along.
-    int LookAhead(AutoplayWay way, int at, AutoplayBody b, AutoplayMove move, AutoplayWay[] ahead)
+    int LookAhead(AutoplayWay way, int at, AutoplayBody b, AutoplayMove move, AutoplayWay?[] ahead)
     {
         int best = RollOut(way, at, b, AutoplayMove.Run);
         if (move != AutoplayMove.Run) return best;
         for (int i = 1; i < 5; i++)
-            if (Allowed(b, AllMoves[i]))
-            {
-                ahead[i].Reset(b, AllMoves[i]);
-                best = Math.Max(best, RollOut(ahead[i], 0, b, AllMoves[i]));
-            }
+            if (Allowed(b, AllMoves[i])) best = Math.Max(best, RollOut(Fresh(ahead, i, b, AllMoves[i]), 0, b, AllMoves[i]));
         return best;
     }
 

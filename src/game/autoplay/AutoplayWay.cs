@@ -13,15 +13,15 @@ public sealed class AutoplayWay
     /// <summary>Whether the way holds for the search now.</summary>
     public bool Valid;
     /// <summary>The body after each frame walked, and the physics steps of that frame.</summary>
-    public AutoplayBody[] Bodies = new AutoplayBody[64];
-    public int[] Steps = new int[64];
+    public AutoplayBody[] Bodies = new AutoplayBody[48];
+    public int[] Steps = new int[48];
     /// <summary>Frames walked.</summary>
     public int Count;
     /// <summary>The frame after the last one walked touched something harmful: the way ends there.</summary>
     public bool Failed;
     // The coins touched in frame i are Coins[i == 0 ? 0 : CoinEnd[i - 1]] up to Coins[CoinEnd[i]] (a failed
     // frame's too); several times where touched in several physics steps.
-    int[] coinEnd = new int[65];
+    int[] coinEnd = new int[49];
     readonly List<int> coins = new(32);
 
     public List<int> Coins => coins;
@@ -43,7 +43,7 @@ public sealed class AutoplayWay
     /// <summary>Closes the frame after the last walked: with the body it came to, or failed.</summary>
     public void Close(in AutoplayBody b, int steps, bool failed)
     {
-        if (Count + 1 >= coinEnd.Length) Array.Resize(ref coinEnd, coinEnd.Length * 2);
+        if (Count + 1 >= coinEnd.Length) coinEnd = Grown(coinEnd);
         coinEnd[Count] = coins.Count;
         if (failed)
         {
@@ -52,11 +52,17 @@ public sealed class AutoplayWay
         }
         if (Count == Bodies.Length)
         {
-            Array.Resize(ref Bodies, Bodies.Length * 2);
-            Array.Resize(ref Steps, Bodies.Length);
+            Bodies = Grown(Bodies);
+            Steps = Grown(Steps);
         }
         Bodies[Count] = b;
         Steps[Count] = steps;
         Count++;
+    }
+
+    static T[] Grown<T>(T[] a) where T : struct
+    {
+        Array.Resize(ref a, a.Length * 2);
+        return a;
     }
 }
