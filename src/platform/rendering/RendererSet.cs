@@ -30,12 +30,16 @@ internal sealed class RendererSet
     /// <summary>The runs' boxes, member i in run i / <see cref="RunLength"/>; good until a member comes or goes.</summary>
     internal Box[] Runs = [];
     internal bool RunsValid;
+    /// <summary>The runs' <see cref="Box.Seen"/> counts are those of the last pass.</summary>
+    internal bool RunsSeenKnown;
 
     internal struct Box
     {
         public Vector3 Min, Max;
         public uint Layers;
         public bool Finite;
+        /// <summary>Members of the run seen in the last pass that judged them.</summary>
+        public int Seen;
     }
 
     internal RendererSet(RenderGroup? group) => Group = group;
@@ -110,6 +114,7 @@ internal sealed class RendererSet
         Layers = layers;
         Dirty = false;
         RunsValid = true;
+        RunsSeenKnown = false;
     }
 
     static Box Padded(Vector3 min, Vector3 max, uint layers)

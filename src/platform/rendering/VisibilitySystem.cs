@@ -247,7 +247,12 @@ public sealed class VisibilitySystem
         public float FarCull;
     }
 
-    /// <summary>Each member in turn, unless the verdict on its set, or on its run of a group's members, already settles it.</summary>
+    /// <summary>
+    /// Each member in turn, unless the verdict on its set, or on its run of a group's members, already
+    /// settles it. While nothing in a group changed since the last pass judged it by its runs, a run
+    /// wholly out of view whose members were all hidden, or wholly in view whose members were all
+    /// seen, is passed over without looking at its members.
+    /// </summary>
     void Judge(RendererSet set, in View view, Verdict verdict)
     {
         var members = set.Members;
@@ -255,20 +260,35 @@ public sealed class VisibilitySystem
         int seen = 0;
         bool byRuns = verdict == Verdict.Partly && cam != null && set.Group != null && set.RunsValid;
         var runs = set.Runs;
-        int run = -1;
+        int run = -1, seenBefore = 0;
         var memberVerdict = verdict;
         bool removed = false;
+        // The runs' counts of seen members hold only if the last pass judged this set by its runs too
+        // and nothing changed since: any change works the boxes out again, which forgets them.
+        bool skipSettled = byRuns && set.RunsSeenKnown;
         for (int i = members.Count - 1; i >= 0; i--)
         {
+            if (byRuns && i / RendererSet.RunLength != run)
+            {
+                if (run >= 0) runs[run].Seen = seen - seenBefore;
+                run = i / RendererSet.RunLength;
+                seenBefore = seen;
+                ref var box = ref runs[run];
+                memberVerdict = box.Finite ? Classify(box.Min, box.Max, box.Layers, in view) : Verdict.Partly;
+                if (skipSettled)
+                {
+                    int first = run * RendererSet.RunLength;
+                    if ((memberVerdict == Verdict.AllOut && box.Seen == 0) || (memberVerdict == Verdict.AllIn && box.Seen == i + 1 - first))
+                    {
+                        seen += box.Seen;
+                        i = first;
+                        continue;
+                    }
+                }
+            }
             var r = members[i];
             bool on = r.switchedOn;
             bool visible = false;
-            if (byRuns && i / RendererSet.RunLength != run)
-            {
-                run = i / RendererSet.RunLength;
-                ref var box = ref runs[run];
-                memberVerdict = box.Finite ? Classify(box.Min, box.Max, box.Layers, in view) : Verdict.Partly;
-            }
             if (cam != null && on)
             {
                 if (memberVerdict == Verdict.AllIn) visible = true;
@@ -297,6 +317,8 @@ public sealed class VisibilitySystem
             }
             if (visible) seen++;
         }
+        if (run >= 0) runs[run].Seen = seen - seenBefore;
+        set.RunsSeenKnown = byRuns;
         set.VisibleCount = seen;
         // A member taken out moved another into its place: the runs' boxes are worked out again at the next pass.
         set.Dirty = removed && set.Group != null;

@@ -263,6 +263,7 @@ public sealed class VisibilityTests
         "shapes out of view are switched off as it turns",
         "shapes change to a layer culled nearer as it turns",
         "the group moves as it turns",
+        "the camera steps back to look away from the group and in again",
     };
 
     // A group of many shapes must judge each as the same shape judged alone would be: every grouped
@@ -282,11 +283,13 @@ public sealed class VisibilityTests
             camera.layerCullDistances[8] = 15;
             group = new GameObject("ring").transform;
             group.gameObject.AddComponent<RenderGroup>();
-            // First a tight bunch of sixteen 20 ahead, every fourth on the nearer-culled layer, which the
-            // view can hold whole; then two rings round the camera, 48 at 20 away and 24 at 10, the near
-            // ones every third on that layer.
+            // First two tight bunches of sixteen that the view can hold whole, 20 away: one straight ahead
+            // with every fourth on the nearer-culled layer, one off to the right all on the default layer;
+            // then two rings round the camera, 48 at 20 away and 24 at 10, the near ones every third on
+            // the nearer-culled layer.
             var places = new List<(Vector3 at, int layer)>();
             for (int k = 0; k < 16; k++) places.Add((new Vector3(k % 4 - 1.5f, k / 4 - 1.5f, 20), k % 4 == 0 ? 8 : 0));
+            for (int k = 0; k < 16; k++) places.Add((new Vector3(12 + k % 4 - 1.5f, k / 4 - 1.5f, 16), 0));
             for (int k = 0; k < 72; k++)
             {
                 bool near = k >= 48;
@@ -306,7 +309,7 @@ public sealed class VisibilityTests
                 grouped.Add(member.AddComponent<ShapeRenderer>());
             }
         });
-        Assert.Equal(88, group!.gameObject.GetComponent<RenderGroup>()!.ShapeCount);
+        Assert.Equal(104, group!.gameObject.GetComponent<RenderGroup>()!.ShapeCount);
 
         int seen = 0, hidden = 0;
         for (int frame = 0; frame < 80; frame++)
@@ -316,15 +319,26 @@ public sealed class VisibilityTests
             switch (sweep)
             {
                 case "shapes out of view are switched off as it turns" when frame % 7 == 3:
-                    // One behind the camera, then one of the others already told it is hidden.
-                    int behind = 16 + (frame / 2 + 24) % 48;
+                    // One behind the camera, one of the others already told it is hidden, and one of the
+                    // bunch on the right while it is seen.
+                    int behind = 32 + (frame / 2 + 24) % 48;
                     grouped[behind].enabled = loose[behind].enabled = false;
                     var gone = grouped.FindIndex(r => r.enabled && !r.isVisible);
                     if (gone >= 0) grouped[gone].enabled = loose[gone].enabled = false;
+                    int right = 16 + frame / 7;
+                    if (grouped[right].isVisible) grouped[right].enabled = loose[right].enabled = false;
                     break;
                 case "shapes change to a layer culled nearer as it turns" when frame % 5 == 1:
-                    int k = (frame * 7) % 88;
+                    int k = (frame * 7) % 104;
                     grouped[k].gameObject.layer = loose[k].gameObject.layer = 8;
+                    break;
+                // From 60 behind, looking away leaves the whole group out of view; every other time it looks back at it.
+                case "the camera steps back to look away from the group and in again" when frame % 10 >= 6:
+                    camera.transform.position = new Vector3(0, 0, -60);
+                    camera.transform.eulerAngles = new Vector3(0, frame % 20 < 10 ? 180 : 0, 0);
+                    break;
+                case "the camera steps back to look away from the group and in again":
+                    camera.transform.position = Vector3.Zero;
                     break;
                 case "the group moves as it turns" when frame % 9 == 4:
                     var step = new Vector3(0, 0, frame % 2 == 0 ? 3 : -3);
