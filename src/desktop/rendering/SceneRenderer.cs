@@ -51,6 +51,19 @@ public sealed class SceneRenderer : IDisposable
     Vector3 eyeWorld;
     bool perspective;
 
+    /// <summary>
+    /// When set, each frame's draws of the lit shapes (opaque, see-through and shadows) are copied
+    /// here as they go out: the mesh and its instances' matrices, colours in the bottom row.
+    /// </summary>
+    public List<(Mesh mesh, Matrix4x4[] instances)>? Recording
+    {
+        get => boxes.Recording;
+        set
+        {
+            foreach (var b in new[] { boxes, spheres, cylinders, planes, caps, discs, single, spheresLow, cylindersLow, capsLow }) b.Recording = value;
+        }
+    }
+
     /// <summary>Shapes drawn in the last frame (capsules count once).</summary>
     public int ShapesDrawn { get; private set; }
 
