@@ -85,6 +85,9 @@ public static class RealSceneBench
         var bare = new BareRecording(recorded, SceneCamera(out var near, out var far), near, far);
 
         var oursScene = new List<double>();
+        // Up to the swap: the calls, with the vertex work a software rasteriser does as they come.
+        var oursCalls = new List<double>();
+        var callWatch = new Stopwatch();
         var oursWhole = new List<double>();
         var plain = new List<double>();
         for (int round = 0; round < Rounds; round++)
@@ -92,7 +95,10 @@ public static class RealSceneBench
             Measure(() =>
             {
                 Raylib.BeginDrawing();
+                callWatch.Restart();
                 renderer.Scene.Draw(engine, width, height);
+                Rlgl.DrawRenderBatchActive();
+                oursCalls.Add(callWatch.Elapsed.TotalMilliseconds);
                 Raylib.EndDrawing();
             }, oursScene);
             Measure(() => bare.Draw(null), plain);
@@ -112,7 +118,11 @@ public static class RealSceneBench
             $"game scene, seed {seed}, returning player, bot on, held after {seconds:F0} s of play: runner went {distance:F0} units, {deaths} deaths or catches, in play {playing}; {width} x {height}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"recorded frame: {shapes} shapes, {recorded.Count} instanced calls, {bare.Instances} meshes drawn, {bare.Triangles} triangles; {Rounds} rounds of {MeasuredFrames} frames"));
+        Console.WriteLine("by mesh (vertices a copy: instances, triangles): " + string.Join("; ", recorded
+            .GroupBy(d => (d.mesh.VaoId, d.mesh.VertexCount, d.mesh.TriangleCount))
+            .Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.Key.VertexCount}: {g.Sum(d => d.instances.Length)}, {g.Sum(d => d.instances.Length) * (long)g.Key.TriangleCount}"))));
         Program.Report("ours, scene renderer", oursScene);
+        Program.Report("  of which up to the swap", oursCalls);
         Program.Report("bare Raylib-cs, DrawMesh each", plain);
         Program.Report("ours, whole picture (scene + HUD)", oursWhole);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

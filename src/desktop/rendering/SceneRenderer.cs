@@ -27,8 +27,10 @@ public sealed class SceneRenderer : IDisposable
     Material plainMaterial;
 
     readonly List<Platform.ShapeRenderer> opaque = new(4096);
-    // The opaque shapes nearest first, so the depth test spares the pixels they hide behind them.
-    float[] opaqueDistances = new float[4096];
+    // The opaque shapes by object, nearest object first, so the depth test spares the pixels they
+    // hide behind them. An object's own shapes keep their order: where two of them lie in one plane
+    // (a panel on a train's face) the one drawn later shows, as it always has.
+    long[] opaqueKeys = new long[4096];
     Platform.ShapeRenderer[] opaqueOrder = new Platform.ShapeRenderer[4096];
     readonly List<(float, Platform.ShapeRenderer)> transparent = new(256);
     readonly List<Platform.ShapeRenderer> casters = new(16);
@@ -135,15 +137,17 @@ public sealed class SceneRenderer : IDisposable
         if (opaqueOrder.Length < n)
         {
             opaqueOrder = new Platform.ShapeRenderer[n * 2];
-            opaqueDistances = new float[n * 2];
+            opaqueKeys = new long[n * 2];
         }
         for (int i = 0; i < n; i++)
         {
             var r = opaque[i];
             opaqueOrder[i] = r;
-            opaqueDistances[i] = Vector3.DistanceSquared(r.transform.position, eyeWorld);
+            // A distance's bits sort as the distance does; the shape's place in the list breaks ties.
+            float d = Vector3.DistanceSquared(r.transform.root.position, eyeWorld);
+            opaqueKeys[i] = ((long)BitConverter.SingleToInt32Bits(d) << 32) | (uint)i;
         }
-        Array.Sort(opaqueDistances, opaqueOrder, 0, n);
+        Array.Sort(opaqueKeys, opaqueOrder, 0, n);
         for (int i = 0; i < n; i++)
         {
             var r = opaqueOrder[i];
