@@ -9,8 +9,8 @@ namespace RailDash.Desktop;
 /// ambient term brighter from above are worked out per vertex (the faces are flat, so this is exact
 /// for boxes and close for the rest, and keeps the software rasteriser of a virtual display fast);
 /// distance fog is worked out per pixel, as large faces such as the ground need. The plain kind
-/// samples no texture: nearly every shape is a flat colour, and under a software rasteriser the
-/// lookup of a white pixel is a good share of each pixel's cost. Owns the GPU shader.
+/// samples no texture: nearly every shape is a flat colour, and a software rasteriser would look up
+/// a white pixel for each of their pixels. Owns the GPU shader.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
