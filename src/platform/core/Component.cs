@@ -15,6 +15,8 @@ public abstract class Component
     internal readonly long Serial = Interlocked.Increment(ref made);
     internal List<Routine>? routines;
     internal bool destroyRequested;
+    /// <summary>The hooks its type overrides, so a step skips the rest.</summary>
+    internal FrameHooks hooks;
 
     public GameObject gameObject { get; internal set; } = null!;
     public Transform transform => gameObject.transform;

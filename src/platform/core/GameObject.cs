@@ -10,11 +10,24 @@ public sealed class GameObject
     internal bool destroyRequested;
     internal bool destroyed;
     internal bool keepAcrossLoads;
+    /// <summary>The "stay" hooks any of its components has ever overridden: a step tells the object only those.</summary>
+    internal FrameHooks stayHooks;
 
     public string name;
     public string tag = "Untagged";
     /// <summary>Render and cull layer (0 is the default layer).</summary>
-    public int layer;
+    public int layer
+    {
+        get => layerValue;
+        set
+        {
+            layerValue = value;
+            // Its shapes' cull distance may change: their visibility set must judge them again.
+            if (transform.renderSet != null) transform.renderSet.Dirty = true;
+        }
+    }
+
+    int layerValue;
     public Transform transform { get; }
 
     public GameObject(string name = "GameObject", Transform? parent = null)

@@ -27,8 +27,14 @@ public sealed class Transform
     Vector3 worldScale = Vector3.One;
     bool worldStale = true;
     int poseVersion;
+    /// <summary>The visibility set of the shapes on this object, told when the pose goes stale.</summary>
+    internal RendererSet? renderSet;
 
     public GameObject gameObject { get; }
+
+    /// <summary>Moves whenever any transform changes parent, so what is found up a chain can be remembered.</summary>
+    internal static int HierarchyVersion => hierarchyVersion;
+    static int hierarchyVersion;
 
     public Vector3 localPosition
     {
@@ -104,7 +110,9 @@ public sealed class Transform
         parentValue?.children.Remove(this);
         parentValue = newParent;
         newParent?.children.Add(this);
+        Interlocked.Increment(ref hierarchyVersion);
         MarkStale();
+        Engine.Current.Visibility.Reparented(this);
         if (worldPositionStays)
         {
             position = worldPos;
@@ -120,6 +128,7 @@ public sealed class Transform
     {
         parentValue?.children.Remove(this);
         parentValue = null;
+        Interlocked.Increment(ref hierarchyVersion);
         MarkStale();
     }
 
@@ -127,6 +136,7 @@ public sealed class Transform
     {
         if (worldStale) return;
         worldStale = true;
+        if (renderSet != null) renderSet.Dirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkStale();
     }
 

@@ -217,6 +217,8 @@ public sealed class Engine
     {
         components.Add(c);
         var hooks = FrameHookCache.Of(c.GetType());
+        c.hooks = hooks;
+        c.gameObject.stayHooks |= hooks & (FrameHooks.TriggerStay | FrameHooks.CollisionStay);
         if ((hooks & FrameHooks.Update) != 0) updaters.Add(c);
         if ((hooks & FrameHooks.LateUpdate) != 0) lateUpdaters.Add(c);
         if ((hooks & FrameHooks.FixedUpdate) != 0) fixedUpdaters.Add(c);

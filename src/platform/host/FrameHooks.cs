@@ -1,6 +1,6 @@
 namespace RailDash.Platform;
 
-/// <summary>The per-frame hooks a component type can override.</summary>
+/// <summary>The per-frame and per-step hooks a component type can override.</summary>
 [Flags]
 internal enum FrameHooks
 {
@@ -8,4 +8,6 @@ internal enum FrameHooks
     Update = 1,
     LateUpdate = 2,
     FixedUpdate = 4,
+    TriggerStay = 8,
+    CollisionStay = 16,
 }

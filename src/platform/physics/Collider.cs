@@ -26,6 +26,8 @@ public abstract class Collider : Component
     internal PhysicsWorld? world;
     internal int id;
     internal bool registered;
+    /// <summary>Has an entry in the world's sweep.</summary>
+    internal bool inSweep;
     internal bool live;
     internal WorldShape shape;
     internal Rigidbody? body;
@@ -33,6 +35,11 @@ public abstract class Collider : Component
     /// <summary>Enabled on an active object, as the engine's enable and disable calls say.</summary>
     internal bool switchedOn;
     internal Transform cachedTransform = null!;
+    // The nearest body up the chain as last looked up, and what that look-up depended on.
+    internal Rigidbody? knownBody;
+    internal int bodyKnownAt = -1, bodyKnownHierarchy = -1;
+    /// <summary>The last step that moved or reshaped it, so an overlap of two unmoved shapes is not measured again.</summary>
+    internal int shapeChangedStep = -1;
 
     /// <summary>The nearest rigid body up the parent chain, if any.</summary>
     public Rigidbody? attachedRigidbody
@@ -71,7 +78,10 @@ public abstract class Collider : Component
         if (pose != shapePose || center != shapeCenter || geometry != shapeGeometry)
         {
             t.GetWorldPose(out var position, out var rotation, out var scale);
-            shape = ToWorld(position, rotation, scale);
+            var next = ToWorld(position, rotation, scale);
+            // Set again to where it was (a volume that follows a runner standing still) is no change.
+            if (!next.SameAs(shape) && world != null) shapeChangedStep = world.CurrentStep;
+            shape = next;
             shapePose = pose;
             shapeCenter = center;
             shapeGeometry = geometry;
@@ -95,6 +105,7 @@ public abstract class Collider : Component
     {
         switchedOn = true;
         world?.EnabledColliders.Add(this);
+        world?.SwitchedOn(this);
     }
 
     public override void OnDisable()

@@ -17,7 +17,10 @@ namespace RailDash.Platform;
 /// and, when the rigid body sits on another object, on that object's components too. Only components
 /// enabled on an active object are called; one woken since the last frame gets its Start first, so
 /// no call comes before Start. Calls go in the order the pairs began, the collider registered first
-/// hearing first. Nothing is allocated per step once the lists have grown; no threads.
+/// hearing first. Stay goes only to components whose type overrides it, and a pair neither of whose
+/// sides listens for it costs no call at all; a trigger pair whose two shapes have not moved since the
+/// last step is still overlapping and is not measured again. Nothing is allocated per step once the
+/// lists have grown; no threads.
 /// </remarks>
 public sealed class PhysicsWorld
 {
@@ -37,12 +40,16 @@ public sealed class PhysicsWorld
 
     public Vector3 Gravity = new(0, -9.81f, 0);
 
-    // Every registered collider, kept sorted by the near end of its bounds along z.
+    // The registered colliders that are switched on (and those switched off since the last step),
+    // kept sorted by the near end of their bounds along z. A switched-off collider leaves at the next
+    // step and comes back when switched on, so a layout waiting out of play costs the step nothing.
     BroadPhaseEntry[] sorted = new BroadPhaseEntry[64];
     int sortedCount;
     bool anyRemoved;
     int nextId = 1;
     int step;
+    // Moves whenever a body is added or removed, so a collider's remembered body is asked again.
+    int bodiesVersion;
 
     readonly List<Rigidbody> bodies = new();
     // Indices into the sorted entries whose z range is still open during the sweep.
@@ -62,11 +69,13 @@ public sealed class PhysicsWorld
     /// <summary>Rigid bodies enabled on an active object, in creation order (for drawing, not the step).</summary>
     public ComponentRegistry<Rigidbody> EnabledBodies { get; } = new(8);
 
-    /// <summary>Colliders registered (woken and not destroyed), whether taking part or not.</summary>
+    /// <summary>Colliders in the sweep: registered and switched on, or switched off since the last step.</summary>
     internal int ColliderCount => sortedCount;
     /// <summary>Pairs in progress.</summary>
     internal int PairCount => pairs.Count;
     internal int PooledPairs => pool.Count;
+    /// <summary>The step under way (or the last one).</summary>
+    internal int CurrentStep => step;
 
     // ---- registry -------------------------------------------------------------------------------
 
@@ -77,8 +86,20 @@ public sealed class PhysicsWorld
         c.id = nextId++;
         c.registered = true;
         c.live = false;
+        Enter(c);
+    }
+
+    void Enter(Collider c)
+    {
         if (sortedCount == sorted.Length) Array.Resize(ref sorted, sorted.Length * 2);
         sorted[sortedCount++] = new BroadPhaseEntry { Key = float.PositiveInfinity, Id = c.id, Collider = c };
+        c.inSweep = true;
+    }
+
+    /// <summary>A collider was switched on: it takes its place in the sweep again if it had left it.</summary>
+    internal void SwitchedOn(Collider c)
+    {
+        if (c.registered && !c.inSweep) Enter(c);
     }
 
     internal void Remove(Collider c)
@@ -96,6 +117,7 @@ public sealed class PhysicsWorld
         if (b.registered) return;
         b.registered = true;
         bodies.Add(b);
+        bodiesVersion++;
     }
 
     internal void Remove(Rigidbody b)
@@ -103,11 +125,13 @@ public sealed class PhysicsWorld
         if (!b.registered) return;
         b.registered = false;
         bodies.Remove(b);
+        bodiesVersion++;
     }
 
-    /// <summary>A collider was switched off: its pairs end without an exit call.</summary>
+    /// <summary>A collider was switched off: its pairs end without an exit call, and it leaves the sweep at the next step.</summary>
     internal void DropPairs(Collider c)
     {
+        anyRemoved = true;
         if (c.pairCount == 0) return;
         for (int i = 0; i < pairs.Count; i++)
         {
@@ -124,7 +148,16 @@ public sealed class PhysicsWorld
     {
         int kept = 0;
         for (int i = 0; i < sortedCount; i++)
-            if (sorted[i].Collider.registered) sorted[kept++] = sorted[i];
+        {
+            var c = sorted[i].Collider;
+            if (c.registered && c.switchedOn) sorted[kept++] = sorted[i];
+            else
+            {
+                c.inSweep = false;
+                c.live = false;
+                c.body = null;
+            }
+        }
         Array.Clear(sorted, kept, sortedCount - kept);
         sortedCount = kept;
         anyRemoved = false;
@@ -185,7 +218,7 @@ public sealed class PhysicsWorld
             var max = shape.Max + skin;
             // A shape made of NaNs would poison the sort; it simply takes no part.
             if (!float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z)) continue;
-            var body = FindBody(t);
+            var body = BodyOf(c);
             if (body != null)
             {
                 c.body = body;
@@ -207,16 +240,31 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// The nearest body up the collider's parent chain, remembered until a body comes or goes or some
+    /// object changes parent. A switched-on collider's ancestors are all active, so that body is live.
+    /// </summary>
+    Rigidbody? BodyOf(Collider c)
+    {
+        int hierarchy = Transform.HierarchyVersion;
+        if (c.bodyKnownAt != bodiesVersion || c.bodyKnownHierarchy != hierarchy)
+        {
+            c.knownBody = FindBody(c.cachedTransform);
+            c.bodyKnownAt = bodiesVersion;
+            c.bodyKnownHierarchy = hierarchy;
+        }
+        var b = c.knownBody;
+        return b != null && b.live ? b : null;
+    }
+
     Rigidbody? FindBody(Transform t)
     {
         if (bodies.Count == 0) return null;
         for (var x = t; x != null; x = x.parent)
         {
-            for (int i = 0; i < bodies.Count; i++)
-            {
-                var b = bodies[i];
-                if (b.live && b.cachedTransform == x) return b;
-            }
+            var list = x.gameObject.components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Rigidbody b && b.registered) return b;
         }
         return null;
     }
@@ -393,9 +441,15 @@ public sealed class PhysicsWorld
         return into < 0 ? v - normal * into : v;
     }
 
-    static void Shift(Rigidbody b, Vector3 delta)
+    void Shift(Rigidbody b, Vector3 delta)
     {
-        for (int k = 0; k < b.colliders.Count; k++) b.colliders[k].shape.Translate(delta);
+        if (delta == Vector3.Zero) return;
+        for (int k = 0; k < b.colliders.Count; k++)
+        {
+            var c = b.colliders[k];
+            c.shape.Translate(delta);
+            c.shapeChangedStep = step;
+        }
     }
 
     static Vector3 VelocityOf(Collider c) => c.body?.stepVelocity ?? Vector3.Zero;
@@ -407,10 +461,18 @@ public sealed class PhysicsWorld
             var cand = candidates[k];
             var a = cand.A;
             var b = cand.B;
+            long key = ContactPair.MakeKey(a.id, b.id, cand.IsTrigger);
+            ContactPair? p;
+            if (cand.IsTrigger && a.shapeChangedStep != step && b.shapeChangedStep != step
+                && pairIndex.TryGetValue(key, out p) && p.SeenStep == step - 1)
+            {
+                // Neither shape moved since the last step: the overlap stands as measured then.
+                p.SeenStep = step;
+                continue;
+            }
             float distance = ShapeMath.SignedDistance(a.shape, b.shape, out var normal);
             if (distance > (cand.IsTrigger ? 0f : ContactSkin)) continue;
-            long key = ContactPair.MakeKey(a.id, b.id, cand.IsTrigger);
-            if (!pairIndex.TryGetValue(key, out var p))
+            if (!pairIndex.TryGetValue(key, out p))
             {
                 p = pool.Count > 0 ? pool.Pop() : new ContactPair();
                 p.A = a;
@@ -457,6 +519,7 @@ public sealed class PhysicsWorld
             {
                 p.Phase = p.EnteredStep == step ? ContactPhase.Enter : ContactPhase.Stay;
                 pairs[kept++] = p;
+                if (p.Phase == ContactPhase.Stay && !Listens(p.A, p.IsTrigger) && !Listens(p.B, p.IsTrigger)) continue;
             }
             else
             {
@@ -468,6 +531,15 @@ public sealed class PhysicsWorld
             events.Add(p);
         }
         if (kept < pairs.Count) pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+
+    /// <summary>Whether anything on the collider's side overrides the pair's "stay" hook.</summary>
+    static bool Listens(Collider c, bool trigger)
+    {
+        var hook = trigger ? FrameHooks.TriggerStay : FrameHooks.CollisionStay;
+        if ((c.gameObject.stayHooks & hook) != 0) return true;
+        var body = c.body;
+        return body != null && (body.gameObject.stayHooks & hook) != 0;
     }
 
     void Dispatch()
@@ -506,6 +578,7 @@ public sealed class PhysicsWorld
         {
             if (p.Dropped) return;
             var c = list[i];
+            if (p.Phase == ContactPhase.Stay && (c.hooks & (p.IsTrigger ? FrameHooks.TriggerStay : FrameHooks.CollisionStay)) == 0) continue;
             if (!c.isActiveAndEnabled || c.Stage == LifeStage.Created) continue;
             if (c.Stage == LifeStage.Awake)
             {

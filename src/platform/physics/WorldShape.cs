@@ -17,6 +17,11 @@ internal struct WorldShape
     public float HalfSegment;
     public bool IsBox;
 
+    /// <summary>The same shape in the same place, to the bit.</summary>
+    public readonly bool SameAs(in WorldShape other)
+        => Min == other.Min && Max == other.Max && Center == other.Center && Radius == other.Radius
+            && HalfSegment == other.HalfSegment && IsBox == other.IsBox;
+
     public static WorldShape Box(Vector3 center, Vector3 half) => new()
     {
         Min = center - half,

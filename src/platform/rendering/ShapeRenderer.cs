@@ -9,8 +9,30 @@ namespace RailDash.Platform;
 public sealed class ShapeRenderer : Component
 {
     public ShapeKind shape = ShapeKind.Box;
-    public Vector3 size = Vector3.One;
-    public Vector3 offset;
+    /// <summary>Full extent along each local axis before the object's scale.</summary>
+    public Vector3 size
+    {
+        get => sizeValue;
+        set
+        {
+            sizeValue = value;
+            if (set != null) set.Dirty = true;
+        }
+    }
+
+    /// <summary>Local displacement of the shape's centre.</summary>
+    public Vector3 offset
+    {
+        get => offsetValue;
+        set
+        {
+            offsetValue = value;
+            if (set != null) set.Dirty = true;
+        }
+    }
+
+    Vector3 sizeValue = Vector3.One;
+    Vector3 offsetValue;
     public Color color = Color.White;
     /// <summary>Optional texture (a file in the data folder or a downloaded image's key).</summary>
     public string? texture;
@@ -24,6 +46,9 @@ public sealed class ShapeRenderer : Component
 
     /// <summary>Enabled on an active object, as the engine's enable and disable calls say.</summary>
     internal bool switchedOn;
+    /// <summary>The set it is judged with while listed, and its place there.</summary>
+    internal RendererSet? set;
+    internal int setIndex;
 
     // The sphere around the shape in the world, kept until the pose, size or offset changes.
     Vector3 sphereCenter;
@@ -38,14 +63,14 @@ public sealed class ShapeRenderer : Component
     {
         var t = ownTransform ??= transform;
         int pose = t.PoseVersion;
-        if (pose != spherePose || size != sphereSize || offset != sphereOffset)
+        if (pose != spherePose || sizeValue != sphereSize || offsetValue != sphereOffset)
         {
             t.GetWorldPose(out var position, out var rotation, out var scale);
-            sphereCenter = position + Vector3.Transform(offset * scale, rotation);
-            sphereRadius = 0.5f * (size * scale).Length();
+            sphereCenter = position + Vector3.Transform(offsetValue * scale, rotation);
+            sphereRadius = 0.5f * (sizeValue * scale).Length();
             spherePose = pose;
-            sphereSize = size;
-            sphereOffset = offset;
+            sphereSize = sizeValue;
+            sphereOffset = offsetValue;
         }
         center = sphereCenter;
         radius = sphereRadius;
@@ -54,16 +79,16 @@ public sealed class ShapeRenderer : Component
     public override void OnEnable()
     {
         switchedOn = true;
-        Engine.Current.Visibility.Renderers.Add(this);
+        Engine.Current.Visibility.SwitchedOn(this);
     }
 
     // It stays listed until the visibility pass has told it that it is hidden.
     public override void OnDisable()
     {
         switchedOn = false;
-        Engine.Current.Visibility.SwitchedOff();
+        Engine.Current.Visibility.SwitchedOff(this);
     }
 
     // A destroyed renderer hears nothing more, so it leaves at once.
-    public override void OnDestroy() => Engine.Current.Visibility.Renderers.Remove(this);
+    public override void OnDestroy() => Engine.Current.Visibility.Destroyed(this);
 }

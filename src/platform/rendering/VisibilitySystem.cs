@@ -11,16 +11,32 @@ namespace RailDash.Platform;
 /// <remarks>
 /// Only the renderers in <see cref="Renderers"/> are judged: those enabled on an active object, and
 /// those switched off since they were last seen, which still have to hear that they are hidden. The
-/// pass drops the latter once told; a destroyed renderer leaves at once. Callbacks may switch renderers on or off or make new ones; the
-/// pass walks a copy, so those are judged at the next frame.
+/// pass drops the latter once told; a destroyed renderer leaves at once.
+/// Renderers under a <see cref="RenderGroup"/> are judged by the group's box first: a group wholly out
+/// of view whose shapes are all hidden, or wholly in view whose shapes are all seen, is passed over
+/// until one of its shapes changes; while the view stands still too, no set whose shapes are
+/// unchanged is looked at. The pass first judges everything, then tells the changes in the
+/// order the renderers were made. Callbacks may switch renderers on or off or make new ones: those
+/// are judged at the next frame, except that a renderer switched off by an earlier callback of the
+/// same pass is not told it became visible.
 /// </remarks>
 public sealed class VisibilitySystem
 {
-    static readonly Predicate<ShapeRenderer> Settled = static r => r.Stage == LifeStage.Destroyed || (!r.isVisible && !r.switchedOn);
+    static readonly Comparison<ShapeRenderer> ByCreation = static (a, b) => a.Serial.CompareTo(b.Serial);
+
+    enum Verdict { Partly, AllOut, AllIn }
 
     readonly Vector4[] planes = new Vector4[6];
-    readonly List<ShapeRenderer> judged = new(256);
-    bool anySwitchedOff;
+    readonly RendererSet loose = new(null);
+    readonly List<RendererSet> groups = new();
+    readonly List<ShapeRenderer> changed = new(64);
+    // The view the last pass judged by: while it and a set's shapes stay the same, so do their verdicts.
+    readonly Vector4[] lastPlanes = new Vector4[6];
+    readonly float[] lastCull = new float[32];
+    Camera? lastCamera;
+    Vector3 lastEye;
+    float lastFar;
+    bool judgedOnce;
 
     /// <summary>Cameras that are active and enabled, in the order they were enabled.</summary>
     internal readonly List<Camera> EnabledCameras = new();
@@ -31,50 +47,244 @@ public sealed class VisibilitySystem
     /// <summary>Lights enabled on an active object, in creation order.</summary>
     public ComponentRegistry<Light> Lights { get; } = new(2);
 
+    /// <summary>Groups taking part (for tests and tools).</summary>
+    public int GroupCount => groups.Count;
+
+    // ---- membership ---------------------------------------------------------------------------
+
+    internal void SwitchedOn(ShapeRenderer r)
+    {
+        Renderers.Add(r);
+        if (r.set == null) Resolve(r).Add(r);
+        else r.set.Dirty = true;
+    }
+
     /// <summary>A renderer was switched off: the next pass tells it, if it was seen, and lets it go.</summary>
-    internal void SwitchedOff() => anySwitchedOff = true;
+    internal void SwitchedOff(ShapeRenderer r)
+    {
+        if (r.set != null) r.set.Dirty = true;
+    }
+
+    internal void Destroyed(ShapeRenderer r)
+    {
+        Renderers.Remove(r);
+        r.set?.Remove(r);
+    }
+
+    internal void AddGroup(RenderGroup g)
+    {
+        groups.Add(g.Set);
+        Regroup(g.transform);
+    }
+
+    internal void RemoveGroup(RenderGroup g)
+    {
+        groups.Remove(g.Set);
+        var members = g.Set.Members;
+        while (members.Count > 0)
+        {
+            var r = members[^1];
+            g.Set.RemoveAt(members.Count - 1);
+            Resolve(r).Add(r);
+        }
+    }
+
+    /// <summary>An object changed parent: the listed renderers under it may now belong to another group.</summary>
+    internal void Reparented(Transform t)
+    {
+        if (groups.Count > 0) Regroup(t);
+    }
+
+    void Regroup(Transform t)
+    {
+        var list = t.gameObject.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not ShapeRenderer r || r.set == null) continue;
+            var into = Resolve(r);
+            if (into == r.set) continue;
+            r.set.Remove(r);
+            into.Add(r);
+        }
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++) Regroup(children[i]);
+    }
+
+    /// <summary>The set of the nearest live group at or above the renderer, or the loose set.</summary>
+    RendererSet Resolve(ShapeRenderer r)
+    {
+        for (var t = r.transform; t != null; t = t.parent)
+        {
+            var list = t.gameObject.components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is RenderGroup g && g.Live) return g.Set;
+        }
+        return loose;
+    }
+
+    // ---- the pass -----------------------------------------------------------------------------
 
     internal void Update(Engine engine)
     {
         var cam = Camera.main;
-        bool haveView = cam != null;
-        Vector3 eye = default;
+        var view = new View();
         if (cam != null)
         {
             var vp = cam.ViewProjection(engine.Input.ScreenWidth, engine.Input.ScreenHeight);
             ExtractPlanes(vp, planes);
-            eye = cam.transform.position;
+            view.Camera = cam;
+            view.Eye = cam.transform.position;
+            view.P0 = planes[0]; view.P1 = planes[1]; view.P2 = planes[2];
+            view.P3 = planes[3]; view.P4 = planes[4]; view.P5 = planes[5];
+            view.FarCull = cam.farClipPlane;
+            float near = cam.farClipPlane;
+            for (int layer = 0; layer < 32; layer++) near = MathF.Min(near, cam.CullDistance(layer));
+            view.NearCull = near;
         }
-        // The planes in locals: this loop runs over every shape of the scene each frame.
-        Vector4 p0 = planes[0], p1 = planes[1], p2 = planes[2], p3 = planes[3], p4 = planes[4], p5 = planes[5];
-        Renderers.CopyTo(judged);
-        for (int i = 0; i < judged.Count; i++)
+
+        bool viewKept = KeepView(cam, view.Eye);
+        if (loose.Dirty || !viewKept) Judge(loose, in view, Verdict.Partly);
+        for (int i = 0; i < groups.Count; i++)
         {
-            var r = judged[i];
-            if (r.Stage == LifeStage.Destroyed) continue;
-            bool on = r.switchedOn;
-            bool visible = false;
-            if (haveView && on)
+            var set = groups[i];
+            // A group whose shapes are all switched off, such as an obstacle waiting for its layout.
+            if (set.Members.Count == 0) continue;
+            bool dirty = set.Dirty;
+            if (!dirty && viewKept) continue;
+            if (dirty) set.Refresh();
+            var verdict = cam == null ? Verdict.AllOut : set.Finite ? Classify(set, in view) : Verdict.Partly;
+            if (!dirty)
             {
-                r.WorldSphere(out var center, out float radius);
-                float cull = cam!.CullDistance(r.gameObject.layer);
-                // Written as "not beyond", as a shape made of NaNs has always counted as seen.
-                visible = !(Vector3.Distance(center, eye) - radius > cull)
-                    && Inside(p0, center, radius) && Inside(p1, center, radius) && Inside(p2, center, radius)
-                    && Inside(p3, center, radius) && Inside(p4, center, radius) && Inside(p5, center, radius);
+                if (verdict == Verdict.AllOut && set.VisibleCount == 0) continue;
+                if (verdict == Verdict.AllIn && set.VisibleCount == set.Members.Count) continue;
             }
-            if (visible == r.isVisible) continue;
-            r.isVisible = visible;
-            // A switched-off renderer leaves the list once it has been told.
-            if (!on) anySwitchedOff = true;
+            Judge(set, in view, verdict);
+        }
+
+        if (changed.Count == 0) return;
+        if (changed.Count > 1) changed.Sort(ByCreation);
+        for (int i = 0; i < changed.Count; i++)
+        {
+            var r = changed[i];
+            if (r.Stage == LifeStage.Destroyed) continue;
+            bool visible = r.isVisible;
+            if (visible && !r.switchedOn)
+            {
+                // Switched off by a callback of this pass before it could be told: it stays hidden.
+                r.isVisible = false;
+                if (r.set != null) r.set.Dirty = true;
+                continue;
+            }
+            // A switched-off renderer leaves the lists once it has been told.
+            if (!visible && !r.switchedOn)
+            {
+                Renderers.Remove(r);
+                r.set?.Remove(r);
+            }
             Notify(engine, r.gameObject, visible);
         }
-        judged.Clear();
-        if (anySwitchedOff)
+        changed.Clear();
+    }
+
+    /// <summary>Whether the view is the one the last pass judged by; remembers this one.</summary>
+    bool KeepView(Camera? cam, Vector3 eye)
+    {
+        bool same = judgedOnce && cam == lastCamera;
+        judgedOnce = true;
+        lastCamera = cam;
+        if (cam == null) return same;
+        if (eye != lastEye || cam.farClipPlane != lastFar) same = false;
+        lastEye = eye;
+        lastFar = cam.farClipPlane;
+        for (int i = 0; i < 6; i++)
         {
-            anySwitchedOff = false;
-            Renderers.RemoveWhere(Settled);
+            if (planes[i] != lastPlanes[i]) same = false;
+            lastPlanes[i] = planes[i];
         }
+        var cull = cam.layerCullDistances;
+        for (int i = 0; i < lastCull.Length; i++)
+        {
+            float d = i < cull.Length ? cull[i] : 0f;
+            if (d != lastCull[i]) same = false;
+            lastCull[i] = d;
+        }
+        // Layers past those remembered here are not compared: such a camera is judged afresh each frame.
+        if (cull.Length > lastCull.Length) same = false;
+        return same;
+    }
+
+    struct View
+    {
+        public Camera? Camera;
+        public Vector3 Eye;
+        public Vector4 P0, P1, P2, P3, P4, P5;
+        public float FarCull, NearCull;
+    }
+
+    /// <summary>Each member in turn, unless the verdict on its set already settles it.</summary>
+    void Judge(RendererSet set, in View view, Verdict verdict)
+    {
+        var members = set.Members;
+        var cam = view.Camera;
+        int seen = 0;
+        for (int i = members.Count - 1; i >= 0; i--)
+        {
+            var r = members[i];
+            bool on = r.switchedOn;
+            bool visible = false;
+            if (cam != null && on)
+            {
+                if (verdict == Verdict.AllIn) visible = true;
+                else if (verdict == Verdict.Partly)
+                {
+                    r.WorldSphere(out var center, out float radius);
+                    float cull = cam.CullDistance(r.gameObject.layer);
+                    // Written as "not beyond", as a shape made of NaNs has always counted as seen.
+                    visible = !(Vector3.Distance(center, view.Eye) - radius > cull)
+                        && Inside(view.P0, center, radius) && Inside(view.P1, center, radius) && Inside(view.P2, center, radius)
+                        && Inside(view.P3, center, radius) && Inside(view.P4, center, radius) && Inside(view.P5, center, radius);
+                }
+            }
+            if (visible != r.isVisible)
+            {
+                r.isVisible = visible;
+                changed.Add(r);
+            }
+            else if (!on && !visible)
+            {
+                // Switched off and already hidden: nothing more to tell it.
+                Renderers.Remove(r);
+                set.RemoveAt(i);
+                continue;
+            }
+            if (visible) seen++;
+        }
+        set.VisibleCount = seen;
+        set.Dirty = false;
+    }
+
+    /// <summary>Whether the set's box lies wholly out of view, wholly in view (nearer than every layer's cull distance), or neither.</summary>
+    static Verdict Classify(RendererSet set, in View view)
+    {
+        var center = (set.Min + set.Max) * 0.5f;
+        var extent = (set.Max - set.Min) * 0.5f;
+        var away = Vector3.Abs(center - view.Eye);
+        if (Vector3.Max(away - extent, Vector3.Zero).Length() > view.FarCull) return Verdict.AllOut;
+        bool allIn = (away + extent).Length() < view.NearCull;
+        if (!Side(view.P0, center, extent, ref allIn) || !Side(view.P1, center, extent, ref allIn) || !Side(view.P2, center, extent, ref allIn)
+            || !Side(view.P3, center, extent, ref allIn) || !Side(view.P4, center, extent, ref allIn) || !Side(view.P5, center, extent, ref allIn))
+            return Verdict.AllOut;
+        return allIn ? Verdict.AllIn : Verdict.Partly;
+    }
+
+    /// <summary>False when the box lies wholly behind the plane; clears <paramref name="allIn"/> when it reaches behind it.</summary>
+    static bool Side(Vector4 plane, Vector3 center, Vector3 extent, ref bool allIn)
+    {
+        float d = plane.X * center.X + plane.Y * center.Y + plane.Z * center.Z + plane.W;
+        float reach = MathF.Abs(plane.X) * extent.X + MathF.Abs(plane.Y) * extent.Y + MathF.Abs(plane.Z) * extent.Z;
+        if (d + reach < 0) return false;
+        if (d - reach < 0) allIn = false;
+        return true;
     }
 
     static bool Inside(Vector4 plane, Vector3 center, float radius)

@@ -255,6 +255,63 @@ public sealed class ContactScenarioTests
             },
             10, (s, i) => s["carrier"].transform.position += new Vector3(0, 0, 0.5f),
             new[] { ("hand", "coin", "TE coin, TS coin*, TX coin"), ("carrier", "coin", "TE coin, TS coin*, TX coin"), ("coin", "hand", "TE hand, TS hand*, TX hand") }),
+
+        ["a still volume over a still coin leaves it when the volume shrinks or the coin is moved out"] = new(
+            s =>
+            {
+                var volume = s.Add(s.Rig.Sphere("volume", new Vector3(0, 1, 0), 2f));
+                volume.AddComponent<Rigidbody>().isKinematic = true;
+                // Placed on the diagonals, so their bounds still overlap the volume's once they are apart.
+                s.Add(s.Rig.Sphere("near", new Vector3(1.2f, 2.2f, 0), 0.2f));
+                s.Add(s.Rig.Sphere("far", new Vector3(-1.5f, 1, 0), 0.2f));
+            },
+            30,
+            (s, i) =>
+            {
+                if (i == 10) s["far"].transform.position = new Vector3(-1.6f, 2.6f, 0);
+                if (i == 20) s["volume"].GetComponent<SphereCollider>()!.radius = 1.3f;
+            },
+            new[]
+            {
+                ("volume", "near", "TE near, TS near*, TX near"), ("volume", "far", "TE far, TS far*, TX far"),
+                ("near", "volume", "TE volume, TS volume*, TX volume"), ("far", "volume", "TE volume, TS volume*, TX volume"),
+            },
+            s =>
+            {
+                Assert.Equal(10, PhysicsRig.Log(s["far"]).AtStep[^1]);
+                Assert.Equal(20, PhysicsRig.Log(s["near"]).AtStep[^1]);
+            }),
+
+        ["a collider moved from one body to another is heard on the new body's object"] = new(
+            s =>
+            {
+                foreach (var name in new[] { "first", "second" })
+                {
+                    var body = s.Add(new GameObject(name));
+                    body.AddComponent<Rigidbody>().isKinematic = true;
+                    body.AddComponent<ContactLog>();
+                }
+                var hand = s.Add(new GameObject("hand", s["first"].transform));
+                hand.AddComponent<SphereCollider>().isTrigger = true;
+                hand.AddComponent<ContactLog>();
+                s.Add(s.Rig.Sphere("coin", new Vector3(0, 0, 0), 0.4f));
+            },
+            10, (s, i) => { if (i == 5) s["hand"].transform.SetParent(s["second"].transform); },
+            new[] { ("hand", "coin", "TE coin, TS coin*"), ("first", "coin", "TE coin, TS coin*"), ("second", "coin", "TS coin*") },
+            s => Assert.Equal(5, PhysicsRig.Log(s["second"]).AtStep[0])),
+
+        ["a listener added over an overlap hears stay from the next step"] = new(
+            s =>
+            {
+                var volume = s.Add(new GameObject("volume"));
+                volume.transform.position = new Vector3(0, 1, 0);
+                volume.AddComponent<SphereCollider>().isTrigger = true;
+                volume.AddComponent<Rigidbody>().isKinematic = true;
+                s.Add(s.Rig.Sphere("coin", new Vector3(0, 1, 0.5f), 0.4f));
+            },
+            10, (s, i) => { if (i == 5) s["volume"].AddComponent<ContactLog>(); },
+            new[] { ("volume", "coin", "TS coin*"), ("coin", "volume", "TE volume, TS volume*") },
+            s => Assert.Equal(5, PhysicsRig.Log(s["volume"]).AtStep[0])),
     };
 
     public static TheoryData<string> Names()

@@ -61,14 +61,25 @@ public sealed class VisibilityTests
         Assert.Equal(new[] { "visible", "invisible", "visible", "invisible" }, watcher.calls);
     }
 
-    public static TheoryData<string> WaysIntoView() => new()
+    static readonly string[] Changes =
     {
         "its object moves", "its parent moves", "its parent turns", "its parent grows", "its size grows", "its offset moves",
     };
 
+    // A group's box is kept while nothing under it changes, so every change must reach it.
+    static readonly string[] Groupings = { "no group", "a group on its parent", "a group on its own object" };
+
+    public static TheoryData<string, string> WaysIntoView()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var change in Changes)
+            foreach (var grouping in Groupings) data.Add(change, grouping);
+        return data;
+    }
+
     [Theory]
     [MemberData(nameof(WaysIntoView))]
-    public void A_shape_judged_out_of_view_is_seen_once_a_change_brings_it_in(string change)
+    public void A_shape_judged_out_of_view_is_seen_once_a_change_brings_it_in(string change, string grouping)
     {
         ShapeRenderer? shape = null;
         Transform? parent = null;
@@ -83,9 +94,12 @@ public sealed class VisibilityTests
             o.transform.localPosition = new Vector3(30, 0, 0);
             shape = o.AddComponent<ShapeRenderer>();
             watcher = o.AddComponent<Watcher>();
+            if (grouping == "a group on its parent") parent.gameObject.AddComponent<RenderGroup>();
+            if (grouping == "a group on its own object") o.AddComponent<RenderGroup>();
         });
         e.Frames(2);
         Assert.Empty(watcher!.calls);
+        Assert.Equal(grouping == "no group" ? 0 : 1, e.Engine.Visibility.GroupCount);
 
         switch (change)
         {
@@ -100,5 +114,133 @@ public sealed class VisibilityTests
         e.Frames();
 
         Assert.Equal(new[] { "visible" }, watcher.calls);
+    }
+
+    /// <summary>Writes the names of the objects told, in the order told, into one shared list.</summary>
+    sealed class Teller : Component
+    {
+        public static readonly List<string> told = new();
+        public override void OnBecameVisible() => told.Add("+" + name);
+        public override void OnBecameInvisible() => told.Add("-" + name);
+    }
+
+    static ShapeRenderer Shape(string name, Transform? parent, Vector3 localPosition)
+    {
+        var o = new GameObject(name, parent);
+        o.transform.localPosition = localPosition;
+        o.AddComponent<Teller>();
+        return o.AddComponent<ShapeRenderer>();
+    }
+
+    [Fact]
+    public void Shapes_of_groups_and_loose_shapes_are_told_in_the_order_they_were_made()
+    {
+        Transform? a = null, b = null;
+        var e = new EngineFixture(() =>
+        {
+            new GameObject("cam").AddComponent<Camera>().farClipPlane = 100;
+            a = new GameObject("a").transform;
+            a.gameObject.AddComponent<RenderGroup>();
+            b = new GameObject("b").transform;
+            b.gameObject.AddComponent<RenderGroup>();
+            // Made alternately, all behind the camera.
+            Shape("a1", a, new Vector3(0, 0, -20));
+            Shape("b1", b, new Vector3(0, 0, -20));
+            Shape("loose", null, new Vector3(0, 0, -20));
+            Shape("a2", a, new Vector3(1, 0, -20));
+            Shape("b2", b, new Vector3(1, 0, -20));
+        });
+        Teller.told.Clear();
+        e.Frames(2);
+        Assert.Empty(Teller.told);
+
+        a!.position = new Vector3(0, 0, 40);
+        b!.position = new Vector3(0, 0, 40);
+        GameObject.Find("loose")!.transform.position = new Vector3(0, 0, 20);
+        e.Frames(2);
+        Assert.Equal(new[] { "+a1", "+b1", "+loose", "+a2", "+b2" }, Teller.told);
+
+        Teller.told.Clear();
+        a.position = new Vector3(0, 0, -40);
+        e.Frames();
+        Assert.Equal(new[] { "-a1", "-a2" }, Teller.told);
+    }
+
+    public static TheoryData<string> GroupChanges() => new()
+    {
+        "a shape switched off in a group wholly in view is told it is hidden",
+        "a layer cull distance hides a shape of a group wholly in view",
+        "a shape moved to a layer culled nearer is hidden while the view stands still",
+        "a shape moved out of a group out of view into a loose parent in view is seen",
+        "a group added over shapes in view judges them from then on",
+        "a destroyed group leaves its shapes judged one by one",
+    };
+
+    [Theory]
+    [MemberData(nameof(GroupChanges))]
+    public void Changes_to_a_group_and_its_shapes_reach_the_pass(string change)
+    {
+        Transform? group = null, other = null;
+        ShapeRenderer? first = null, second = null;
+        var e = new EngineFixture(() =>
+        {
+            var c = new GameObject("cam").AddComponent<Camera>();
+            c.farClipPlane = 100;
+            group = new GameObject("group").transform;
+            other = new GameObject("other").transform;
+            bool outOfView = change.Contains("out of view");
+            group.position = new Vector3(0, 0, outOfView ? -30 : 20);
+            if (!change.StartsWith("a group added")) group.gameObject.AddComponent<RenderGroup>();
+            first = Shape("first", group, Vector3.Zero);
+            second = Shape("second", group, new Vector3(1, 0, 0));
+            other.position = new Vector3(0, 0, 20);
+        });
+        Teller.told.Clear();
+        e.Frames(2);
+
+        switch (change)
+        {
+            case "a shape switched off in a group wholly in view is told it is hidden":
+                first!.enabled = false;
+                e.Frames(2);
+                Assert.Equal(new[] { "+first", "+second", "-first" }, Teller.told);
+                Assert.False(e.Engine.Visibility.Renderers.Contains(first));
+                break;
+            case "a layer cull distance hides a shape of a group wholly in view":
+                second!.gameObject.layer = 8;
+                Camera.main!.layerCullDistances[8] = 10;
+                e.Frames();
+                Assert.Equal(new[] { "+first", "+second", "-second" }, Teller.told);
+                break;
+            case "a shape moved to a layer culled nearer is hidden while the view stands still":
+                Camera.main!.layerCullDistances[8] = 10;
+                e.Frames(2);
+                second!.gameObject.layer = 8;
+                e.Frames();
+                Assert.Equal(new[] { "+first", "+second", "-second" }, Teller.told);
+                break;
+            case "a shape moved out of a group out of view into a loose parent in view is seen":
+                first!.transform.SetParent(other, false);
+                e.Frames();
+                Assert.Equal(new[] { "+first" }, Teller.told);
+                Assert.Equal(1, group!.gameObject.GetComponent<RenderGroup>()!.ShapeCount);
+                break;
+            case "a group added over shapes in view judges them from then on":
+                var added = group!.gameObject.AddComponent<RenderGroup>();
+                e.Frames();
+                Assert.Equal(2, added.ShapeCount);
+                group.position = new Vector3(0, 0, -30);
+                e.Frames();
+                Assert.Equal(new[] { "+first", "+second", "-first", "-second" }, Teller.told);
+                break;
+            case "a destroyed group leaves its shapes judged one by one":
+                GameObject.Destroy(group!.gameObject.GetComponent<RenderGroup>()!);
+                e.Frames();
+                Assert.Equal(0, e.Engine.Visibility.GroupCount);
+                second!.transform.localPosition = new Vector3(0, 0, -60);
+                e.Frames();
+                Assert.Equal(new[] { "+first", "+second", "-second" }, Teller.told);
+                break;
+        }
     }
 }

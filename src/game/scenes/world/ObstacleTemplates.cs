@@ -2,7 +2,11 @@ using RailDash.Platform;
 
 namespace RailDash.Game;
 
-/// <summary>The obstacle templates of the layouts and the parked car of the start row: model plus the colliders of <see cref="ColliderTable"/>.</summary>
+/// <summary>
+/// The obstacle templates of the layouts and the parked car of the start row: model plus the colliders
+/// of <see cref="ColliderTable"/>. Each root is a render group, so the visibility pass passes over an
+/// obstacle out of view as a whole.
+/// </summary>
 public static class ObstacleTemplates
 {
     public static readonly Template StationaryCommuter = Stationary(nameof(Makesupway.makeemtyshipdie1), TrainModels.Commuter);
@@ -11,6 +15,7 @@ public static class ObstacleTemplates
     static Template Stationary(string name, TrainModels.Livery livery) => new(name, () =>
     {
         var root = new GameObject(name);
+        root.AddComponent<RenderGroup>();
         TrainModels.Car(root.transform, livery, ColliderTable.RootHeight(ObstacleKinds.Stationary));
         ColliderTable.Build(root, ObstacleKinds.Stationary);
         return root;
@@ -20,6 +25,7 @@ public static class ObstacleTemplates
     public static readonly Template Moving = new(ObstacleKinds.Moving, static () =>
     {
         var root = new GameObject(ObstacleKinds.Moving);
+        root.AddComponent<RenderGroup>();
         root.AddComponent<Shipmuving>();
         var body = new GameObject("tauchetdi", root.transform);
         // Built for a root at 1.6; its bogies reach the track also when it stands 0.4 higher.
@@ -31,6 +37,7 @@ public static class ObstacleTemplates
     public static readonly Template Ramp = new(ObstacleKinds.Ramp, static () =>
     {
         var root = new GameObject(ObstacleKinds.Ramp);
+        root.AddComponent<RenderGroup>();
         TrainModels.RampCar(root.transform, ColliderTable.RootHeight(ObstacleKinds.Ramp));
         ColliderTable.Build(root, ObstacleKinds.Ramp);
         return root;
@@ -43,6 +50,7 @@ public static class ObstacleTemplates
     static Template Barrier(string name, float bottom, float top, bool lamp) => new(name, () =>
     {
         var root = new GameObject(name);
+        root.AddComponent<RenderGroup>();
         BarrierModels.Build(root.transform, ColliderTable.RootHeight(name), bottom, top, lamp);
         ColliderTable.Build(root, name);
         return root;
@@ -55,6 +63,7 @@ public static class ObstacleTemplates
     static Template BridgeTemplate(string name, int pierSide) => new(name, () =>
     {
         var root = new GameObject(name);
+        root.AddComponent<RenderGroup>();
         BridgeModels.Build(root.transform, ColliderTable.RootHeight(name), pierSide);
         ColliderTable.Build(root, name);
         return root;
@@ -63,6 +72,7 @@ public static class ObstacleTemplates
     public static readonly Template PowerPole = new(ObstacleKinds.PowerPole, static () =>
     {
         var root = new GameObject(ObstacleKinds.PowerPole);
+        root.AddComponent<RenderGroup>();
         PowerPoleModel.Build(root.transform, ColliderTable.RootHeight(ObstacleKinds.PowerPole));
         root.AddComponent<Cotdien>();
         ColliderTable.Build(root, ObstacleKinds.PowerPole);
@@ -73,6 +83,7 @@ public static class ObstacleTemplates
     public static readonly Template ParkedWagon = new(nameof(Makeship.ship), static () =>
     {
         var root = new GameObject("wagon");
+        root.AddComponent<RenderGroup>();
         var car = Shapes.Node(root.transform, "car", new System.Numerics.Vector3(TrackFigures.SidingOffset, 0f, 0f));
         TrainModels.Car(car.transform, TrainModels.Freight, ColliderTable.RootHeight(ObstacleKinds.ParkedWagon), cab: false);
         ColliderTable.Build(root, ObstacleKinds.ParkedWagon);

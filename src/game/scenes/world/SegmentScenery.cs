@@ -27,6 +27,8 @@ public static class SegmentScenery
     public static GameObject Segment(string name, float length, Color wall, Color ground)
     {
         var obj = new GameObject(name);
+        // The segment's scenery stands still under its root: one group for the visibility pass.
+        obj.AddComponent<RenderGroup>();
         TrackSegmentBuilder.Build(obj, length, wall, ground);
         return obj;
     }

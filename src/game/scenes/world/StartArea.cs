@@ -17,6 +17,7 @@ public static class StartArea
     {
         var main = new GameObject(ObjectNames.Mainmap);
         main.transform.position = new Vector3(0f, 0f, -StationLength);
+        main.AddComponent<RenderGroup>();
         TrackSegmentBuilder.Build(main, StationLength, Shapes.Rgb(200, 195, 185), SegmentScenery.GroundGrass);
         SegmentScenery.Station(main.transform, StationLength);
         // A buffer stop closes the line behind the menu.
@@ -32,12 +33,15 @@ public static class StartArea
     {
         var scenery = new GameObject(nameof(mapitro.mapitroativer));
         var st = scenery.transform;
+        // The crossing, the waiting train and the gate are each judged as one by the visibility pass.
+        scenery.AddComponent<RenderGroup>();
         // A level crossing behind the start, with a train waiting on it until the run begins.
         for (int r = -1; r <= 1; r += 2)
             Shapes.Box(st, "crossingrail", new Vector3(120f, 0.1f, 0.1f), new Vector3(-30f, Surface + 0.02f, CrossingZ + r * 0.72f), Shapes.Rgb(178, 182, 192));
         var train = new GameObject("Shipmuvingleft", st);
         train.transform.position = new Vector3(-2f, ObstacleKinds.Height(ObstacleKinds.IntroCar), CrossingZ);
         train.transform.localEulerAngles = new Vector3(0f, 90f, 0f);
+        train.AddComponent<RenderGroup>();
         for (int c = 0; c < 3; c++)
         {
             var car = Shapes.Node(train.transform, "car" + c, new Vector3(0f, 0f, -4f - 8f * c));
@@ -51,6 +55,7 @@ public static class StartArea
         // The start gate in front of the runner; it opens (goes) when the run starts.
         var gate = new GameObject(nameof(mapitro.CSSidie), st);
         gate.transform.position = new Vector3(0f, 0f, 2.5f);
+        gate.AddComponent<RenderGroup>();
         var gt = gate.transform;
         Shapes.Box(gt, "postL", new Vector3(0.3f, 1.6f, 0.3f), new Vector3(-3.3f, 1.0f, 0f), Shapes.Rgb(60, 60, 64));
         Shapes.Box(gt, "postR", new Vector3(0.3f, 1.6f, 0.3f), new Vector3(3.3f, 1.0f, 0f), Shapes.Rgb(60, 60, 64));
