@@ -7,52 +7,81 @@ namespace RailDash.Bench;
 
 /// <summary>
 /// The whole game headless as a returning player plays it: boots from the loading scene with quick
-/// start and the "hd" preference (no tutorial stretch), turns the bot on, waits for the run to start
-/// and then times the given game seconds at a fixed 1/60 s frame. Each run reports what it measured
-/// (the runner's distance, deaths or catches, the share of frames in play) beside the figures (us a
-/// frame, times real time, p99 and worst frame update), since a run that ended early times the
-/// run-end screen, not a game. An untimed run goes first; the median of the timed ones closes.
-/// The bot's own planning is in the figures. Run with:
+/// start and the "hd" preference (no tutorial stretch), waits for the run to start and then times the
+/// given game seconds at a fixed 1/60 s frame, in two variants. With the bot on, the bot plays and its
+/// planning is in the figures; every event it pushes into the input is recorded with its frame. With
+/// the bot off, the same events are pushed again at the same frames on the same seed: the same run
+/// without the bot's cost. Each run reports what it measured (the runner's distance and score, deaths
+/// or catches, the share of frames in play) beside the figures (us a frame, also for each minute of
+/// game time, times real time, p99 and worst frame update, the methods the runtime compiled meanwhile), since a run that ended early times the
+/// run-end screen, not a game. A first bot run is untimed (its minutes show the runtime's warm-up);
+/// then the variants take turns, and the median of each closes. Run with:
 /// dotnet run -c Release --project bench/RailDash.Bench -- game-scene [seconds] [repeats] [seed]
 /// </summary>
 public static class GameSceneBench
 {
     const float Dt = 1f / 60f;
+    const int FramesAMinute = 3600;
     /// <summary>Game seconds the loading scene and menu may take before the run starts.</summary>
     const float StartTimeout = 30f;
     static readonly StaticSnapshot Snapshot = StaticSnapshot.Take(typeof(RailDashGame).Assembly);
 
-    sealed record Result(double Wall, int Frames, int PlayFrames, float Distance, int Deaths, double P99Ms, double MaxMs,
-        int Objects, long Bytes, long SteadyBytes);
+    sealed record Result(double Wall, int Frames, int PlayFrames, float Distance, int Score, int Coins, int Deaths,
+        double P99Ms, double MaxMs, double[] MinuteUs, double JitMs, long JitMethods, int Objects, long Bytes, long SteadyBytes, string End);
 
     public static int Run(string[] args)
     {
         float seconds = args.Length > 0 ? float.Parse(args[0], CultureInfo.InvariantCulture) : 300f;
         int repeats = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5;
         int seed = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1;
-        // One whole run first, untimed: the runtime's tiered compiler settles only after a while.
-        Play(seconds, seed);
-        var results = new Result[repeats];
+        string head = $"game scene, returning player, seed {seed}, {seconds:F0} s of game time";
+
+        var first = Play(seconds, seed, null, out var recorded);
+        Console.WriteLine(Line($"{head}, bot on, first run (untimed)", first, seconds));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"recorded {recorded.Count} input events from the bot, the last at frame {(recorded.Count > 0 ? recorded[^1].Frame : 0)}"));
+
+        var bot = new Result[repeats];
+        var replay = new Result[repeats];
         for (int r = 0; r < repeats; r++)
         {
-            var o = results[r] = Play(seconds, seed);
-            Console.WriteLine(Line($"game scene, returning player, bot on, seed {seed}, {seconds:F0} s of game time", o, seconds) +
-                string.Create(CultureInfo.InvariantCulture,
-                    $", {o.Objects} live objects, allocated {o.Bytes / 1024.0:F0} KiB ({o.Bytes / Math.Max(1, o.Frames)} B/frame; after the first 5 s {o.SteadyBytes} B)"));
+            bot[r] = Play(seconds, seed, null, out _);
+            Console.WriteLine(Line($"{head}, bot on", bot[r], seconds));
+            replay[r] = Play(seconds, seed, recorded, out _);
+            Console.WriteLine(Line($"{head}, bot off, its inputs replayed", replay[r], seconds));
         }
-        var median = results.OrderBy(o => o.Wall).ElementAt(repeats / 2);
-        Console.WriteLine(Line($"median of {repeats} by wall time", median, seconds) + string.Create(CultureInfo.InvariantCulture,
-            $"; worst frame update of all {repeats} runs {results.Max(o => o.MaxMs):F2} ms"));
+        var botMedian = Median(bot);
+        var replayMedian = Median(replay);
+        Console.WriteLine(Line($"bot on, median of {repeats} by wall time", botMedian, seconds) + string.Create(CultureInfo.InvariantCulture,
+            $"; worst frame update of all {repeats} runs {bot.Max(o => o.MaxMs):F2} ms"));
+        Console.WriteLine(Line($"inputs replayed, median of {repeats} by wall time", replayMedian, seconds) + string.Create(CultureInfo.InvariantCulture,
+            $"; worst frame update of all {repeats} runs {replay.Max(o => o.MaxMs):F2} ms"));
+
+        // A replay that went elsewhere than its bot run timed another game: each run must end where the first did.
+        var ends = bot.Concat(replay).Select(o => o.End).Distinct().ToList();
+        bool same = ends.Count == 1 && ends[0] == first.End;
+        Console.WriteLine(same
+            ? $"every run ended in the same state: {first.End}"
+            : $"the runs ended in different states: first {first.End}; then {string.Join(" | ", ends)}");
         // A figure of a run that was not played is no figure of play: say so in the exit code too.
-        return results.All(o => o.PlayFrames == o.Frames) ? 0 : 1;
+        return same && bot.Concat(replay).All(o => o.PlayFrames == o.Frames) ? 0 : 1;
     }
 
-    static string Line(string head, Result o, float seconds) => string.Create(CultureInfo.InvariantCulture,
-        $"{head}: runner went {o.Distance:F0} units, {o.Deaths} deaths or catches, in play {100.0 * o.PlayFrames / Math.Max(1, o.Frames):F1} % of {o.Frames} frames; " +
-        $"wall {o.Wall:F3} s, {seconds / o.Wall:F0} x real time, {o.Wall * 1e6 / Math.Max(1, o.Frames):F1} us/frame, frame update p99 {o.P99Ms:F2} ms, max {o.MaxMs:F2} ms");
+    static Result Median(Result[] results) => results.OrderBy(o => o.Wall).ElementAt(results.Length / 2);
 
-    /// <summary>Boots, waits for the run, then plays; the wall time counts the played frames only.</summary>
-    static Result Play(float seconds, int seed)
+    static string Line(string head, Result o, float seconds) => string.Create(CultureInfo.InvariantCulture,
+        $"{head}: runner went {o.Distance:F0} units, score {o.Score}, {o.Coins} coins, {o.Deaths} deaths or catches, in play {100.0 * o.PlayFrames / Math.Max(1, o.Frames):F1} % of {o.Frames} frames; " +
+        $"wall {o.Wall:F3} s, {seconds / o.Wall:F0} x real time, {o.Wall * 1e6 / Math.Max(1, o.Frames):F1} us/frame " +
+        $"(each minute {string.Join(", ", o.MinuteUs.Select(us => us.ToString("F0", CultureInfo.InvariantCulture)))}), " +
+        $"frame update p99 {o.P99Ms:F2} ms, max {o.MaxMs:F2} ms; compiled {o.JitMethods} methods in {o.JitMs:F0} ms; {o.Objects} live objects, allocated {o.Bytes / 1024.0:F0} KiB " +
+        $"({o.Bytes / Math.Max(1, o.Frames)} B/frame; after the first 5 s {o.SteadyBytes} B)");
+
+    /// <summary>
+    /// Boots, waits for the run, then plays; the wall time counts the played frames only. With no
+    /// inputs to replay the bot plays and what it pushes is recorded; else the bot is off and the
+    /// inputs are pushed again at their frames.
+    /// </summary>
+    static Result Play(float seconds, int seed, IReadOnlyList<InputEvent>? replayed, out IReadOnlyList<InputEvent> recorded)
     {
         Snapshot.Restore();
         var prefs = new PreferenceStore(null);
@@ -62,10 +91,17 @@ public static class GameSceneBench
         {
             Game = game, InMemory = true, Prefs = prefs, Seed = seed, Switches = [RailDashGame.QuickStartSwitch],
         }), Dt);
+        var recorder = replayed == null ? new InputRecorder(host.Engine) : null;
+        var replay = replayed != null ? new InputReplay(host.Engine, replayed) : null;
         host.Boot(0);
-        game.Bot!(host.Engine, true);
-        if (!host.RunUntil(() => Playermuving.isplay && Playermuving.player != null, StartTimeout))
-            throw new InvalidOperationException($"no run started within {StartTimeout} s of game time");
+        game.Bot!(host.Engine, replay == null);
+        int startFrames = (int)(StartTimeout / Dt);
+        for (int f = 0; !(Playermuving.isplay && Playermuving.player != null); f++)
+        {
+            if (f == startFrames) throw new InvalidOperationException($"no run started within {StartTimeout} s of game time");
+            replay?.PushDue();
+            host.Frame();
+        }
 
         int frames = (int)MathF.Round(seconds / Dt);
         int warm = Math.Min(frames, 300);
@@ -73,30 +109,53 @@ public static class GameSceneBench
         int playFrames = 0;
         float startZ = Playermuving.player!.transform.position.Z;
         long b1 = 0, b0 = GC.GetAllocatedBytesForCurrentThread();
+        var jit0 = System.Runtime.JitInfo.GetCompilationTime();
+        long jitMethods0 = System.Runtime.JitInfo.GetCompiledMethodCount();
         long t0 = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
             if (i == warm) b1 = GC.GetAllocatedBytesForCurrentThread();
             long a = Stopwatch.GetTimestamp();
+            replay?.PushDue();
             host.Frame();
             ticks[i] = Stopwatch.GetTimestamp() - a;
             if (Playermuving.isplay) playFrames++;
         }
         long t1 = Stopwatch.GetTimestamp();
         long b2 = GC.GetAllocatedBytesForCurrentThread();
+        var jitMs = (System.Runtime.JitInfo.GetCompilationTime() - jit0).TotalMilliseconds;
+        long jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount() - jitMethods0;
         if (warm == frames) b1 = b2;
+        recorder?.Stop();
+        recorded = recorder?.Events ?? [];
+        var minutes = new double[(frames + FramesAMinute - 1) / FramesAMinute];
+        for (int m = 0; m < minutes.Length; m++)
+        {
+            int from = m * FramesAMinute, to = Math.Min(frames, from + FramesAMinute);
+            long sum = 0;
+            for (int i = from; i < to; i++) sum += ticks[i];
+            minutes[m] = sum * 1e6 / Stopwatch.Frequency / (to - from);
+        }
         Array.Sort(ticks);
         double ms = 1000.0 / Stopwatch.Frequency;
+        var runner = Playermuving.player?.transform.position;
         return new Result(
             Wall: (t1 - t0) / (double)Stopwatch.Frequency,
             Frames: frames,
             PlayFrames: playFrames,
-            Distance: (Playermuving.player?.transform.position.Z ?? startZ) - startZ,
+            Distance: (runner?.Z ?? startZ) - startZ,
+            Score: UImanager.coinmuving,
+            Coins: UImanager.coin,
             Deaths: UImanager.uimanager?.DeathsThisRun ?? 0,
             P99Ms: ticks[Math.Min(frames - 1, (int)(frames * 0.99))] * ms,
             MaxMs: ticks[frames - 1] * ms,
+            MinuteUs: minutes,
+            JitMs: jitMs,
+            JitMethods: jitMethods,
             Objects: host.Engine.ObjectCount,
             Bytes: b2 - b0,
-            SteadyBytes: b2 - b1);
+            SteadyBytes: b2 - b1,
+            End: string.Create(CultureInfo.InvariantCulture,
+                $"frame {host.Engine.Clock.Frame}, runner at ({runner?.X:R}, {runner?.Y:R}, {runner?.Z:R}), score {UImanager.coinmuving}, {UImanager.coin} coins"));
     }
 }

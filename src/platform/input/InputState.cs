@@ -36,12 +36,44 @@ public sealed class InputState
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
 
-    public void PushPress(Vector2 pixels) => pendingPointer.Add((PointerEvent.Press, pixels));
-    public void PushMove(Vector2 pixels) => pendingPointer.Add((PointerEvent.Move, pixels));
-    public void PushRelease(Vector2 pixels) => pendingPointer.Add((PointerEvent.Release, pixels));
-    public void PushWheel(float notches) => pendingWheel += notches;
-    public void PushKeyDown(Key key) => pendingKeys.Add((key, true));
-    public void PushKeyUp(Key key) => pendingKeys.Add((key, false));
+    /// <summary>Takes down the events pushed from now on, while one is recording.</summary>
+    internal InputRecorder? Recorder { get; set; }
+
+    public void PushPress(Vector2 pixels)
+    {
+        Recorder?.Add(InputEventKind.Press, default, pixels);
+        pendingPointer.Add((PointerEvent.Press, pixels));
+    }
+
+    public void PushMove(Vector2 pixels)
+    {
+        Recorder?.Add(InputEventKind.Move, default, pixels);
+        pendingPointer.Add((PointerEvent.Move, pixels));
+    }
+
+    public void PushRelease(Vector2 pixels)
+    {
+        Recorder?.Add(InputEventKind.Release, default, pixels);
+        pendingPointer.Add((PointerEvent.Release, pixels));
+    }
+
+    public void PushWheel(float notches)
+    {
+        Recorder?.Add(InputEventKind.Wheel, default, new Vector2(notches, 0f));
+        pendingWheel += notches;
+    }
+
+    public void PushKeyDown(Key key)
+    {
+        Recorder?.Add(InputEventKind.KeyDown, key, default);
+        pendingKeys.Add((key, true));
+    }
+
+    public void PushKeyUp(Key key)
+    {
+        Recorder?.Add(InputEventKind.KeyUp, key, default);
+        pendingKeys.Add((key, false));
+    }
 
     public void SetScreenSize(int width, int height)
     {
