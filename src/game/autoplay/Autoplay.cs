@@ -11,7 +11,9 @@ namespace RailDash.Game;
 /// <remarks>
 /// It runs after every update of the frame, sees the runner where this frame has put it, and its keys act
 /// from the next frame on, as a player's would. It plans again every few frames, and at once when the
-/// runner is not where the plan expects, but never while a key it pressed has not acted yet.
+/// runner is not where the plan expects, but never while a key it pressed has not acted yet. While the plan
+/// on course holds, the next one may take a few frames of work, and takes over only if it would have
+/// pressed the keys pressed meanwhile; the runner's plan is never left waiting on one.
 /// </remarks>
 public class Autoplay : Component
 {
@@ -20,6 +22,10 @@ public class Autoplay : Component
 
     /// <summary>Frames between plans while nothing unexpected happens.</summary>
     const int ReplanFrames = 6;
+    /// <summary>A plan is kept while a key of it comes within this many frames.</summary>
+    const int PressFrames = 6;
+    /// <summary>Frames of runners the planner may simulate in a frame while the plan followed holds.</summary>
+    const int PlanWork = 20000;
     /// <summary>Frames a pressed key needs before the runner shows what it did.</summary>
     const int KeyFrames = AutoplayFigures.LaneFrames + 1;
     /// <summary>How far off the plan's course the runner may be before the plan is made again.</summary>
@@ -42,6 +48,11 @@ public class Autoplay : Component
     float planScale;
     int sincePlan;
     int nextPress;
+    // A plan being made over several frames while the last one is followed: the frames since it began,
+    // and the keys pressed in them, which it must have pressed too to take over.
+    bool making, made;
+    int makingFor;
+    readonly List<(int Frame, Key Key)> pressedSince = new(8);
     int quiet;
     // When the last roll stands the runner up, on the game clock: the roll's own wait, counted from the
     // frame its key acted in (rollStarting: the key was pressed last frame and acts in this one).
@@ -63,7 +74,17 @@ public class Autoplay : Component
     // Smoothed on the real clock, so a change of the time scale counts at once.
     float realFrameTime;
 
+    /// <summary>Stopwatch ticks the bot's last frame took, planning included: what the benchmarks weigh against the whole frame.</summary>
+    public static long LastFrameTicks;
+
     public override void LateUpdate()
+    {
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        Play();
+        LastFrameTicks = System.Diagnostics.Stopwatch.GetTimestamp() - began;
+    }
+
+    void Play()
     {
         float real = Time.unscaledDeltaTime;
         if (real > 0f) realFrameTime = realFrameTime <= 0f ? real : realFrameTime + (real - realFrameTime) * 0.02f;
@@ -114,6 +135,8 @@ public class Autoplay : Component
     {
         // A new time scale (the tutorial's end, a speed-up) stretches every frame the plan foresaw.
         if (planned && Time.timeScale != planScale) planned = false;
+        if (!planned) making = false;
+        if (making) makingFor++;
         if (planned)
         {
             sincePlan++;
@@ -124,39 +147,80 @@ public class Autoplay : Component
                 nextPress++;
             }
         }
+        // A plan being made goes on while the one it follows still holds.
+        if (making && !(plan.Clean && OnCourse(plan, sincePlan, runner))) making = false;
+        if (making)
+        {
+            if (!made) made = planner.Continue(PlanWork, spare);
+            if (!made || quiet > 0) return;
+            making = false;
+            if (Take(makingFor)) return;
+        }
         if (quiet > 0) return;
         // A plan on course is kept while it is fresh, and while a key of it is about to be pressed.
-        if (planned && OnCourse(runner) && (sincePlan < ReplanFrames || PressSoon())) return;
+        if (planned && OnCourse(plan, sincePlan, runner) && (sincePlan < ReplanFrames || PressSoon())) return;
 
         var start = StartFrom(runner);
         float ahead = start.Horizon + 8f;
         course.Read(start.Body.Z - LookBehind, start.Body.Z + ahead, runner.allowcall);
-        planner.Plan(start, course, spare);
+        bool holds = planned && plan.Clean && OnCourse(plan, sincePlan, runner);
+        planner.Begin(start, course);
+        if (holds)
+        {
+            // While the plan on course holds it is followed, and the next one may take a few frames' work:
+            // a long search no longer holds up the frame it began in.
+            making = true;
+            makingFor = 0;
+            pressedSince.Clear();
+            made = planner.Continue(PlanWork, spare);
+            if (!made) return;
+            making = false;
+        }
+        else planner.Continue(int.MaxValue, spare);
+        Take(0);
+    }
+
+    // Takes the new plan, begun the given number of frames ago, in place of the one followed since: false
+    // when it cannot take over, for it would have pressed other keys by now than those pressed, or it
+    // expects the runner elsewhere.
+    bool Take(int since)
+    {
+        var runner = Playermuving.player!;
         // A clean plan is kept over a new one that finds no clean way while the runner is still near its
         // course: the new one may only have missed the old one's beat, and its best try may be a jump into
         // the bar the old plan rolls under (uneven frames put the runner a little off course).
-        bool keep = planned && plan.Clean && !spare.Clean && OnCourse(runner, LooseCourse);
-        if (keep) return;
+        bool keep = planned && plan.Clean && !spare.Clean && OnCourse(plan, sincePlan, runner, LooseCourse);
+        if (keep) return true;
+        var presses = spare.Presses;
+        int due = 0;
+        while (due < presses.Count && presses[due].Frame < since) due++;
+        if (since > 0)
+        {
+            if (due != pressedSince.Count || !OnCourse(spare, since, runner)) return false;
+            for (int i = 0; i < due; i++)
+                if (presses[i] != pressedSince[i]) return false;
+        }
         (plan, spare) = (spare, plan);
         planned = true;
         planScale = Time.timeScale;
-        sincePlan = 0;
-        nextPress = 0;
-        while (nextPress < plan.Presses.Count && plan.Presses[nextPress].Frame == 0)
+        sincePlan = since;
+        nextPress = due;
+        while (nextPress < plan.Presses.Count && plan.Presses[nextPress].Frame == since)
         {
             Press(plan.Presses[nextPress].Key);
             nextPress++;
         }
+        return true;
     }
 
-    bool PressSoon() => nextPress < plan.Presses.Count && plan.Presses[nextPress].Frame - sincePlan <= ReplanFrames;
+    bool PressSoon() => nextPress < plan.Presses.Count && plan.Presses[nextPress].Frame - sincePlan <= PressFrames;
 
-    bool OnCourse(Playermuving runner, float off = OffCourse)
+    static bool OnCourse(AutoplayPlan plan, int frame, Playermuving runner, float off = OffCourse)
     {
         var expected = plan.Expected;
-        if (sincePlan >= expected.Count) return false;
+        if (frame >= expected.Count) return false;
         var at = runner.transform.position;
-        var e = expected[sincePlan];
+        var e = expected[frame];
         return MathF.Abs(at.X - e.X) <= off && MathF.Abs(at.Y - e.Y) <= off && MathF.Abs(at.Z - e.Z) <= off;
     }
 
@@ -351,6 +415,7 @@ public class Autoplay : Component
         input.PushKeyDown(key);
         input.PushKeyUp(key);
         quiet = KeyFrames;
+        if (making) pressedSince.Add((makingFor, key));
         if (key is Key.Left or Key.Right)
         {
             laneSide = key == Key.Left ? -1 : 1;

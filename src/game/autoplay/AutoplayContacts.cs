@@ -28,14 +28,19 @@ public sealed class AutoplayContacts
     AutoplayCourse.Solid[] solids = null!, moving = null!;
     int[] starts = null!, items = null!;
     int movingCount, stretchCount;
+    // The train solids that come near the plan's stretch of track at all, and the stretch each sweeps
+    // along the track over the plan: a body is tested only against those whose sweep it is within.
+    int[] near = new int[16];
+    float[] sweptFrom = new float[16], sweptTo = new float[16];
+    int nearCount;
     float origin;
     float skinAlong, skinAcross, shrink;
 
     /// <summary>In the cautious try, the scaled time of a physics step by which the box stretches up and down with the body's speed; else 0.</summary>
     public float SweepUpDown { get; private set; }
 
-    /// <summary>Holds the course and its trains' forecast for a plan.</summary>
-    public void Begin(AutoplayCourse course, AutoplayTrains trains)
+    /// <summary>Holds the course and its trains' forecast for a plan that runs between the two distances along the track.</summary>
+    public void Begin(AutoplayCourse course, AutoplayTrains trains, float fromZ, float toZ)
     {
         this.course = course;
         this.trains = trains;
@@ -46,6 +51,25 @@ public sealed class AutoplayContacts
         items = course.Items;
         stretchCount = course.StretchCount;
         origin = course.Origin;
+        if (near.Length < movingCount)
+        {
+            near = new int[movingCount * 2];
+            sweptFrom = new float[movingCount * 2];
+            sweptTo = new float[movingCount * 2];
+        }
+        nearCount = 0;
+        // Beyond any reach of the runner's box and its margins.
+        const float reach = 2f;
+        for (int i = 0; i < movingCount; i++)
+        {
+            ref readonly var s = ref moving[i];
+            float lo = s.MinZ + trains.Least(s.Train) - reach, hi = s.MaxZ + trains.Most(s.Train) + reach;
+            if (hi < fromZ || lo > toZ) continue;
+            near[nearCount] = i;
+            sweptFrom[nearCount] = lo;
+            sweptTo[nearCount] = hi;
+            nearCount++;
+        }
     }
 
     /// <summary>The margins of the cautious try, or of the narrow one, at this forward speed.</summary>
@@ -75,9 +99,10 @@ public sealed class AutoplayContacts
             if (Rest(s.MinX, s.MaxX, s.MinZ + cut, s.MaxZ - cut, s.MaxY, b.X, b.Z, bottom, feetBefore, ref floor, ref climbed))
                 onRamp = s.Ramp;
         }
-        for (int i = 0; i < movingCount; i++)
+        for (int n = 0; n < nearCount; n++)
         {
-            ref readonly var s = ref moving[i];
+            if (b.Z < sweptFrom[n] || b.Z > sweptTo[n]) continue;
+            ref readonly var s = ref moving[near[n]];
             if (!s.Support) continue;
             float shift = trains.ShiftSeen(s.Train, b.Frame);
             float cut = Shortened(s);
@@ -160,9 +185,10 @@ public sealed class AutoplayContacts
             if (harmfulOnly && s.Support) continue;
             if (Hits(s.MinX, s.MinY, s.MinZ, s.MaxX, s.MaxY, s.MaxZ, s.Support, b.X, b.Z, feet, head, xLo, xHi, yLo, yHi, zLo, zHi)) return true;
         }
-        for (int i = 0; i < movingCount; i++)
+        for (int n = 0; n < nearCount; n++)
         {
-            ref readonly var s = ref moving[i];
+            if (b.Z < sweptFrom[n] || b.Z > sweptTo[n]) continue;
+            ref readonly var s = ref moving[near[n]];
             if (harmfulOnly && s.Support) continue;
             float shift = trains.ShiftSeen(s.Train, b.Frame);
             if (Hits(s.MinX, s.MinY, s.MinZ + shift, s.MaxX, s.MaxY, s.MaxZ + shift, s.Support, b.X, b.Z, feet, head, xLo, xHi, yLo, yHi, zLo, zHi)) return true;

@@ -19,7 +19,9 @@ namespace RailDash.Game;
 /// soon after, then plain running first. States already tried are not tried again. When the search runs
 /// out of its budget, or nothing gets through, the plan is the way that got furthest. Each choice is also
 /// followed for two shadows of the runner whose physics steps drift early and late, and counts only
-/// if they get through too.
+/// if they get through too. Given the last clean plan, each decision tries that plan's move first, so a
+/// plan that still holds is followed again rather than searched around. A plan is made at once, or a
+/// little at a time (<see cref="Begin"/>, then <see cref="Continue"/> with a share of work each frame).
 /// The runner moves by <see cref="RunnerModel"/>, meets the course through <see cref="AutoplayContacts"/>,
 /// counts coins with <see cref="AutoplayCoins"/> and foresees the trains with <see cref="AutoplayTrains"/>.
 /// </remarks>
@@ -52,6 +54,8 @@ public sealed class AutoplayPlanner
     /// <summary>Choices beyond this distance are tried in plain order: a later plan will see them nearer.</summary>
     const float CoinOrderReach = 12f;
     const int MaxMoveFrames = 240;
+    /// <summary>How far behind its start a plan's body may be pushed back.</summary>
+    const float LookBack = 2f;
     /// <summary>Frame times vary about the one the plan assumes: the physics steps of the shadow bodies
     /// drift off the plan's by this much a frame, up to a cap.</summary>
     const float StepDrift = 0.0002f, DriftCap = 0.004f;
@@ -74,12 +78,25 @@ public sealed class AutoplayPlanner
     int decisionFrames, frameCount;
     bool jumpArmed;
     int used;
+    // Every frame simulated, shadows and look-aheads too: the work a call is given is counted in these.
+    long work;
+    AutoplayBody startBody;
+    int pass = -1;
+    Node[] stack = new Node[64];
+    int top = -1;
     readonly HashSet<long> seen = new();
     readonly List<(int Frame, AutoplayMove Move)> path = new(64);
     readonly List<(int Frame, AutoplayMove Move)> best = new(64);
     float bestZ;
+    // The last plan's way, by the frame of this plan each of its decisions falls on (hinted where it has
+    // one), and how far along it its decisions were chosen by their coins.
+    AutoplayMove[] hints = new AutoplayMove[512];
+    bool[] hinted = new bool[512];
+    int hintFrames;
+    float hintOrderedTo;
     // Scratch for ordering the choices at each depth.
     readonly List<Choice[]> choicePool = new();
+    readonly List<int[]> rankPool = new();
 
     struct Choice
     {
@@ -88,8 +105,23 @@ public sealed class AutoplayPlanner
         public int Score;
     }
 
-    /// <summary>Plans from <paramref name="start"/> through <paramref name="course"/> into <paramref name="plan"/>.</summary>
-    public void Plan(in Start start, AutoplayCourse course, AutoplayPlan plan)
+    /// <summary>
+    /// Plans from <paramref name="start"/> through <paramref name="course"/> into <paramref name="plan"/>; with
+    /// <paramref name="last"/>, a clean plan made <paramref name="since"/> frames ago, its way is tried first
+    /// at each of its decisions, so that while it still holds the search follows it rather than trying
+    /// everything around it again, and searches afresh only where the track has come into view since.
+    /// </summary>
+    public void Plan(in Start start, AutoplayCourse course, AutoplayPlan plan, AutoplayPlan? last = null, int since = 0)
+    {
+        Begin(start, course, last, since);
+        Continue(int.MaxValue, plan);
+    }
+
+    /// <summary>
+    /// Begins a plan as <see cref="Plan"/> makes it, to be made by <see cref="Continue"/> over as many frames
+    /// as it takes. The course must stay as it was read until the plan is made.
+    /// </summary>
+    public void Begin(in Start start, AutoplayCourse course, AutoplayPlan? last = null, int since = 0)
     {
         speed = start.Speed;
         h = start.FrameTime;
@@ -99,121 +131,283 @@ public sealed class AutoplayPlanner
         goalZ = z0 + start.Horizon;
         decisionFrames = Math.Max(1, (int)MathF.Round(DecisionSpacing / MathF.Max(0.01f, speed * h)));
         frameCount = start.FrameCount;
+        startBody = start.Body;
+        pass = -1;
+        top = -1;
         // In a frozen frame nothing moves: no way through can be found, and none is needed.
-        if (!(h > 0f))
-        {
-            plan.Clear();
-            return;
-        }
+        if (!(h > 0f)) return;
         coins.Sort(course.Coins);
         // Foreseen as far as the plan can reach, and as long as a last move may take beyond.
         int frames = (int)((goalZ - z0) / MathF.Max(0.01f, speed * h)) + MaxMoveFrames + 2;
         trains.Prepare(course.Trains, z0, speed, h, frames);
-        contacts.Begin(course, trains);
+        contacts.Begin(course, trains, z0 - LookBack, goalZ + speed * h * (MaxMoveFrames + 2));
+        Hint(last, since, frames);
+        NextPass();
+    }
 
-        bool clean = false;
-        for (int pass = 0; pass < 2 && !clean; pass++)
+    /// <summary>
+    /// Goes on with the plan begun by <see cref="Begin"/> for about <paramref name="work"/> frames of
+    /// simulated runners: true once the plan is made (into <paramref name="plan"/>), false while it is not.
+    /// </summary>
+    public bool Continue(int work, AutoplayPlan plan)
+    {
+        if (pass < 0)
         {
-            bool cautious = pass == 0;
-            contacts.Margins(cautious, speed);
-            used = 0;
-            seen.Clear();
-            path.Clear();
-            best.Clear();
-            bestZ = float.NegativeInfinity;
-            var body = start.Body;
-            body.Frame = 0;
-            contacts.Settle(ref body, body.Y - Below(body));
-            // Frames come unevenly, so the physics steps may fall a frame sooner or later than foreseen:
-            // the way must hold for a body whose steps come a little early and one whose come late.
-            var early = body;
-            var late = body;
-            early.Drift = StepDrift;
-            late.Drift = -StepDrift;
-            clean = Search(body, early, late, 0);
+            plan.Clear();
+            return true;
         }
+        long until = work == int.MaxValue ? long.MaxValue : this.work + work;
+        while (true)
+        {
+            var found = Search(until);
+            if (found == null) return false;
+            if (found == true || pass == 1) break;
+            NextPass();
+        }
+        bool clean = top >= 0;
         var moves = clean ? path : best;
 
         plan.Clear();
         plan.Clean = clean;
+        plan.OrderedTo = z0 + CoinOrderReach;
+        plan.Moves.AddRange(moves);
         for (int i = 0; i < moves.Count; i++) AddPresses(plan, moves[i].Frame, moves[i].Move);
-        Replay(start.Body, moves, plan);
+        Replay(startBody, moves, plan);
+        pass = -1;
+        top = -1;
+        return true;
     }
 
-    bool Search(AutoplayBody b, AutoplayBody early, AutoplayBody late, int depth)
+    // The cautious try first, then the narrow one, each from the runner as it is.
+    void NextPass()
     {
-        if (b.Z >= goalZ || b.Lifted) return true;
-        if (b.Z > bestZ)
-        {
-            bestZ = b.Z;
-            best.Clear();
-            best.AddRange(path);
-        }
-        if (used > Budget) return false;
-        if (!seen.Add(StateKey(b))) return false;
+        pass++;
+        contacts.Margins(pass == 0, speed);
+        used = 0;
+        seen.Clear();
+        path.Clear();
+        best.Clear();
+        bestZ = float.NegativeInfinity;
+        var body = startBody;
+        body.Frame = 0;
+        contacts.Settle(ref body, body.Y - Below(body));
+        // Frames come unevenly, so the physics steps may fall a frame sooner or later than foreseen:
+        // the way must hold for a body whose steps come a little early and one whose come late.
+        var early = body;
+        var late = body;
+        early.Drift = StepDrift;
+        late.Drift = -StepDrift;
+        top = -1;
+        Push(body, early, late);
+    }
 
-        bool order = b.Z - z0 < CoinOrderReach && coins.Between(b.Z, b.Z + speed * LookAheadSeconds + 2f);
-        if (!order)
+    void Hint(AutoplayPlan? last, int since, int frames)
+    {
+        if (hints.Length < frames)
         {
-            // No coins to choose by: each choice is followed only when the ones before it led nowhere.
-            for (int i = 0; i < AllMoves.Length; i++)
+            hints = new AutoplayMove[frames * 2];
+            hinted = new bool[frames * 2];
+        }
+        Array.Clear(hinted, 0, Math.Max(hintFrames, 1));
+        hintFrames = 0;
+        hintOrderedTo = float.NegativeInfinity;
+        if (last == null || !last.Clean) return;
+        hintFrames = frames;
+        hintOrderedTo = last.OrderedTo;
+        // Where the last plan decides nothing now, it presses nothing now.
+        hints[0] = AutoplayMove.Run;
+        hinted[0] = true;
+        var moves = last.Moves;
+        for (int i = 0; i < moves.Count; i++)
+        {
+            int f = moves[i].Frame - since;
+            if (f < 0 || f >= frames) continue;
+            hints[f] = moves[i].Move;
+            hinted[f] = true;
+        }
+    }
+
+    // The last plan's move at this decision, where it is to be tried first: everywhere it made one, but
+    // not where coins order the choices and the last plan did not yet order them by theirs.
+    bool HintAt(in AutoplayBody b, bool order, out AutoplayMove move)
+    {
+        move = AutoplayMove.Run;
+        if (b.Frame >= hintFrames || !hinted[b.Frame]) return false;
+        if (order && b.Z >= hintOrderedTo) return false;
+        move = hints[b.Frame];
+        return true;
+    }
+
+    // Where a decision on the way being tried has got to: just reached, going through its choices in
+    // plain order, or in the order of their coins.
+    enum Stage { Enter, Plain, Ordered }
+
+    // A decision on the way being tried (the stack holds them, deepest last).
+    struct Node
+    {
+        public AutoplayBody Body, Early, Late;
+        public Stage Stage;
+        public int Next, Count;
+        public bool Hint;
+        public AutoplayMove HintMove;
+    }
+
+    void Push(in AutoplayBody b, in AutoplayBody early, in AutoplayBody late)
+    {
+        if (++top == stack.Length) Array.Resize(ref stack, stack.Length * 2);
+        ref var n = ref stack[top];
+        n.Body = b;
+        n.Early = early;
+        n.Late = late;
+        n.Stage = Stage.Enter;
+    }
+
+    // Leaves the deepest decision: it led nowhere.
+    void Pop()
+    {
+        top--;
+        if (top >= 0) path.RemoveAt(path.Count - 1);
+    }
+
+    void Descend(int frame, AutoplayMove move, in AutoplayBody b, in AutoplayBody early, in AutoplayBody late)
+    {
+        path.Add((frame, move));
+        Push(b, early, late);
+    }
+
+    // A depth-first search, carried on until a clean way is found (true), every way is tried (false), or the
+    // work given runs out (null: carried on from here by the next call). At each decision: the last plan's
+    // move first, then each choice in turn, plain or ordered by coins.
+    bool? Search(long until)
+    {
+        while (top >= 0)
+        {
+            if (work >= until) return null;
+            ref var n = ref stack[top];
+            int depth = top;
+            switch (n.Stage)
             {
-                var move = AllMoves[i];
-                if (!Allowed(b, move)) continue;
-                var child = b;
-                int none = 0;
-                if (!Follow(ref child, move, false, ref none)) continue;
-                var e = early;
-                var l = late;
-                if (!Shadow(ref e, move, child.Frame) || !Shadow(ref l, move, child.Frame)) continue;
-                path.Add((b.Frame, move));
-                if (Search(child, e, l, depth + 1)) return true;
-                path.RemoveAt(path.Count - 1);
+                case Stage.Enter:
+                {
+                    var b = n.Body;
+                    if (b.Z >= goalZ || b.Lifted) return true;
+                    if (b.Z > bestZ)
+                    {
+                        bestZ = b.Z;
+                        best.Clear();
+                        best.AddRange(path);
+                    }
+                    if (used > Budget || !seen.Add(StateKey(b)))
+                    {
+                        Pop();
+                        continue;
+                    }
+                    bool order = b.Z - z0 < CoinOrderReach && coins.Between(b.Z, b.Z + speed * LookAheadSeconds + 2f);
+                    n.Hint = HintAt(b, order, out n.HintMove);
+                    n.Stage = order ? Stage.Ordered : Stage.Plain;
+                    n.Next = 0;
+                    n.Count = -1;
+                    if (n.Hint && Allowed(b, n.HintMove))
+                    {
+                        var child = b;
+                        int none = 0;
+                        var e = n.Early;
+                        var l = n.Late;
+                        if (Follow(ref child, n.HintMove, false, ref none) && Shadow(ref e, n.HintMove, child.Frame) && Shadow(ref l, n.HintMove, child.Frame))
+                            Descend(b.Frame, n.HintMove, child, e, l);
+                    }
+                    continue;
+                }
+                case Stage.Plain:
+                {
+                    // No coins to choose by: each choice is followed only when the ones before it led nowhere.
+                    if (n.Next >= AllMoves.Length)
+                    {
+                        Pop();
+                        continue;
+                    }
+                    var move = AllMoves[n.Next++];
+                    if (n.Hint && move == n.HintMove) continue;
+                    if (!Allowed(n.Body, move)) continue;
+                    var child = n.Body;
+                    int none = 0;
+                    if (!Follow(ref child, move, false, ref none)) continue;
+                    var e = n.Early;
+                    var l = n.Late;
+                    if (!Shadow(ref e, move, child.Frame) || !Shadow(ref l, move, child.Frame)) continue;
+                    Descend(n.Body.Frame, move, child, e, l);
+                    continue;
+                }
+                case Stage.Ordered:
+                {
+                    var choices = ChoicesAt(depth);
+                    if (n.Count < 0) n.Count = Order(ref n, choices, depth);
+                    if (n.Next >= n.Count)
+                    {
+                        Pop();
+                        continue;
+                    }
+                    ref var c = ref choices[RanksAt(depth)[n.Next++]];
+                    Descend(n.Body.Frame, c.Move, c.Body, c.Early, c.Late);
+                    continue;
+                }
             }
-            return false;
         }
+        return false;
+    }
 
-        var choices = ChoicesAt(depth);
+    // Every choice at a decision with coins near, most coins first; among equals the order of the moves,
+    // plain running first.
+    int Order(ref Node node, Choice[] choices, int depth)
+    {
+        var b = node.Body;
         int n = 0;
         for (int i = 0; i < AllMoves.Length; i++)
         {
             var move = AllMoves[i];
+            if (node.Hint && move == node.HintMove) continue;
             if (!Allowed(b, move)) continue;
             var child = b;
             this.coins.NewCount();
             int coins = 0;
             if (!Follow(ref child, move, true, ref coins)) continue;
-            var e = early;
-            var l = late;
+            var e = node.Early;
+            var l = node.Late;
             if (!Shadow(ref e, move, child.Frame) || !Shadow(ref l, move, child.Frame)) continue;
             if (!child.Lifted) coins += LookAhead(child, move);
-            choices[n++] = new Choice { Move = move, Body = child, Early = e, Late = l, Score = coins };
+            ref var c = ref choices[n++];
+            c.Move = move;
+            c.Body = child;
+            c.Early = e;
+            c.Late = l;
+            c.Score = coins;
         }
-        // Most coins first; among equals the order above, plain running first.
-        for (int i = 1; i < n; i++)
-        {
-            var c = choices[i];
-            int j = i - 1;
-            while (j >= 0 && choices[j].Score < c.Score)
-            {
-                choices[j + 1] = choices[j];
-                j--;
-            }
-            choices[j + 1] = c;
-        }
+        // The choices stay where they are; their ranks are sorted.
+        var ranks = RanksAt(depth);
         for (int i = 0; i < n; i++)
         {
-            path.Add((b.Frame, choices[i].Move));
-            if (Search(choices[i].Body, choices[i].Early, choices[i].Late, depth + 1)) return true;
-            path.RemoveAt(path.Count - 1);
+            int score = choices[i].Score;
+            int j = i - 1;
+            while (j >= 0 && choices[ranks[j]].Score < score)
+            {
+                ranks[j + 1] = ranks[j];
+                j--;
+            }
+            ranks[j + 1] = i;
         }
-        return false;
+        return n;
     }
 
     Choice[] ChoicesAt(int depth)
     {
         while (choicePool.Count <= depth) choicePool.Add(new Choice[AllMoves.Length]);
         return choicePool[depth];
+    }
+
+    int[] RanksAt(int depth)
+    {
+        while (rankPool.Count <= depth) rankPool.Add(new int[AllMoves.Length]);
+        return rankPool[depth];
     }
 
     bool Allowed(in AutoplayBody b, AutoplayMove move)
@@ -327,6 +521,7 @@ public sealed class AutoplayPlanner
     bool Step(ref AutoplayBody b, bool countCoins, ref int coins)
     {
         used++;
+        work++;
         b.Frame++;
         b.T += h;
 

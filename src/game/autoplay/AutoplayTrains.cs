@@ -9,6 +9,7 @@ namespace RailDash.Game;
 public sealed class AutoplayTrains
 {
     float[] shifts = new float[0];
+    float[] least = new float[4], most = new float[4];
     int frames;
 
     /// <summary>Frames foreseen from the plan's start.</summary>
@@ -20,10 +21,16 @@ public sealed class AutoplayTrains
         this.frames = frames;
         int need = trains.Count * frames;
         if (shifts.Length < need) shifts = new float[need * 2];
+        if (least.Length < trains.Count)
+        {
+            least = new float[trains.Count * 2];
+            most = new float[trains.Count * 2];
+        }
         for (int t = 0; t < trains.Count; t++)
         {
             float a = trains[t].AnchorZ;
             float shift = trains[t].Shift;
+            float lo = shift, hi = shift;
             for (int f = 0; f < frames; f++)
             {
                 if (f > 0)
@@ -34,9 +41,17 @@ public sealed class AutoplayTrains
                     else if (a + TrainSleeps - 2f < r && r < a + TrainSleeps) shift = 0f;
                 }
                 shifts[t * frames + f] = shift;
+                lo = MathF.Min(lo, shift);
+                hi = MathF.Max(hi, shift);
             }
+            least[t] = lo;
+            most[t] = hi;
         }
     }
+
+    /// <summary>The least and the most a train is off its place over the frames foreseen.</summary>
+    public float Least(int train) => least[train];
+    public float Most(int train) => most[train];
 
     /// <summary>How far a train has moved off its place when the physics of a frame meets it: where the update of the frame before left it.</summary>
     public float ShiftSeen(int train, int frame) => shifts[train * frames + Math.Clamp(frame - 1, 0, frames - 1)];

@@ -103,6 +103,73 @@ public class AutoplayTests
 
     // The game scene of a returning player after its start layouts, with the generator held: no further
     // segment or layout is laid while the runner stays on the first stretch of track.
+    public static TheoryData<int, float> PlannedLayouts() => new()
+    {
+        { 1, 15f },
+        { 4, 20f },
+        { 9, 25f },
+        { 13, 30f },
+    };
+
+    // A plan carried on over many calls, each given a little work, and one that tries a stale plan's way
+    // first (made on a bare track, so it runs into the layout), find what the plan made at once finds.
+    [Theory]
+    [MemberData(nameof(PlannedLayouts))]
+    public void A_plan_made_a_little_at_a_time_or_from_a_stale_way_is_the_plan_made_at_once(int layout, float speed)
+    {
+        var (game, gen) = QuietTrack();
+        var objects = gen.LayoutList(layout);
+        Clear(game, gen);
+        Restart(game, RunnerFigures.LaneMiddle);
+        var start = StartAt(game.RunnerPosition, speed);
+        var course = new AutoplayCourse();
+        course.Read(start.Body.Z - 2f, start.Body.Z + start.Horizon + 8f, false);
+        var stale = new AutoplayPlan();
+        new AutoplayPlanner().Plan(start, course, stale);
+        Assert.True(stale.Clean);
+
+        float row1 = StartZ + RunUp;
+        Show(objects, row1);
+        game.ForceRunState(speed);
+        gen.StartRoutine(gen.Createcoinformap(layout, row1));
+        game.Frame();
+        // The run goes on from where the runner stood: only the planner looks.
+        Playermuving.isplay = false;
+        course.Read(start.Body.Z - 2f, start.Body.Z + start.Horizon + 8f, false);
+        Assert.NotEmpty(course.Coins);
+
+        var atOnce = new AutoplayPlan();
+        new AutoplayPlanner().Plan(start, course, atOnce);
+        var bitByBit = new AutoplayPlan();
+        var planner = new AutoplayPlanner();
+        planner.Begin(start, course);
+        int calls = 1;
+        while (!planner.Continue(50, bitByBit)) calls++;
+        var fromStale = new AutoplayPlan();
+        new AutoplayPlanner().Plan(start, course, fromStale, stale, 0);
+
+        Assert.True(atOnce.Clean, $"no clean way through layout {layout} at {speed}");
+        Assert.True(calls > 10, $"made in {calls} calls");
+        Assert.True(atOnce.Presses.Count > 0, "the layout asks for no key");
+        foreach (var other in new[] { bitByBit, fromStale })
+        {
+            Assert.Equal(atOnce.Clean, other.Clean);
+            Assert.Equal(atOnce.Presses, other.Presses);
+            Assert.Equal(atOnce.Expected, other.Expected);
+        }
+        Hide(objects);
+    }
+
+    static AutoplayPlanner.Start StartAt(Vector3 p, float speed) => new()
+    {
+        Body = new AutoplayBody { X = p.X, Y = p.Y, Z = p.Z, G = Physics.gravity.Y, Gravity = true, Lane = 1 },
+        Speed = speed,
+        FrameTime = 1f / 60f,
+        JumpArmed = true,
+        Horizon = 96f,
+        ShoesOffBy = float.PositiveInfinity,
+    };
+
     static (GameHarness game, Makesupway gen) QuietTrack()
     {
         var (game, gen) = BuiltWorld.Settled();
