@@ -98,7 +98,7 @@ internal sealed class RendererSet
                 var reach = new Vector3(radius);
                 runMin = Vector3.Min(runMin, center - reach);
                 runMax = Vector3.Max(runMax, center + reach);
-                int layer = r.gameObject.layer;
+                int layer = r.objectLayer;
                 // Other layers cull at the far plane, which bounds every layer anyway.
                 if ((uint)layer < 32) runLayers |= 1u << layer;
             }

@@ -57,6 +57,7 @@ public sealed class VisibilitySystem
 
     internal void SwitchedOn(ShapeRenderer r)
     {
+        r.objectLayer = r.gameObject.layer;
         Renderers.Add(r);
         if (r.set == null) Join(Resolve(r), r);
         else r.set.Dirty = true;
@@ -295,11 +296,10 @@ public sealed class VisibilitySystem
                 else if (memberVerdict == Verdict.Partly)
                 {
                     r.WorldSphere(out var center, out float radius);
-                    float cull = cam.CullDistance(r.gameObject.layer);
                     // Written as "not beyond", as a shape made of NaNs has always counted as seen.
-                    visible = !(Vector3.Distance(center, view.Eye) - radius > cull)
-                        && Inside(view.P0, center, radius) && Inside(view.P1, center, radius) && Inside(view.P2, center, radius)
-                        && Inside(view.P3, center, radius) && Inside(view.P4, center, radius) && Inside(view.P5, center, radius);
+                    visible = Inside(view.P0, center, radius) && Inside(view.P1, center, radius) && Inside(view.P2, center, radius)
+                        && Inside(view.P3, center, radius) && Inside(view.P4, center, radius) && Inside(view.P5, center, radius)
+                        && !(Vector3.Distance(center, view.Eye) - radius > cam.CullDistance(r.objectLayer));
                 }
             }
             if (visible != r.isVisible)
