@@ -75,29 +75,6 @@ public sealed class AutoplayCoins
         return coins;
     }
 
-    /// <summary>As <see cref="Take"/>, and lists every coin the box touches, counted before or not.</summary>
-    public int Take(Vector3 boxMin, Vector3 boxMax, float z, List<int> touched)
-    {
-        int coins = 0;
-        int i = FirstFrom(z - RunnerModel.Radius - CoinRadius);
-        for (; i < coinCount && coinZ[i] <= z + RunnerModel.Radius + CoinRadius; i++)
-        {
-            int c = coinOrder[i];
-            if (!AutoplayContacts.Touches(boxMin, boxMax, all[c], CoinRadius)) continue;
-            touched.Add(c);
-            coins += Count(c);
-        }
-        return coins;
-    }
-
-    /// <summary>1 for a coin this count has not had yet, which it now has; else 0.</summary>
-    public int Count(int coin)
-    {
-        if (coinStamp[coin] == stamp) return 0;
-        coinStamp[coin] = stamp;
-        return 1;
-    }
-
     int FirstFrom(float z)
     {
         int lo = 0, hi = coinCount;

@@ -109,16 +109,7 @@ public sealed class AutoplayPlanner
         public AutoplayMove Move;
         public AutoplayBody Body, Early, Late;
         public int Score;
-        // The way walked for it, and the frame of that way it came to the next decision at.
-        public AutoplayWay Way;
-        public int WayAt;
     }
-
-    // The ways walked at each depth for its choices, and from its plain running's next decision for the
-    // moves that look-ahead tries there; the way being walked now, which the coins it touches go to.
-    readonly List<AutoplayWay?[]> wayPool = new();
-    readonly List<AutoplayWay?[]> aheadPool = new();
-    AutoplayWay? recording;
 
     /// <summary>
     /// Plans from <paramref name="start"/> through <paramref name="course"/> into <paramref name="plan"/>; with
@@ -265,11 +256,6 @@ public sealed class AutoplayPlanner
         public int Next, Count;
         public bool Hint;
         public AutoplayMove HintMove;
-        // Reached by a choice ordered by its coins: the way walked for it, which runs on from here by plain
-        // running, and whether that choice was plain running (the look-ahead then walked the other moves from here).
-        public AutoplayWay? Way;
-        public int WayAt;
-        public bool ByRun;
     }
 
     void Push(in AutoplayBody b, in AutoplayBody early, in AutoplayBody late)
@@ -280,8 +266,6 @@ public sealed class AutoplayPlanner
         n.Early = early;
         n.Late = late;
         n.Stage = Stage.Enter;
-        n.Way = null;
-        n.ByRun = false;
     }
 
     // Leaves the deepest decision: it led nowhere.
@@ -371,10 +355,6 @@ public sealed class AutoplayPlanner
                     }
                     ref var c = ref choices[RanksAt(depth)[n.Next++]];
                     Descend(n.Body.Frame, c.Move, c.Body, c.Early, c.Late);
-                    ref var next = ref stack[top];
-                    next.Way = c.Way;
-                    next.WayAt = c.WayAt;
-                    next.ByRun = c.Move == AutoplayMove.Run;
                     continue;
                 }
             }
@@ -388,43 +368,25 @@ public sealed class AutoplayPlanner
     {
         var b = node.Body;
         int n = 0;
-        var ways = WaysAt(wayPool, depth);
-        var ahead = WaysAt(aheadPool, depth);
-        for (int i = 0; i < ahead.Length; i++)
-            if (ahead[i] != null) ahead[i]!.Valid = false;
-        // Where the choice that led here was walked on and looked ahead from, those ways run on from here.
-        var parentAhead = node.Way != null && node.ByRun && depth > 0 ? aheadPool[depth - 1] : null;
         for (int i = 0; i < AllMoves.Length; i++)
         {
             var move = AllMoves[i];
             if (node.Hint && move == node.HintMove) continue;
             if (!Allowed(b, move)) continue;
-            AutoplayWay way;
-            int at = 0;
-            if (move == AutoplayMove.Run && node.Way != null)
-            {
-                way = node.Way;
-                at = node.WayAt;
-            }
-            else if (parentAhead?[i] is { Valid: true } on)
-                way = on;
-            else way = Fresh(ways, i, b, move);
             var child = b;
             this.coins.NewCount();
             int coins = 0;
-            if (!Follow(way, ref at, ref child, move, ref coins)) continue;
+            if (!Follow(ref child, move, true, ref coins)) continue;
             var e = node.Early;
             var l = node.Late;
             if (!Shadow(ref e, move, child.Frame) || !Shadow(ref l, move, child.Frame)) continue;
-            if (!child.Lifted) coins += LookAhead(way, at, child, move, ahead);
+            if (!child.Lifted) coins += LookAhead(child, move);
             ref var c = ref choices[n++];
             c.Move = move;
             c.Body = child;
             c.Early = e;
             c.Late = l;
             c.Score = coins;
-            c.Way = way;
-            c.WayAt = at;
         }
         // The choices stay where they are; their ranks are sorted.
         var ranks = RanksAt(depth);
@@ -440,20 +402,6 @@ public sealed class AutoplayPlanner
             ranks[j + 1] = i;
         }
         return n;
-    }
-
-    // Made as they are first needed: a way holds a few dozen bodies.
-    static AutoplayWay?[] WaysAt(List<AutoplayWay?[]> pool, int depth)
-    {
-        while (pool.Count <= depth) pool.Add(new AutoplayWay?[AllMoves.Length]);
-        return pool[depth];
-    }
-
-    static AutoplayWay Fresh(AutoplayWay?[] ways, int i, in AutoplayBody from, AutoplayMove move)
-    {
-        var way = ways[i] ??= new AutoplayWay();
-        way.Reset(from, move);
-        return way;
     }
 
     Choice[] ChoicesAt(int depth)
@@ -521,53 +469,6 @@ public sealed class AutoplayPlanner
             if (b.Frame > limit) return false;
         }
         return true;
-    }
-
-    // As Follow, along a way from its frame at (moved on to where the move ends): frames it already holds
-    // are read from it, the rest walked and added to it.
-    bool Follow(AutoplayWay way, ref int at, ref AutoplayBody b, AutoplayMove move, ref int coins)
-    {
-        Keep(ref traceFrom, b);
-        traceCount = 0;
-        PressKeys(ref b, move);
-        int start = b.Frame;
-        int limit = b.Frame + MaxMoveFrames;
-        while (b.Frame == start || b.Pending || b.Side != 0 || (frameCount + b.Frame) % decisionFrames != 0)
-        {
-            if (!Walk(way, ref at, ref b, ref coins)) return false;
-            if (traceCount == trace.Length)
-            {
-                Array.Resize(ref trace, trace.Length * 2);
-                Array.Resize(ref traceSteps, trace.Length);
-            }
-            Keep(ref trace[traceCount], b);
-            traceSteps[traceCount++] = lastSteps;
-            if (b.Lifted || b.Z >= goalZ) return true;
-            if (b.Frame > limit) return false;
-        }
-        return true;
-    }
-
-    // One frame along a way, counting its coins: read where the way holds it, else walked and added.
-    bool Walk(AutoplayWay way, ref int at, ref AutoplayBody b, ref int coins)
-    {
-        if (at < way.Count || way.Failed && at == way.Count)
-        {
-            used++;
-            work++;
-            for (int k = way.CoinsFrom(at), end = way.CoinsTo(at); k < end; k++) coins += this.coins.Count(way.Coins[k]);
-            if (at == way.Count) return false;
-            b = way.Bodies[at];
-            lastSteps = way.Steps[at];
-            at++;
-            return true;
-        }
-        recording = way;
-        bool clean = Step(ref b, true, ref coins);
-        recording = null;
-        way.Close(b, lastSteps, !clean);
-        if (clean) at++;
-        return clean;
     }
 
     // A body as the trace keeps it: without its physics clock, which is all a shadow differs by while its
@@ -639,25 +540,23 @@ public sealed class AutoplayPlanner
 
     // The coins a choice leads to soon after. After plain running, a move pressed then is counted too, so
     // that waiting for the right moment competes with moving at once.
-    // The plain running is read on along the choice's own way; the moves after it are walked into ways of
-    // their own (in ahead), which the next decision's choices run on along.
-    int LookAhead(AutoplayWay way, int at, AutoplayBody b, AutoplayMove move, AutoplayWay?[] ahead)
+    int LookAhead(AutoplayBody b, AutoplayMove move)
     {
-        int best = RollOut(way, at, b, AutoplayMove.Run);
+        int best = RollOut(b, AutoplayMove.Run);
         if (move != AutoplayMove.Run) return best;
         for (int i = 1; i < 5; i++)
-            if (Allowed(b, AllMoves[i])) best = Math.Max(best, RollOut(Fresh(ahead, i, b, AllMoves[i]), 0, b, AllMoves[i]));
+            if (Allowed(b, AllMoves[i])) best = Math.Max(best, RollOut(b, AllMoves[i]));
         return best;
     }
 
-    int RollOut(AutoplayWay way, int at, AutoplayBody b, AutoplayMove move)
+    int RollOut(AutoplayBody b, AutoplayMove move)
     {
         this.coins.NewCount();
         int coins = 0;
         PressKeys(ref b, move);
         int frames = Math.Min(MaxMoveFrames, (int)(LookAheadSeconds / h));
         for (int i = 0; i < frames && b.Z < goalZ; i++)
-            if (!Walk(way, ref at, ref b, ref coins)) break;
+            if (!Step(ref b, true, ref coins)) break;
         return coins;
     }
 
@@ -709,7 +608,7 @@ public sealed class AutoplayPlanner
             if (!contacts.Settle(ref b, feet)) return false;
             if (contacts.Harmed(b)) return false;
             AutoplayContacts.Box(b, out var boxMin, out var boxMax);
-            if (countCoins) coins += recording != null ? this.coins.Take(boxMin, boxMax, b.Z, recording.Coins) : this.coins.Take(boxMin, boxMax, b.Z);
+            if (countCoins) coins += this.coins.Take(boxMin, boxMax, b.Z);
             if (contacts.MeetsFlight(boxMin, boxMax)) b.Lifted = true;
         }
 
