@@ -8,8 +8,12 @@ namespace RailDash.Platform;
 /// </summary>
 public static class HeapSettle
 {
-    /// <summary>A full, blocking, compacting collection: for a moment the player cannot see a hitch (a tap that starts a cinematic).</summary>
-    public static void Now() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    /// <summary>Full, blocking, compacting collections: for a moment the player cannot see a hitch (a tap that starts a cinematic).</summary>
+    public static void Now()
+    {
+        // A collection moves its survivors up one generation: twice takes the youngest to the oldest.
+        for (int i = 0; i < 2; i++) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
 
     /// <summary>
     /// A collection of the young generations only: a fraction of a millisecond when little was made
