@@ -11,6 +11,7 @@ namespace RailDash.RenderBench;
 /// Frame time of our renderer against a bare Raylib-cs loop drawing the same shapes and labels, in one
 /// window, in alternating rounds so both see the same machine. Run under a virtual display:
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/RailDash.RenderBench [-- --out DIR] [--shapes N] [--moving N]
+/// With game-scene first, it times a held frame of the real game instead (<see cref="RealSceneBench"/>).
 /// </summary>
 public static class Program
 {
@@ -20,6 +21,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "game-scene") return RealSceneBench.Run(args[1..]);
         string? outDir = null;
         for (int i = 0; i + 1 < args.Length; i++)
         {
@@ -125,20 +127,20 @@ public static class Program
         }
     }
 
-    static double Mean(List<double> v)
+    internal static double Mean(List<double> v)
     {
         double s = 0;
         foreach (var x in v) s += x;
         return s / v.Count;
     }
 
-    static double P(List<double> v, double q)
+    internal static double P(List<double> v, double q)
     {
         var sorted = v.ToArray();
         Array.Sort(sorted);
         return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
     }
 
-    static void Report(string name, List<double> v)
+    internal static void Report(string name, List<double> v)
         => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-38} mean {Mean(v),7:F2} ms  p50 {P(v, 0.5),7:F2} ms  p99 {P(v, 0.99),7:F2} ms"));
 }

@@ -29,6 +29,9 @@ public sealed class GameRenderer : IDisposable
 
     public int ShapesDrawn => scene.ShapesDrawn;
 
+    /// <summary>The 3D scene's part of the drawing, for the render bench.</summary>
+    public SceneRenderer Scene => scene;
+
     /// <summary>Draws the frame between the caller's BeginDrawing and EndDrawing.</summary>
     public void Draw(Platform.Engine engine, int width, int height)
     {

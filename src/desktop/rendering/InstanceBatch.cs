@@ -14,6 +14,9 @@ public sealed class InstanceBatch
 
     public int Count { get; private set; }
 
+    /// <summary>When set, every draw also copies its mesh and matrices here (the render bench's recording of a frame).</summary>
+    public List<(Mesh mesh, Matrix4x4[] instances)>? Recording { get; set; }
+
     /// <summary>Adds an instance: a model matrix in row-vector form (System.Numerics) and its colour.</summary>
     public void Add(in Matrix4x4 model, Platform.Color color, bool lit)
     {
@@ -31,6 +34,7 @@ public sealed class InstanceBatch
     public unsafe void Draw(Mesh mesh, Material material)
     {
         if (Count == 0) return;
+        Recording?.Add((mesh, items[..Count]));
         fixed (Matrix4x4* p = items) Raylib.DrawMeshInstanced(mesh, material, p, Count);
         Count = 0;
     }

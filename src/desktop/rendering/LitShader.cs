@@ -8,7 +8,9 @@ namespace RailDash.Desktop;
 /// otherwise constant bottom row (alpha above 1.5 marks an unlit shape). One directional light and an
 /// ambient term brighter from above are worked out per vertex (the faces are flat, so this is exact
 /// for boxes and close for the rest, and keeps the software rasteriser of a virtual display fast);
-/// distance fog is worked out per pixel, as large faces such as the ground need. Owns the GPU shader.
+/// distance fog is worked out per pixel, as large faces such as the ground need. The plain kind
+/// samples no texture: nearly every shape is a flat colour, and a software rasteriser would look up
+/// a white pixel for each of their pixels. Owns the GPU shader.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -66,13 +68,32 @@ public sealed class LitShader : IDisposable
         }
         """;
 
+    // The same colour as the textured kind gives with the white texture, bit for bit.
+    const string PlainFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragLight;
+        in vec3 fragWorld;
+        in vec4 fragColor;
+        uniform vec3 eye;
+        uniform vec2 fogRange;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float fog = clamp((distance(fragWorld, eye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(fragColor.rgb * fragLight, fogColor, fog), fragColor.a);
+        }
+        """;
+
     readonly int lightDirLoc, lightColorLoc, ambientLoc, eyeLoc, fogRangeLoc, fogColorLoc;
 
     public Shader Shader { get; }
 
-    public unsafe LitShader()
+    /// <param name="textured">False for the plain kind, which ignores the material's texture.</param>
+    public unsafe LitShader(bool textured = true)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(Vertex, textured ? Fragment : PlainFragment);
         // This build of the library feeds instance matrices to the attribute at the model-matrix slot.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");

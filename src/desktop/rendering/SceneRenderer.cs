@@ -18,12 +18,20 @@ public sealed class SceneRenderer : IDisposable
     static readonly Comparison<(float, Platform.ShapeRenderer)> FarthestFirst = static (a, b) => b.Item1.CompareTo(a.Item1);
 
     readonly LitShader shader = new();
+    readonly LitShader plainShader = new(textured: false);
     readonly ShapeMeshes meshes = new();
     readonly TextureCache textures;
     readonly Platform.TextureLibrary library;
     Material material;
+    // For shapes of a flat colour: the same lighting without the texture lookup.
+    Material plainMaterial;
 
     readonly List<Platform.ShapeRenderer> opaque = new(4096);
+    // The opaque shapes by object, nearest object first, so the depth test spares the pixels they
+    // hide behind them. An object's own shapes keep their order: where two of them lie in one plane
+    // (a panel on a train's face) the one drawn later shows, as it always has.
+    long[] opaqueKeys = new long[4096];
+    Platform.ShapeRenderer[] opaqueOrder = new Platform.ShapeRenderer[4096];
     readonly List<(float, Platform.ShapeRenderer)> transparent = new(256);
     readonly List<Platform.ShapeRenderer> casters = new(16);
     readonly List<Platform.BoxCollider> grounds = new(512);
@@ -45,6 +53,19 @@ public sealed class SceneRenderer : IDisposable
     Vector3 eyeWorld;
     bool perspective;
 
+    /// <summary>
+    /// When set, each frame's draws of the lit shapes (opaque, see-through and shadows) are copied
+    /// here as they go out: the mesh and its instances' matrices, colours in the bottom row.
+    /// </summary>
+    public List<(Mesh mesh, Matrix4x4[] instances)>? Recording
+    {
+        get => boxes.Recording;
+        set
+        {
+            foreach (var b in new[] { boxes, spheres, cylinders, planes, caps, discs, single, spheresLow, cylindersLow, capsLow }) b.Recording = value;
+        }
+    }
+
     /// <summary>Shapes drawn in the last frame (capsules count once).</summary>
     public int ShapesDrawn { get; private set; }
 
@@ -55,6 +76,8 @@ public sealed class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        plainMaterial = Raylib.LoadMaterialDefault();
+        plainMaterial.Shader = plainShader.Shader;
     }
 
     public void Draw(Platform.Engine engine, int width, int height)
@@ -84,7 +107,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(camera);
 
         Vector3 lightDir = light == DefaultLight ? Vector3.Normalize(new Vector3(-0.35f, -1f, -0.45f)) : Platform.Camera.Mirror(light.transform.forward);
-        shader.SetFrame(lightDir, RayColor.Rgb(light.color, light.intensity), RayColor.Rgb(light.ambient), eye,
+        SetFrame(lightDir, RayColor.Rgb(light.color, light.intensity), RayColor.Rgb(light.ambient), eye,
             new Vector2(light.fogStart, light.fogEnd), RayColor.Rgb(light.fogColor));
 
         perspective = !cam.orthographic;
@@ -102,24 +125,45 @@ public sealed class SceneRenderer : IDisposable
         grounds.Clear();
     }
 
+    void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 eye, Vector2 fogRange, Vector3 fogColor)
+    {
+        shader.SetFrame(lightDirection, lightColor, ambient, eye, fogRange, fogColor);
+        plainShader.SetFrame(lightDirection, lightColor, ambient, eye, fogRange, fogColor);
+    }
+
     void DrawOpaque()
     {
-        for (int i = 0; i < opaque.Count; i++)
+        int n = opaque.Count;
+        if (opaqueOrder.Length < n)
+        {
+            opaqueOrder = new Platform.ShapeRenderer[n * 2];
+            opaqueKeys = new long[n * 2];
+        }
+        for (int i = 0; i < n; i++)
         {
             var r = opaque[i];
+            opaqueOrder[i] = r;
+            // A distance's bits sort as the distance does; the shape's place in the list breaks ties.
+            float d = Vector3.DistanceSquared(r.transform.root.position, eyeWorld);
+            opaqueKeys[i] = ((long)BitConverter.SingleToInt32Bits(d) << 32) | (uint)i;
+        }
+        Array.Sort(opaqueKeys, opaqueOrder, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            var r = opaqueOrder[i];
             if (r.texture != null && ShapeTexture(r) is var tex && tex.Id != whiteTexture.Id) DrawAlone(r, tex);
             else if (IsSmall(r)) AddShape(r, boxes, spheresLow, cylindersLow, planes, capsLow);
             else AddShape(r, boxes, spheres, cylinders, planes, caps);
         }
-        SetTexture(whiteTexture);
-        boxes.Draw(meshes.Box, material);
-        spheres.Draw(meshes.Sphere, material);
-        cylinders.Draw(meshes.Cylinder, material);
-        planes.Draw(meshes.Plane, material);
-        caps.Draw(meshes.Hemisphere, material);
-        spheresLow.Draw(meshes.SphereLow, material);
-        cylindersLow.Draw(meshes.CylinderLow, material);
-        capsLow.Draw(meshes.HemisphereLow, material);
+        Array.Clear(opaqueOrder, 0, n);
+        boxes.Draw(meshes.Box, plainMaterial);
+        spheres.Draw(meshes.Sphere, plainMaterial);
+        cylinders.Draw(meshes.Cylinder, plainMaterial);
+        planes.Draw(meshes.Plane, plainMaterial);
+        caps.Draw(meshes.Hemisphere, plainMaterial);
+        spheresLow.Draw(meshes.SphereLow, plainMaterial);
+        cylindersLow.Draw(meshes.CylinderLow, plainMaterial);
+        capsLow.Draw(meshes.HemisphereLow, plainMaterial);
     }
 
     // Back to front, one at a time, so each blends over what lies behind it.
@@ -170,7 +214,7 @@ public sealed class SceneRenderer : IDisposable
         // lights the runner's back, and here the figure faces us.
         var light = FindLight(engine) ?? DefaultLight;
         var fromShoulder = Platform.Camera.Mirror(Vector3.Normalize(new Vector3(0.45f, -0.8f, -1f)));
-        shader.SetFrame(fromShoulder, RayColor.Rgb(light.color, light.intensity), RayColor.Rgb(light.ambient), Platform.Camera.Mirror(eye),
+        SetFrame(fromShoulder, RayColor.Rgb(light.color, light.intensity), RayColor.Rgb(light.ambient), Platform.Camera.Mirror(eye),
             new Vector2(1e6f, 2e6f), RayColor.Rgb(light.fogColor));
         perspective = true;
         eyeWorld = eye;
@@ -282,6 +326,7 @@ public sealed class SceneRenderer : IDisposable
     void DrawAlone(Platform.ShapeRenderer r, Texture2D texture)
     {
         SetTexture(texture);
+        var drawWith = texture.Id == whiteTexture.Id ? plainMaterial : material;
         AddShape(r, single, single, single, single, single);
         var mesh = r.shape switch
         {
@@ -294,11 +339,11 @@ public sealed class SceneRenderer : IDisposable
         {
             // Its body and caps went into one batch; draw the body, then the caps with their mesh.
             AddCapsule(r, single, null);
-            single.Draw(meshes.Cylinder, material);
+            single.Draw(meshes.Cylinder, drawWith);
             AddCapsule(r, null, single);
-            single.Draw(meshes.Hemisphere, material);
+            single.Draw(meshes.Hemisphere, drawWith);
         }
-        else single.Draw(mesh, material);
+        else single.Draw(mesh, drawWith);
         SetTexture(whiteTexture);
     }
 
@@ -374,7 +419,7 @@ public sealed class SceneRenderer : IDisposable
             var c = t.TransformPoint(r.offset);
             Shadow(new Vector3(c.X, c.Y - scale.Y * 0.5f, c.Z), Math.Max(scale.X, scale.Z), t.root);
         }
-        discs.Draw(meshes.Disc, material);
+        discs.Draw(meshes.Disc, plainMaterial);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
@@ -414,6 +459,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var entry in targets.Values) Raylib.UnloadRenderTexture(entry.texture);
         targets.Clear();
         shader.Dispose();
+        plainShader.Dispose();
         meshes.Dispose();
         // The material's shader is ours; only its map array belongs to the material.
         UnloadMaterialMaps();
@@ -423,5 +469,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Raylib.MemFree(material.Maps);
         material.Maps = null;
+        Raylib.MemFree(plainMaterial.Maps);
+        plainMaterial.Maps = null;
     }
 }

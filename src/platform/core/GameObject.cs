@@ -24,6 +24,8 @@ public sealed class GameObject
             layerValue = value;
             // Its shapes' cull distance may change: their visibility set must judge them again.
             if (transform.renderSet != null) transform.renderSet.Dirty = true;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is ShapeRenderer r) r.objectLayer = value;
         }
     }
 

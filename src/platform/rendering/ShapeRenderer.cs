@@ -49,6 +49,8 @@ public sealed class ShapeRenderer : Component
     /// <summary>The set it is judged with while listed, and its place there.</summary>
     internal RendererSet? set;
     internal int setIndex;
+    /// <summary>Its object's layer, kept here so the visibility pass need not reach the object for each shape.</summary>
+    internal int objectLayer;
 
     // The sphere around the shape in the world, kept until the pose, size or offset changes.
     Vector3 sphereCenter;

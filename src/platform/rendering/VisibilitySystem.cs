@@ -14,7 +14,8 @@ namespace RailDash.Platform;
 /// pass drops the latter once told; a destroyed renderer leaves at once.
 /// Renderers under a <see cref="RenderGroup"/> are judged by the group's box first: a group wholly out
 /// of view whose shapes are all hidden, or wholly in view whose shapes are all seen, is passed over
-/// until one of its shapes changes; while the view stands still too, no set whose shapes are
+/// until one of its shapes changes; a group partly in view is judged by the boxes of runs of its
+/// shapes before single shapes; while the view stands still too, no set whose shapes are
 /// unchanged is looked at. The pass first judges everything, then tells the changes in the
 /// order the renderers were made. Callbacks may switch renderers on or off or make new ones: those
 /// are judged at the next frame, except that a renderer switched off by an earlier callback of the
@@ -29,6 +30,8 @@ public sealed class VisibilitySystem
     readonly Vector4[] planes = new Vector4[6];
     readonly RendererSet loose = new(null);
     readonly List<RendererSet> groups = new();
+    // The groups holding a shape now, in no order: most groups wait empty (a layout's obstacles out of play), and the pass need not look at them.
+    readonly List<RendererSet> occupied = new();
     readonly List<ShapeRenderer> changed = new(64);
     // The view the last pass judged by: while it and a set's shapes stay the same, so do their verdicts.
     readonly Vector4[] lastPlanes = new Vector4[6];
@@ -54,8 +57,9 @@ public sealed class VisibilitySystem
 
     internal void SwitchedOn(ShapeRenderer r)
     {
+        r.objectLayer = r.gameObject.layer;
         Renderers.Add(r);
-        if (r.set == null) Resolve(r).Add(r);
+        if (r.set == null) Join(Resolve(r), r);
         else r.set.Dirty = true;
     }
 
@@ -80,13 +84,35 @@ public sealed class VisibilitySystem
     internal void RemoveGroup(RenderGroup g)
     {
         groups.Remove(g.Set);
+        Unlist(g.Set);
         var members = g.Set.Members;
         while (members.Count > 0)
         {
             var r = members[^1];
             g.Set.RemoveAt(members.Count - 1);
-            Resolve(r).Add(r);
+            Join(Resolve(r), r);
         }
+    }
+
+    void Join(RendererSet set, ShapeRenderer r)
+    {
+        set.Add(r);
+        if (set.Group != null && set.OccupiedIndex < 0)
+        {
+            set.OccupiedIndex = occupied.Count;
+            occupied.Add(set);
+        }
+    }
+
+    void Unlist(RendererSet set)
+    {
+        int at = set.OccupiedIndex;
+        if (at < 0) return;
+        var moved = occupied[^1];
+        occupied[at] = moved;
+        moved.OccupiedIndex = at;
+        occupied.RemoveAt(occupied.Count - 1);
+        set.OccupiedIndex = -1;
     }
 
     /// <summary>An object changed parent: the listed renderers under it may now belong to another group.</summary>
@@ -104,7 +130,7 @@ public sealed class VisibilitySystem
             var into = Resolve(r);
             if (into == r.set) continue;
             r.set.Remove(r);
-            into.Add(r);
+            Join(into, r);
         }
         var children = t.ChildList;
         for (int i = 0; i < children.Count; i++) Regroup(children[i]);
@@ -137,22 +163,23 @@ public sealed class VisibilitySystem
             view.P0 = planes[0]; view.P1 = planes[1]; view.P2 = planes[2];
             view.P3 = planes[3]; view.P4 = planes[4]; view.P5 = planes[5];
             view.FarCull = cam.farClipPlane;
-            float near = cam.farClipPlane;
-            for (int layer = 0; layer < 32; layer++) near = MathF.Min(near, cam.CullDistance(layer));
-            view.NearCull = near;
         }
 
         bool viewKept = KeepView(cam, view.Eye);
         if (loose.Dirty || !viewKept) Judge(loose, in view, Verdict.Partly);
-        for (int i = 0; i < groups.Count; i++)
+        for (int i = occupied.Count - 1; i >= 0; i--)
         {
-            var set = groups[i];
-            // A group whose shapes are all switched off, such as an obstacle waiting for its layout.
-            if (set.Members.Count == 0) continue;
+            var set = occupied[i];
+            // A group whose shapes are all switched off, such as an obstacle waiting for its layout, leaves the list until one comes back.
+            if (set.Members.Count == 0)
+            {
+                Unlist(set);
+                continue;
+            }
             bool dirty = set.Dirty;
             if (!dirty && viewKept) continue;
             if (dirty) set.Refresh();
-            var verdict = cam == null ? Verdict.AllOut : set.Finite ? Classify(set, in view) : Verdict.Partly;
+            var verdict = cam == null ? Verdict.AllOut : set.Finite ? Classify(set.Min, set.Max, set.Layers, in view) : Verdict.Partly;
             if (!dirty)
             {
                 if (verdict == Verdict.AllOut && set.VisibleCount == 0) continue;
@@ -218,31 +245,61 @@ public sealed class VisibilitySystem
         public Camera? Camera;
         public Vector3 Eye;
         public Vector4 P0, P1, P2, P3, P4, P5;
-        public float FarCull, NearCull;
+        public float FarCull;
     }
 
-    /// <summary>Each member in turn, unless the verdict on its set already settles it.</summary>
+    /// <summary>
+    /// Each member in turn, unless the verdict on its set, or on its run of a group's members, already
+    /// settles it. While nothing in a group changed since the last pass judged it by its runs, a run
+    /// wholly out of view whose members were all hidden, or wholly in view whose members were all
+    /// seen, is passed over without looking at its members.
+    /// </summary>
     void Judge(RendererSet set, in View view, Verdict verdict)
     {
         var members = set.Members;
         var cam = view.Camera;
         int seen = 0;
+        bool byRuns = verdict == Verdict.Partly && cam != null && set.Group != null && set.RunsValid;
+        var runs = set.Runs;
+        int run = -1, seenBefore = 0;
+        var memberVerdict = verdict;
+        bool removed = false;
+        // The runs' counts of seen members hold only if the last pass judged this set by its runs too
+        // and nothing changed since: any change works the boxes out again, which forgets them.
+        bool skipSettled = byRuns && set.RunsSeenKnown;
         for (int i = members.Count - 1; i >= 0; i--)
         {
+            if (byRuns && i / RendererSet.RunLength != run)
+            {
+                if (run >= 0) runs[run].Seen = seen - seenBefore;
+                run = i / RendererSet.RunLength;
+                seenBefore = seen;
+                ref var box = ref runs[run];
+                memberVerdict = box.Finite ? Classify(box.Min, box.Max, box.Layers, in view) : Verdict.Partly;
+                if (skipSettled)
+                {
+                    int first = run * RendererSet.RunLength;
+                    if ((memberVerdict == Verdict.AllOut && box.Seen == 0) || (memberVerdict == Verdict.AllIn && box.Seen == i + 1 - first))
+                    {
+                        seen += box.Seen;
+                        i = first;
+                        continue;
+                    }
+                }
+            }
             var r = members[i];
             bool on = r.switchedOn;
             bool visible = false;
             if (cam != null && on)
             {
-                if (verdict == Verdict.AllIn) visible = true;
-                else if (verdict == Verdict.Partly)
+                if (memberVerdict == Verdict.AllIn) visible = true;
+                else if (memberVerdict == Verdict.Partly)
                 {
                     r.WorldSphere(out var center, out float radius);
-                    float cull = cam.CullDistance(r.gameObject.layer);
                     // Written as "not beyond", as a shape made of NaNs has always counted as seen.
-                    visible = !(Vector3.Distance(center, view.Eye) - radius > cull)
-                        && Inside(view.P0, center, radius) && Inside(view.P1, center, radius) && Inside(view.P2, center, radius)
-                        && Inside(view.P3, center, radius) && Inside(view.P4, center, radius) && Inside(view.P5, center, radius);
+                    visible = Inside(view.P0, center, radius) && Inside(view.P1, center, radius) && Inside(view.P2, center, radius)
+                        && Inside(view.P3, center, radius) && Inside(view.P4, center, radius) && Inside(view.P5, center, radius)
+                        && !(Vector3.Distance(center, view.Eye) - radius > cam.CullDistance(r.objectLayer));
                 }
             }
             if (visible != r.isVisible)
@@ -255,26 +312,38 @@ public sealed class VisibilitySystem
                 // Switched off and already hidden: nothing more to tell it.
                 Renderers.Remove(r);
                 set.RemoveAt(i);
+                removed = true;
                 continue;
             }
             if (visible) seen++;
         }
+        if (run >= 0) runs[run].Seen = seen - seenBefore;
+        set.RunsSeenKnown = byRuns;
         set.VisibleCount = seen;
-        set.Dirty = false;
+        // A member taken out moved another into its place: the runs' boxes are worked out again at the next pass.
+        set.Dirty = removed && set.Group != null;
     }
 
-    /// <summary>Whether the set's box lies wholly out of view, wholly in view (nearer than every layer's cull distance), or neither.</summary>
-    static Verdict Classify(RendererSet set, in View view)
+    /// <summary>Whether a box lies wholly out of view, wholly in view (nearer than the cull distance of each of its shapes' layers), or neither.</summary>
+    static Verdict Classify(Vector3 min, Vector3 max, uint layers, in View view)
     {
-        var center = (set.Min + set.Max) * 0.5f;
-        var extent = (set.Max - set.Min) * 0.5f;
+        var center = (min + max) * 0.5f;
+        var extent = (max - min) * 0.5f;
         var away = Vector3.Abs(center - view.Eye);
         if (Vector3.Max(away - extent, Vector3.Zero).Length() > view.FarCull) return Verdict.AllOut;
-        bool allIn = (away + extent).Length() < view.NearCull;
+        bool allIn = (away + extent).Length() < NearestCull(view.Camera!, layers);
         if (!Side(view.P0, center, extent, ref allIn) || !Side(view.P1, center, extent, ref allIn) || !Side(view.P2, center, extent, ref allIn)
             || !Side(view.P3, center, extent, ref allIn) || !Side(view.P4, center, extent, ref allIn) || !Side(view.P5, center, extent, ref allIn))
             return Verdict.AllOut;
         return allIn ? Verdict.AllIn : Verdict.Partly;
+    }
+
+    static float NearestCull(Camera cam, uint layers)
+    {
+        float near = cam.farClipPlane;
+        for (; layers != 0; layers &= layers - 1)
+            near = MathF.Min(near, cam.CullDistance(BitOperations.TrailingZeroCount(layers)));
+        return near;
     }
 
     /// <summary>False when the box lies wholly behind the plane; clears <paramref name="allIn"/> when it reaches behind it.</summary>

@@ -72,8 +72,11 @@ public sealed class RectTransform : Component
     /// the default scale when none has): a walk down the tree lays out each level once.
     /// </summary>
     public void LayoutIn(in ScreenRect parentRect, float s, int screenWidth, int screenHeight, out ScreenRect rect, out float unitScale)
+        => LayoutIn(gameObject.GetComponent<Canvas>(), parentRect, s, screenWidth, screenHeight, out rect, out unitScale);
+
+    /// <summary>As the other overload, given the object's canvas (or null) found already.</summary>
+    internal void LayoutIn(Canvas? canvas, in ScreenRect parentRect, float s, int screenWidth, int screenHeight, out ScreenRect rect, out float unitScale)
     {
-        var canvas = gameObject.GetComponent<Canvas>();
         if (canvas != null)
         {
             rect = new ScreenRect(0, 0, screenWidth, screenHeight);

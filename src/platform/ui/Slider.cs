@@ -44,7 +44,8 @@ public sealed class Slider : Selectable
         set => Set(min + Math.Clamp(value, 0f, 1f) * (max - min));
     }
 
-    public override bool IsDrawn => gameObject.activeInHierarchy && Stage != LifeStage.Destroyed;
+    // Drawn even while switched off (shown, not interactive).
+    internal override bool DrawnWhereActive => Stage != LifeStage.Destroyed;
 
     /// <summary>Sets the value without calling the listeners.</summary>
     public void SetValueWithoutNotify(float v) => current = Clamp(v);

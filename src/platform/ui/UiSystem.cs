@@ -51,7 +51,8 @@ public sealed class UiSystem
         for (int i = 0; i < Canvases.Count; i++)
         {
             var c = Canvases[i];
-            if (HasCanvasAbove(c)) continue;
+            // Nothing under a canvas out of the scene is drawn; the walk below takes every object it reaches as active in the scene.
+            if (HasCanvasAbove(c) || !c.gameObject.activeInHierarchy) continue;
             // Insertion keeps creation order among equal sorting orders.
             int at = drawOrder.Count;
             while (at > 0 && drawOrder[at - 1].sortingOrder > c.sortingOrder) at--;
@@ -70,22 +71,34 @@ public sealed class UiSystem
     }
 
     // Walks down from a canvas with the layout of the nearest ancestor that has one, so each level is laid out once.
+    // Every object reached is active in the scene (its canvas is, and the walk stops at an inactive one), so a
+    // widget is asked only whether it is drawn there, and each object's components are looked through once.
     void Visit(Transform t, ScreenRect clip, ScreenRect parentRect, float parentScale, int w, int h)
     {
         var obj = t.gameObject;
         if (!obj.activeSelf || !obj.Exists) return;
-        var rect = parentRect;
-        float unit = parentScale;
-        obj.GetComponent<RectTransform>()?.LayoutIn(parentRect, parentScale, w, h, out rect, out unit);
-        var childClip = clip;
-        var list = obj.Components;
+        var list = obj.components;
+        RectTransform? layout = null;
+        Canvas? canvas = null;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Widget widget || widget.Stage == LifeStage.Destroyed || !widget.IsDrawn) continue;
+            var c = list[i];
+            if (c.Stage == LifeStage.Destroyed) continue;
+            if (c is RectTransform r) layout ??= r;
+            else if (c is Canvas k) canvas ??= k;
+        }
+        var rect = parentRect;
+        float unit = parentScale;
+        layout?.LayoutIn(canvas, parentRect, parentScale, w, h, out rect, out unit);
+        var childClip = clip;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Widget widget || !widget.DrawnWhereActive) continue;
             entries.Add(new UiEntry(widget, rect, clip, unit));
             if (widget is ScrollRect) childClip = clip.Intersect(rect);
         }
-        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i), childClip, rect, unit, w, h);
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], childClip, rect, unit, w, h);
     }
 
     /// <summary>The front-most widget of the last collected frame that takes presses at this pixel, or null.</summary>

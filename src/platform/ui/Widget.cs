@@ -28,5 +28,8 @@ public abstract class Widget : Component
     public ScreenRect ScreenRect(int screenWidth, int screenHeight) => rectTransform.ScreenRect(screenWidth, screenHeight);
 
     /// <summary>Whether the host draws it: active in the scene and, for most widgets, enabled.</summary>
-    public virtual bool IsDrawn => isActiveAndEnabled;
+    public bool IsDrawn => gameObject.activeInHierarchy && DrawnWhereActive;
+
+    /// <summary>Whether it is drawn when its object is active in the scene: the UI's walk down an active tree asks only this.</summary>
+    internal virtual bool DrawnWhereActive => enabled && Stage != LifeStage.Destroyed;
 }

@@ -174,6 +174,7 @@ public sealed class VisibilityTests
         "a shape moved out of a group out of view into a loose parent in view is seen",
         "a group added over shapes in view judges them from then on",
         "a destroyed group leaves its shapes judged one by one",
+        "a group whose shapes were all switched off is judged again when one comes back",
     };
 
     [Theory]
@@ -241,6 +242,118 @@ public sealed class VisibilityTests
                 e.Frames();
                 Assert.Equal(new[] { "+first", "+second", "-second" }, Teller.told);
                 break;
+            case "a group whose shapes were all switched off is judged again when one comes back":
+                // As an obstacle's layout waits out of play and is placed again.
+                first!.enabled = second!.enabled = false;
+                e.Frames(3);
+                Assert.Equal(0, group!.gameObject.GetComponent<RenderGroup>()!.ShapeCount);
+                second.enabled = true;
+                e.Frames();
+                Camera.main!.transform.position = new Vector3(0, 0, -1);
+                first.enabled = true;
+                e.Frames();
+                Assert.Equal(new[] { "+first", "+second", "-first", "-second", "+second", "+first" }, Teller.told);
+                break;
         }
+    }
+
+    public static TheoryData<string> TwinSweeps() => new()
+    {
+        "the camera turns round",
+        "shapes out of view are switched off as it turns",
+        "shapes change to a layer culled nearer as it turns",
+        "the group moves as it turns",
+        "the camera steps back to look away from the group and in again",
+    };
+
+    // A group of many shapes must judge each as the same shape judged alone would be: every grouped
+    // shape has a loose twin in the same place, and the camera turns round a ring of them.
+    [Theory]
+    [MemberData(nameof(TwinSweeps))]
+    public void Each_shape_of_a_group_is_judged_as_its_loose_twin_while_the_camera_turns(string sweep)
+    {
+        var grouped = new List<ShapeRenderer>();
+        var loose = new List<ShapeRenderer>();
+        Transform? group = null;
+        Camera? camera = null;
+        var e = new EngineFixture(() =>
+        {
+            camera = new GameObject("cam").AddComponent<Camera>();
+            camera.farClipPlane = 100;
+            camera.layerCullDistances[8] = 15;
+            group = new GameObject("ring").transform;
+            group.gameObject.AddComponent<RenderGroup>();
+            // First two tight bunches of sixteen that the view can hold whole, 20 away: one straight ahead
+            // with every fourth on the nearer-culled layer, one off to the right all on the default layer;
+            // then two rings round the camera, 48 at 20 away and 24 at 10, the near ones every third on
+            // the nearer-culled layer.
+            var places = new List<(Vector3 at, int layer)>();
+            for (int k = 0; k < 16; k++) places.Add((new Vector3(k % 4 - 1.5f, k / 4 - 1.5f, 20), k % 4 == 0 ? 8 : 0));
+            for (int k = 0; k < 16; k++) places.Add((new Vector3(12 + k % 4 - 1.5f, k / 4 - 1.5f, 16), 0));
+            for (int k = 0; k < 72; k++)
+            {
+                bool near = k >= 48;
+                float angle = near ? (k - 48) * MathF.Tau / 24 : k * MathF.Tau / 48;
+                float radius = near ? 10 : 20;
+                places.Add((new Vector3(MathF.Sin(angle) * radius, (k % 5) - 2, MathF.Cos(angle) * radius), near && k % 3 == 0 ? 8 : 0));
+            }
+            for (int k = 0; k < places.Count; k++)
+            {
+                var twin = new GameObject("loose" + k);
+                twin.transform.position = places[k].at;
+                twin.layer = places[k].layer;
+                loose.Add(twin.AddComponent<ShapeRenderer>());
+                var member = new GameObject("grouped" + k, group);
+                member.transform.localPosition = places[k].at;
+                member.layer = places[k].layer;
+                grouped.Add(member.AddComponent<ShapeRenderer>());
+            }
+        });
+        Assert.Equal(104, group!.gameObject.GetComponent<RenderGroup>()!.ShapeCount);
+
+        int seen = 0, hidden = 0;
+        for (int frame = 0; frame < 80; frame++)
+        {
+            // Round once in 72 frames, swaying up and down.
+            camera!.transform.eulerAngles = new Vector3(MathF.Sin(frame * 0.4f) * 10, frame * 5, 0);
+            switch (sweep)
+            {
+                case "shapes out of view are switched off as it turns" when frame % 7 == 3:
+                    // One behind the camera, one of the others already told it is hidden, and one of the
+                    // bunch on the right while it is seen.
+                    int behind = 32 + (frame / 2 + 24) % 48;
+                    grouped[behind].enabled = loose[behind].enabled = false;
+                    var gone = grouped.FindIndex(r => r.enabled && !r.isVisible);
+                    if (gone >= 0) grouped[gone].enabled = loose[gone].enabled = false;
+                    int right = 16 + frame / 7;
+                    if (grouped[right].isVisible) grouped[right].enabled = loose[right].enabled = false;
+                    break;
+                case "shapes change to a layer culled nearer as it turns" when frame % 5 == 1:
+                    int k = (frame * 7) % 104;
+                    grouped[k].gameObject.layer = loose[k].gameObject.layer = 8;
+                    break;
+                // From 60 behind, looking away leaves the whole group out of view; every other time it looks back at it.
+                case "the camera steps back to look away from the group and in again" when frame % 10 >= 6:
+                    camera.transform.position = new Vector3(0, 0, -60);
+                    camera.transform.eulerAngles = new Vector3(0, frame % 20 < 10 ? 180 : 0, 0);
+                    break;
+                case "the camera steps back to look away from the group and in again":
+                    camera.transform.position = Vector3.Zero;
+                    break;
+                case "the group moves as it turns" when frame % 9 == 4:
+                    var step = new Vector3(0, 0, frame % 2 == 0 ? 3 : -3);
+                    group.position += step;
+                    for (int i = 0; i < loose.Count; i++) loose[i].transform.position += step;
+                    break;
+            }
+            e.Frames();
+            for (int i = 0; i < grouped.Count; i++)
+            {
+                Assert.True(grouped[i].isVisible == loose[i].isVisible, $"shape {i} at frame {frame}: grouped {grouped[i].isVisible}, loose {loose[i].isVisible}");
+                if (grouped[i].isVisible) seen++;
+                else hidden++;
+            }
+        }
+        Assert.True(seen > 500 && hidden > 500, $"{seen} seen, {hidden} hidden");
     }
 }

@@ -60,4 +60,54 @@ public sealed class UiLayoutTests
         Assert.Equal(new ScreenRect(1280 - 420, 720 - 220, 400, 200), box.ScreenRect(1280, 720));
         Assert.Equal(new ScreenRect(1280 - 400, 720 - 200, 360, 160), child!.ScreenRect(1280, 720));
     }
+
+    [Theory]
+    [InlineData("as built", "Canvas panel label slider")]
+    [InlineData("the label switched off", "Canvas panel slider")]
+    // A switched-off slider is still shown.
+    [InlineData("the slider switched off", "Canvas panel label slider")]
+    [InlineData("the panel's object made inactive", "Canvas slider")]
+    [InlineData("the label destroyed", "Canvas panel slider")]
+    [InlineData("the canvas's parent made inactive", "")]
+    [InlineData("the canvas's parent made inactive and active again", "Canvas panel label slider")]
+    public void The_draw_list_holds_each_widget_drawn_laid_out_where_it_stands_alone(string change, string drawn)
+    {
+        Widget[] widgets = [];
+        GameObject? root = null;
+        var e = new EngineFixture(() =>
+        {
+            root = new GameObject("root");
+            var canvas = new GameObject("Canvas", root.transform).AddComponent<Canvas>();
+            canvas.rectTransform.sizeDelta = new Vector2(10, 10);
+            var panel = new GameObject("panel", canvas.transform).AddComponent<Image>();
+            panel.rectTransform.Place(new Vector2(1, 1), new Vector2(-120, -70), new Vector2(200, 100));
+            var label = new GameObject("label", panel.transform).AddComponent<Text>();
+            label.rectTransform.Stretch(10, 10, 10, 10);
+            var slider = new GameObject("slider", canvas.transform).AddComponent<Slider>();
+            slider.rectTransform.Place(new Vector2(0, 0), new Vector2(150, 50), new Vector2(200, 20));
+            widgets = [canvas, panel, label, slider];
+        });
+        e.Frames();
+        var byName = widgets.ToDictionary(w => w.name);
+        switch (change)
+        {
+            case "the label switched off": byName["label"].enabled = false; break;
+            case "the slider switched off": byName["slider"].enabled = false; break;
+            case "the panel's object made inactive": byName["panel"].gameObject.SetActive(false); break;
+            case "the label destroyed": GameObject.Destroy(byName["label"].gameObject); break;
+            case "the canvas's parent made inactive": root!.SetActive(false); break;
+            case "the canvas's parent made inactive and active again":
+                root!.SetActive(false);
+                e.Frames();
+                root.SetActive(true);
+                break;
+        }
+        // The next frame's walk sees the change; a destruction lands at the end of its frame.
+        e.Frames(2);
+
+        var list = e.Engine.Ui.DrawList;
+        Assert.Equal(drawn, string.Join(" ", list.Select(entry => entry.Widget.name)));
+        foreach (var w in widgets) Assert.Equal(list.Any(entry => entry.Widget == w), w.Stage != LifeStage.Destroyed && w.IsDrawn);
+        foreach (var entry in list) Assert.Equal(entry.Widget.ScreenRect(1280, 720), entry.Rect);
+    }
 }
