@@ -16,8 +16,8 @@ public static class HeapSettle
     }
 
     /// <summary>
-    /// A collection of the young generations only: a fraction of a millisecond when little was made
-    /// since the last, so it can follow each step of a build spread over frames.
+    /// A collection of the young generations only: about a millisecond when little was made since
+    /// the last, so it can follow each step of a build spread over frames.
     /// </summary>
     public static void Step() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
 }
