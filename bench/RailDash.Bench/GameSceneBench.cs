@@ -27,7 +27,11 @@ public static class GameSceneBench
     static readonly StaticSnapshot Snapshot = StaticSnapshot.Take(typeof(RailDashGame).Assembly);
 
     sealed record Result(double Wall, int Frames, int PlayFrames, float Distance, int Score, int Coins, int Deaths,
-        double P99Ms, double MaxMs, double[] MinuteUs, double JitMs, long JitMethods, int Objects, long Bytes, long SteadyBytes, string End);
+        double P99Ms, double MaxMs, double[] MinuteUs, double JitMs, long JitMethods, int Objects, long Bytes, long SteadyBytes, string End,
+        List<string> Spikes, string Collections);
+
+    /// <summary>A frame update longer than this is logged with what happened in it.</summary>
+    const double SpikeMs = 4.0;
 
     public static int Run(string[] args)
     {
@@ -67,6 +71,15 @@ public static class GameSceneBench
         return same && bot.Concat(replay).All(o => o.PlayFrames == o.Frames) ? 0 : 1;
     }
 
+    /// <summary>What the last collection did, when one ran since the count <paramref name="g0"/> was read.</summary>
+    static string LastCollection(int g0)
+    {
+        if (GC.CollectionCount(0) == g0) return "";
+        var info = GC.GetGCMemoryInfo(GCKind.Any);
+        return string.Create(CultureInfo.InvariantCulture,
+            $" (gen{info.Generation} {(info.Concurrent ? "background" : "blocking")}{(info.Compacted ? " compacting" : "")}, promoted {info.PromotedBytes >> 10} KiB, pinned {info.PinnedObjectsCount})");
+    }
+
     static Result Median(Result[] results) => results.OrderBy(o => o.Wall).ElementAt(results.Length / 2);
 
     static string Line(string head, Result o, float seconds) => string.Create(CultureInfo.InvariantCulture,
@@ -74,7 +87,8 @@ public static class GameSceneBench
         $"wall {o.Wall:F3} s, {seconds / o.Wall:F0} x real time, {o.Wall * 1e6 / Math.Max(1, o.Frames):F1} us/frame " +
         $"(each minute {string.Join(", ", o.MinuteUs.Select(us => us.ToString("F0", CultureInfo.InvariantCulture)))}), " +
         $"frame update p99 {o.P99Ms:F2} ms, max {o.MaxMs:F2} ms; compiled {o.JitMethods} methods in {o.JitMs:F0} ms; {o.Objects} live objects, allocated {o.Bytes / 1024.0:F0} KiB " +
-        $"({o.Bytes / Math.Max(1, o.Frames)} B/frame; after the first 5 s {o.SteadyBytes} B)");
+        $"({o.Bytes / Math.Max(1, o.Frames)} B/frame; after the first 5 s {o.SteadyBytes} B); " +
+        $"collections {o.Collections}; {o.Spikes.Count} frames over {SpikeMs:F0} ms") + (o.Spikes.Count > 0 ? ": " + string.Join("; ", o.Spikes) : "");
 
     /// <summary>
     /// Boots, waits for the run, then plays; the wall time counts the played frames only. With no
@@ -111,17 +125,33 @@ public static class GameSceneBench
         long b1 = 0, b0 = GC.GetAllocatedBytesForCurrentThread();
         var jit0 = System.Runtime.JitInfo.GetCompilationTime();
         long jitMethods0 = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var spikes = new List<string>();
+        int c0 = GC.CollectionCount(0), c1 = GC.CollectionCount(1), c2 = GC.CollectionCount(2);
+        var pause0 = GC.GetTotalPauseDuration();
+        long spikeTicks = (long)(SpikeMs * Stopwatch.Frequency / 1000.0);
         long t0 = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
             if (i == warm) b1 = GC.GetAllocatedBytesForCurrentThread();
+            // What a frame did, read before and after it, so that a long frame can say why it was long.
+            int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+            var pause = GC.GetTotalPauseDuration();
+            long jit = System.Runtime.JitInfo.GetCompiledMethodCount(), bytes = GC.GetAllocatedBytesForCurrentThread();
+            int objects = host.Engine.ObjectCount;
             long a = Stopwatch.GetTimestamp();
             replay?.PushDue();
             host.Frame();
             ticks[i] = Stopwatch.GetTimestamp() - a;
             if (Playermuving.isplay) playFrames++;
+            if (ticks[i] > spikeTicks)
+                spikes.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"frame {i} {ticks[i] * 1000.0 / Stopwatch.Frequency:F1} ms, gc +{GC.CollectionCount(0) - g0}/+{GC.CollectionCount(1) - g1}/+{GC.CollectionCount(2) - g2} " +
+                    $"pause {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F1} ms, jit +{System.Runtime.JitInfo.GetCompiledMethodCount() - jit}, " +
+                    $"objects {host.Engine.ObjectCount - objects:+#;-#;0}, {GC.GetAllocatedBytesForCurrentThread() - bytes} B, heap {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MiB") + LastCollection(g0));
         }
         long t1 = Stopwatch.GetTimestamp();
+        string collections = string.Create(CultureInfo.InvariantCulture,
+            $"gen0/1/2 {GC.CollectionCount(0) - c0}/{GC.CollectionCount(1) - c1}/{GC.CollectionCount(2) - c2}, paused {(GC.GetTotalPauseDuration() - pause0).TotalMilliseconds:F1} ms");
         long b2 = GC.GetAllocatedBytesForCurrentThread();
         var jitMs = (System.Runtime.JitInfo.GetCompilationTime() - jit0).TotalMilliseconds;
         long jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount() - jitMethods0;
@@ -156,6 +186,8 @@ public static class GameSceneBench
             Bytes: b2 - b0,
             SteadyBytes: b2 - b1,
             End: string.Create(CultureInfo.InvariantCulture,
-                $"frame {host.Engine.Clock.Frame}, runner at ({runner?.X:R}, {runner?.Y:R}, {runner?.Z:R}), score {UImanager.coinmuving}, {UImanager.coin} coins"));
+                $"frame {host.Engine.Clock.Frame}, runner at ({runner?.X:R}, {runner?.Y:R}, {runner?.Z:R}), score {UImanager.coinmuving}, {UImanager.coin} coins"),
+            Spikes: spikes,
+            Collections: collections);
     }
 }

@@ -170,6 +170,8 @@ public partial class UImanager
         EventSystem.SetSelectedGameObject(null);
         // The title is the menu's: the pause panel's settings show the menu panel again, never the title.
         intro?.off();
+        // The tap opens the run's cinematic: the moment a collection of the built world goes unseen.
+        HeapSettle.Now();
         StartRoutine(Playdelay());
         Soundmanager.soundmanager?.PlayPoliceSound();
         Monotization.LoadAds();

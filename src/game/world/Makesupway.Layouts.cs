@@ -109,6 +109,9 @@ public partial class Makesupway
             for (int k = 0; k < row.Length; k++) createemty(row[k].Kind, row[k].Lane, namemap);
             if (n == 4 && i == 6) StartRoutine(createallitem(locationemty.Z - 15.0f, createitemposition.jumpupbetten));
         }
+        // The layout lives as long as the track: moved on now, while it is small, it costs play's
+        // collections nothing later (after a quick start the warm-up may still be running when the run begins).
+        HeapSettle.Step();
         int next = NextInWarmup(n);
         if (next > 0) StartRoutine(BuildLayout(next, location.Z - 500.0f));
         else EndWarmup();
