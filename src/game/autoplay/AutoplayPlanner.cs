@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using RailDash.Platform;
 using static RailDash.Game.AutoplayFigures;
 using static RailDash.Game.MoveFigures;
@@ -94,6 +95,11 @@ public sealed class AutoplayPlanner
     bool[] hinted = new bool[512];
     int hintFrames;
     float hintOrderedTo;
+    // The frames of the last move followed, from the body it began at, and the physics steps of each.
+    AutoplayBody traceFrom;
+    AutoplayBody[] trace = new AutoplayBody[64];
+    int[] traceSteps = new int[64];
+    int traceCount, lastSteps;
     // Scratch for ordering the choices at each depth.
     readonly List<Choice[]> choicePool = new();
     readonly List<int[]> rankPool = new();
@@ -441,18 +447,46 @@ public sealed class AutoplayPlanner
 
     // Presses the move's keys and runs until the next decision: the next frame of the decisions' beat once
     // every key has acted and the runner has stopped moving sideways.
+    // Each frame of the way it went is kept for the shadows that follow it next (see Shadow).
     bool Follow(ref AutoplayBody b, AutoplayMove move, bool countCoins, ref int coins)
     {
+        Keep(ref traceFrom, b);
+        traceCount = 0;
         PressKeys(ref b, move);
         int start = b.Frame;
         int limit = b.Frame + MaxMoveFrames;
         while (b.Frame == start || b.Pending || b.Side != 0 || (frameCount + b.Frame) % decisionFrames != 0)
         {
             if (!Step(ref b, countCoins, ref coins)) return false;
+            if (traceCount == trace.Length)
+            {
+                Array.Resize(ref trace, trace.Length * 2);
+                Array.Resize(ref traceSteps, trace.Length);
+            }
+            Keep(ref trace[traceCount], b);
+            traceSteps[traceCount++] = lastSteps;
             if (b.Lifted || b.Z >= goalZ) return true;
             if (b.Frame > limit) return false;
         }
         return true;
+    }
+
+    // A body as the trace keeps it: without its physics clock, which is all a shadow differs by while its
+    // steps fall on the same frames.
+    static void Keep(ref AutoplayBody into, in AutoplayBody b)
+    {
+        into = b;
+        into.Clock = 0f;
+        into.ClockOff = 0f;
+        into.Drift = 0f;
+    }
+
+    // Whether the body is the kept one in everything but its physics clock.
+    static bool Same(in AutoplayBody b, in AutoplayBody kept)
+    {
+        var k = default(AutoplayBody);
+        Keep(ref k, b);
+        return MemoryMarshal.AsBytes(new ReadOnlySpan<AutoplayBody>(in k)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<AutoplayBody>(in kept)));
     }
 
     // The same move for a body whose physics steps fall a little off the plan's, up to the frame the plan
@@ -461,15 +495,44 @@ public sealed class AutoplayPlanner
     {
         if (s.Lifted) return true;
         if (!Allowed(s, move)) return false;
+        // While the shadow is the body the move was just followed for in all but its clock, and its physics
+        // step falls in the same frame, its frame is that body's: taken from the trace, not walked again.
+        bool same = s.Frame == traceFrom.Frame && Same(s, traceFrom);
         PressKeys(ref s, move);
         int none = 0, counted = used;
         bool clean = true;
         while (s.Frame < until && !s.Lifted)
+        {
+            int i = s.Frame - traceFrom.Frame;
+            if (same && i < traceCount)
+            {
+                float add = h, off = s.ClockOff;
+                if (s.Drift != 0f)
+                {
+                    off = Math.Clamp(s.ClockOff + s.Drift, -DriftCap, DriftCap);
+                    add += off - s.ClockOff;
+                }
+                float clock = s.Clock + add;
+                int steps = (int)((clock + 1e-6f) / Clock.FixedStep);
+                if (steps == traceSteps[i])
+                {
+                    float drift = s.Drift;
+                    s = trace[i];
+                    s.Clock = MathF.Max(0f, clock - steps * Clock.FixedStep);
+                    s.ClockOff = off;
+                    s.Drift = drift;
+                    used++;
+                    work++;
+                    continue;
+                }
+            }
             if (!Step(ref s, false, ref none))
             {
                 clean = false;
                 break;
             }
+            same = i < traceCount && Same(s, trace[i]);
+        }
         // The shadows' frames do not count against the search's budget.
         used = counted;
         return clean;
@@ -536,6 +599,7 @@ public sealed class AutoplayPlanner
         }
         b.Clock += add;
         int steps = (int)((b.Clock + 1e-6f) / Clock.FixedStep);
+        lastSteps = steps;
         b.Clock = MathF.Max(0f, b.Clock - steps * Clock.FixedStep);
         for (int s = 0; s < steps; s++)
         {

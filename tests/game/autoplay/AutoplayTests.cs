@@ -111,8 +111,9 @@ public class AutoplayTests
         { 13, 30f },
     };
 
-    // A plan carried on over many calls, each given a little work, and one that tries a stale plan's way
-    // first (made on a bare track, so it runs into the layout), find what the plan made at once finds.
+    // A plan carried on over many calls, each given a little work, one that tries a stale plan's way first
+    // (made on a bare track, so it runs into the layout), and one by a planner that has just planned the
+    // layout from another lane at another speed (near its coins), find what the plan made at once finds.
     [Theory]
     [MemberData(nameof(PlannedLayouts))]
     public void A_plan_made_a_little_at_a_time_or_from_a_stale_way_is_the_plan_made_at_once(int layout, float speed)
@@ -140,6 +141,20 @@ public class AutoplayTests
 
         var atOnce = new AutoplayPlan();
         new AutoplayPlanner().Plan(start, course, atOnce);
+        // Near the first row its coins order the choices, and the planner keeps the ways it walked there
+        // for the next decisions of the plan: none may outlive the plan.
+        var near = start;
+        near.Body.Z = row1 - 6f;
+        var nearOnce = new AutoplayPlan();
+        new AutoplayPlanner().Plan(near, course, nearOnce);
+        var reused = new AutoplayPlanner();
+        var aside = near;
+        aside.Speed = speed + 5f;
+        aside.Body.X = RunnerFigures.LaneLeft;
+        aside.Body.Lane = 0;
+        reused.Plan(aside, course, new AutoplayPlan());
+        var again = new AutoplayPlan();
+        reused.Plan(near, course, again);
         var bitByBit = new AutoplayPlan();
         var planner = new AutoplayPlanner();
         planner.Begin(start, course);
@@ -151,11 +166,11 @@ public class AutoplayTests
         Assert.True(atOnce.Clean, $"no clean way through layout {layout} at {speed}");
         Assert.True(calls > 10, $"made in {calls} calls");
         Assert.True(atOnce.Presses.Count > 0, "the layout asks for no key");
-        foreach (var other in new[] { bitByBit, fromStale })
+        foreach (var (once, other) in new[] { (atOnce, bitByBit), (atOnce, fromStale), (nearOnce, again) })
         {
-            Assert.Equal(atOnce.Clean, other.Clean);
-            Assert.Equal(atOnce.Presses, other.Presses);
-            Assert.Equal(atOnce.Expected, other.Expected);
+            Assert.Equal(once.Clean, other.Clean);
+            Assert.Equal(once.Presses, other.Presses);
+            Assert.Equal(once.Expected, other.Expected);
         }
         Hide(objects);
     }
