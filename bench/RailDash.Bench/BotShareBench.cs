@@ -15,9 +15,8 @@ namespace RailDash.Bench;
 /// </summary>
 public static class BotShareBench
 {
-    const float Dt = 1f / 60f;
-    const float StartTimeout = 30f;
-    static readonly StaticSnapshot Snapshot = StaticSnapshot.Take(typeof(RailDashGame).Assembly);
+    const float Dt = ReturningPlayer.Dt;
+    const float StartTimeout = ReturningPlayer.StartTimeout;
 
     public static int Run(string[] args)
     {
@@ -32,14 +31,8 @@ public static class BotShareBench
 
     static bool Play(float seconds, int seed, bool print)
     {
-        Snapshot.Restore();
-        var prefs = new PreferenceStore(null);
-        prefs.SetInt(PrefKeys.Hd, 1);
+        var host = ReturningPlayer.Open(seed);
         var game = RailDashGame.Definition;
-        var host = new HeadlessHost(GameBoot.Open(new BootOptions
-        {
-            Game = game, InMemory = true, Prefs = prefs, Seed = seed, Switches = [RailDashGame.QuickStartSwitch],
-        }), Dt);
         host.Boot(0);
         game.Bot!(host.Engine, true);
         if (!host.RunUntil(() => Playermuving.isplay && Playermuving.player != null, StartTimeout))

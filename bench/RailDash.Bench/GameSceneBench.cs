@@ -20,11 +20,9 @@ namespace RailDash.Bench;
 /// </summary>
 public static class GameSceneBench
 {
-    const float Dt = 1f / 60f;
+    const float Dt = ReturningPlayer.Dt;
     const int FramesAMinute = 3600;
-    /// <summary>Game seconds the loading scene and menu may take before the run starts.</summary>
-    const float StartTimeout = 30f;
-    static readonly StaticSnapshot Snapshot = StaticSnapshot.Take(typeof(RailDashGame).Assembly);
+    const float StartTimeout = ReturningPlayer.StartTimeout;
 
     sealed record Result(double Wall, int Frames, int PlayFrames, float Distance, int Score, int Coins, int Deaths,
         double P99Ms, double MaxMs, double[] MinuteUs, double JitMs, long JitMethods, int Objects, long Bytes, long SteadyBytes, string End,
@@ -97,14 +95,8 @@ public static class GameSceneBench
     /// </summary>
     static Result Play(float seconds, int seed, IReadOnlyList<InputEvent>? replayed, out IReadOnlyList<InputEvent> recorded)
     {
-        Snapshot.Restore();
-        var prefs = new PreferenceStore(null);
-        prefs.SetInt(PrefKeys.Hd, 1);
+        var host = ReturningPlayer.Open(seed);
         var game = RailDashGame.Definition;
-        var host = new HeadlessHost(GameBoot.Open(new BootOptions
-        {
-            Game = game, InMemory = true, Prefs = prefs, Seed = seed, Switches = [RailDashGame.QuickStartSwitch],
-        }), Dt);
         var recorder = replayed == null ? new InputRecorder(host.Engine) : null;
         var replay = replayed != null ? new InputReplay(host.Engine, replayed) : null;
         host.Boot(0);
