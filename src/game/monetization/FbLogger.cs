@@ -15,6 +15,12 @@ public class FbLogger : Component
 {
     /// <summary>The events file's name inside the data folder.</summary>
     public const string FileName = "events.jsonl";
+    /// <summary>
+    /// The events file's cap: past it only its last <see cref="KeepFileBytes"/> (some seven thousand
+    /// events) stay. Nothing reads old events, and a file that only grows must not fill the disk.
+    /// </summary>
+    public const int MaxFileBytes = 1024 * 1024;
+    public const int KeepFileBytes = 512 * 1024;
 
     /// <summary>Interstitial or rewarded load requests.</summary>
     public const string LoadAd = "loadAd";
@@ -54,9 +60,15 @@ public class FbLogger : Component
         if (folder == null) return;
         string line = "{\"time\": " + JsonSerializer.Serialize(DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture))
             + ", \"event\": " + JsonSerializer.Serialize(_event ?? "") + "}\n";
+        string path = Path.Combine(folder, FileName);
         try
         {
-            File.AppendAllText(Path.Combine(folder, FileName), line);
+            if (DataFile.KindOf(path) == DataFile.Kind.File && new FileInfo(path).Length + line.Length > MaxFileBytes)
+            {
+                DataFile.KeepTail(path, KeepFileBytes);
+                Log.Info($"analytics: {FileName} reached {MaxFileBytes / 1024} KiB; kept its most recent {KeepFileBytes / 1024} KiB");
+            }
+            DataFile.AppendLines(path, line);
             eventsWritten++;
             diskFailing = false;
         }

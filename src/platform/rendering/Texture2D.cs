@@ -39,13 +39,20 @@ public sealed class Texture2D
         version++;
     }
 
-    /// <summary>A texture from an image file; null when the file cannot be read.</summary>
+    /// <summary>The largest image file read: a full-screen picture, compressed, is a few megabytes.</summary>
+    public const int MaxFileBytes = 32 * 1024 * 1024;
+
+    /// <summary>A texture from an image file; null (after a log line) when it is not a file, too big or cannot be read.</summary>
     public static Texture2D? FromFile(string path)
     {
         try
         {
+            // A pipe in the data folder would stop the frame waiting for a writer.
+            var kind = DataFile.KindOf(path);
+            if (kind != DataFile.Kind.File) throw new IOException($"it is {DataFile.Describe(kind)}");
+            var bytes = DataFile.ReadAtMost(path, MaxFileBytes) ?? throw new IOException($"it is larger than {MaxFileBytes / (1024 * 1024)} MiB");
             var t = new Texture2D(Path.GetFileNameWithoutExtension(path));
-            t.LoadImage(File.ReadAllBytes(path));
+            t.LoadImage(bytes);
             return t;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -48,42 +48,80 @@ public sealed class GameSettings
         => FromFile(Path.Combine(dataDirectory, FileName), defaults);
 
     /// <summary>
-    /// The defaults with the file's string values over them. A missing file is no error; a file that
-    /// cannot be read is logged and the defaults stand; a value that is not a string is logged and skipped.
+    /// The largest settings file read. A real one is a few hundred bytes of addresses and names; a
+    /// file past this is not one, and reading it whole would only cost memory and start-up time.
+    /// </summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>
+    /// The defaults with the file's string values over them. A missing file is no error. A file that
+    /// cannot be used (not JSON, not an object, too big, not a file) gives one log line and the
+    /// defaults; values that are not strings keep their defaults, named together in one log line.
     /// </summary>
     public static GameSettings FromFile(string path, IReadOnlyDictionary<string, string>? defaults = null)
     {
         var settings = new GameSettings(defaults);
-        if (!File.Exists(path)) return settings;
-        try
+        var kind = DataFile.KindOf(path);
+        if (kind == DataFile.Kind.Missing) return settings;
+        string? problem = null;
+        List<string>? skipped = null;
+        if (kind != DataFile.Kind.File) problem = "is " + DataFile.Describe(kind);
+        else
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions
+            try
             {
-                CommentHandling = JsonCommentHandling.Skip,
-                AllowTrailingCommas = true,
-            });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                Log.Error($"settings: {path} holds {doc.RootElement.ValueKind}, not an object; using the default settings");
-                return settings;
+                var bytes = DataFile.ReadAtMost(path, MaxFileBytes);
+                if (bytes == null) problem = $"is larger than {MaxFileBytes / 1024} KiB";
+                else
+                {
+                    using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions
+                    {
+                        CommentHandling = JsonCommentHandling.Skip,
+                        AllowTrailingCommas = true,
+                    });
+                    if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                        problem = $"holds {doc.RootElement.ValueKind}, not an object";
+                    else
+                    {
+                        foreach (var property in doc.RootElement.EnumerateObject())
+                        {
+                            if (property.Value.ValueKind == JsonValueKind.String) settings.values[property.Name] = property.Value.GetString()!;
+                            else (skipped ??= new()).Add(property.Name);
+                        }
+                    }
+                }
             }
-            foreach (var property in doc.RootElement.EnumerateObject())
+            catch (JsonException e)
             {
-                if (property.Value.ValueKind == JsonValueKind.String) settings.values[property.Name] = property.Value.GetString()!;
-                else Log.Error($"settings: \"{property.Name}\" in {path} is not a string; keeping its default");
+                problem = $"is not valid JSON ({e.Message})";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = $"cannot be read ({e.Message})";
             }
         }
-        catch (JsonException e)
+        if (problem != null)
         {
-            Log.Error($"settings: {path} is not valid JSON ({e.Message}); using the default settings");
+            Log.Error($"settings: {path} {problem}; using the default settings");
             return new GameSettings(defaults);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"settings: cannot read {path} ({e.Message}); using the default settings");
-            return new GameSettings(defaults);
-        }
+        if (skipped != null) Log.Error($"settings: {Names(skipped)} in {path} {(skipped.Count == 1 ? "is not a string; keeping its default" : "are not strings; keeping their defaults")}");
         return settings;
+    }
+
+    // The first few keys by name, so a file of thousands of wrong values still gives a short line.
+    static string Names(List<string> keys)
+    {
+        const int shown = 5;
+        var text = new System.Text.StringBuilder();
+        for (int i = 0; i < keys.Count && i < shown; i++)
+        {
+            if (i > 0) text.Append(", ");
+            // Quoted as JSON, so a key with a line break still makes one log line.
+            text.Append(JsonSerializer.Serialize(keys[i]));
+        }
+        if (keys.Count > shown) text.Append($" and {keys.Count - shown} more");
+        return text.ToString();
     }
 
     /// <summary>The value of a setting, or the fallback for a key that no default or file names.</summary>

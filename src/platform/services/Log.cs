@@ -8,10 +8,18 @@ public static class Log
 {
     /// <summary>The log file's name inside the data folder.</summary>
     public const string FileName = "game.log";
+    /// <summary>
+    /// The log file's cap: past it only its last <see cref="KeepFileBytes"/> stay. Thousands of
+    /// sessions of ordinary lines fit; a fault that logs every frame cannot fill the disk.
+    /// </summary>
+    public const int MaxFileBytes = 2 * 1024 * 1024;
+    public const int KeepFileBytes = 1024 * 1024;
     const int MaxPending = 1000;
     static readonly object gate = new();
     static readonly List<string> sinceLastDrain = new();
     static TextWriter? file;
+    static string? filePath;
+    static long fileBytes;
 
     /// <summary>Whether lines also go to standard error (the headless host keeps stdout for dumps).</summary>
     public static bool ToStandardError { get; set; } = true;
@@ -26,16 +34,44 @@ public static class Log
         {
             if (sinceLastDrain.Count < MaxPending) sinceLastDrain.Add(line);
             if (ToStandardError) Console.Error.WriteLine(line);
+            if (file == null) return;
             try
             {
-                file?.WriteLine(line);
+                file.WriteLine(line);
+                fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+                if (fileBytes > MaxFileBytes) Reopen(filePath!);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // A full disk must not stop the game; the line still reached standard error.
                 file = null;
             }
         }
+    }
+
+    // Opens the file for appending, first cutting a long one down to its recent end and ending a
+    // line a crash left open. Throws what the file system throws.
+    static void Reopen(string path)
+    {
+        file?.Dispose();
+        file = null;
+        var kind = DataFile.KindOf(path);
+        // Opening a pipe would wait for a reader for ever; a folder or a socket holds no lines.
+        if (kind is DataFile.Kind.Directory or DataFile.Kind.Fifo or DataFile.Kind.Socket)
+            throw new IOException($"it is {DataFile.Describe(kind)}");
+        bool midLine = false, cut = false;
+        if (kind == DataFile.Kind.File)
+        {
+            cut = new FileInfo(path).Length > MaxFileBytes;
+            if (cut) DataFile.KeepTail(path, KeepFileBytes);
+            midLine = DataFile.EndsMidLine(path);
+        }
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        fileBytes = kind == DataFile.Kind.File ? stream.Length : 0;
+        file = new StreamWriter(stream) { AutoFlush = true };
+        filePath = path;
+        if (midLine) file.WriteLine();
+        if (cut) Write($"log: {FileName} reached {MaxFileBytes / 1024} KiB; kept its most recent {KeepFileBytes / 1024} KiB");
     }
 
     /// <summary>Opens (appends to) the log file; a failure leaves logging on standard error only.</summary>
@@ -46,13 +82,16 @@ public static class Log
             try
             {
                 file?.Dispose();
+                file = null;
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                Reopen(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 file = null;
-                Console.Error.WriteLine($"cannot open log file {path}: {e.Message}");
+                string line = $"cannot open log file {path}: {e.Message}";
+                if (sinceLastDrain.Count < MaxPending) sinceLastDrain.Add(line);
+                Console.Error.WriteLine(line);
             }
         }
     }

@@ -83,26 +83,42 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>
+    /// The largest store read. The game's own store is a few kilobytes of coins, unlocks and
+    /// settings; a file hundreds of times that is not one it wrote, and it is set aside unread.
+    /// </summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     void Load(string path)
     {
-        if (!File.Exists(path)) return;
+        var kind = DataFile.KindOf(path);
+        if (kind == DataFile.Kind.Missing) return;
         string? problem = null;
-        try
+        if (kind != DataFile.Kind.File) problem = DataFile.Describe(kind);
+        else
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            problem = Fill(doc.RootElement);
-        }
-        catch (JsonException e)
-        {
-            problem = $"not valid JSON ({e.Message})";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"unreadable ({e.Message})";
+            try
+            {
+                var bytes = DataFile.ReadAtMost(path, MaxFileBytes);
+                if (bytes == null) problem = $"larger than {MaxFileBytes / (1024 * 1024)} MiB";
+                else
+                {
+                    using var doc = JsonDocument.Parse(bytes);
+                    problem = Fill(doc.RootElement);
+                }
+            }
+            catch (JsonException e)
+            {
+                problem = $"not valid JSON ({e.Message})";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = $"unreadable ({e.Message})";
+            }
         }
         if (problem == null) return;
         values.Clear();
-        SetAside(path, problem);
+        SetAside(path, kind == DataFile.Kind.Directory, problem);
     }
 
     string? Fill(JsonElement root)
@@ -119,14 +135,16 @@ public sealed class PreferenceStore
     }
 
     /// <summary>Keeps a broken store under a new name, so nothing the player had is thrown away.</summary>
-    static void SetAside(string path, string problem)
+    static void SetAside(string path, bool folder, string problem)
     {
         string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
         for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
             aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
         try
         {
-            File.Move(path, aside);
+            // A folder in the store's place would make every save fail; it moves aside like a bad file.
+            if (folder) Directory.Move(path, aside);
+            else File.Move(path, aside);
             Log.Error($"prefs: {path} is {problem}; kept it as {aside} and started from an empty store");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
