@@ -20,6 +20,7 @@ public sealed class WindowHost
     string? captureTo;
     readonly AppPauseWatch appPause = new();
     readonly Platform.FrameStats stats = new();
+    Platform.StopSignal? stop;
     // The drawing of the frame under way (stage 7, up to the swap), taken out of its update time.
     double drawMs, swapMs;
     double lastWork, lastDraw, lastSwap;
@@ -53,7 +54,10 @@ public sealed class WindowHost
             Console.Error.WriteLine($"raildash: {e.Message}");
             return 1;
         }
-        using (boot) return RunWindow(boot);
+        // The signal stays held until the store is saved, so a second copy of it cannot cut the save short.
+        using (stop = new Platform.StopSignal())
+        using (boot)
+            return RunWindow(boot);
     }
 
     int RunWindow(Platform.GameBoot boot)
@@ -93,6 +97,7 @@ public sealed class WindowHost
             engine.Draw = DrawFrame;
             boot.Start(0);
             Loop(ref fps);
+            if (stop!.Requested) Platform.Log.Info($"stopped by {stop.Name}; saving and closing");
             if (options.ScreenshotPath != null) DrawOnly(options.ScreenshotPath);
             if (options.Stats) Console.Out.WriteLine(stats.Report(game));
         }
@@ -103,7 +108,7 @@ public sealed class WindowHost
             engine.Audio.Shutdown();
             Raylib.CloseWindow();
         }
-        return 0;
+        return stop!.Requested ? stop.ExitCode : 0;
     }
 
     void Loop(ref int fps)
@@ -112,7 +117,7 @@ public sealed class WindowHost
         double last = watch.Elapsed.TotalSeconds;
         int frames = 0;
         long frameStart = 0;
-        while (!Raylib.WindowShouldClose() && !engine.Services.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !engine.Services.QuitRequested && !stop!.Requested)
         {
             if (options.Frames is int limit && frames >= limit) break;
             double now = watch.Elapsed.TotalSeconds;

@@ -30,8 +30,12 @@ public sealed class HeadlessHost
     /// <summary>The frames' times since the last report; headless, nothing is drawn, so draw time is 0.</summary>
     public FrameStats Stats { get; } = new();
 
+    /// <summary>When set, a frame after its signal throws <see cref="StoppedException"/> instead of running.</summary>
+    public StopSignal? Stop { get; set; }
+
     public void Frame()
     {
+        if (Stop is { Requested: true } stop) throw new StoppedException(stop.Name!);
         Engine.MakeCurrent();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();

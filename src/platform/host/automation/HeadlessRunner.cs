@@ -4,7 +4,8 @@ namespace RailDash.Platform;
 
 /// <summary>
 /// `raildash --headless --script FILE`: runs the game with no window and no sound, driven by a script.
-/// Exit codes: 0 the script ended, 1 the game threw, 2 a bad script line, 3 an `until` timed out.
+/// Exit codes: 0 the script ended, 1 the game threw, 2 a bad script line, 3 an `until` timed out,
+/// 143 or 130 ended by SIGTERM or SIGINT (after saving and the stats line, as at the script's end).
 /// </summary>
 public static class HeadlessRunner
 {
@@ -28,6 +29,8 @@ public static class HeadlessRunner
         }
 
         GameBoot? boot = null;
+        AutomationSession? session = null;
+        using var stop = new StopSignal();
         try
         {
             boot = GameBoot.Open(new BootOptions
@@ -38,12 +41,18 @@ public static class HeadlessRunner
                 Switches = options.Switches,
                 Exceptions = ExceptionPolicy.Rethrow,
             });
-            var host = new HeadlessHost(boot, options.FrameTime);
-            var session = new AutomationSession(host, options.Output);
+            var host = new HeadlessHost(boot, options.FrameTime) { Stop = stop };
+            session = new AutomationSession(host, options.Output);
             host.Boot(0);
             foreach (var command in script) session.Execute(command);
             if (options.Stats) session.Stats();
             return 0;
+        }
+        catch (StoppedException e)
+        {
+            Log.Info($"{e.Message}; saving and closing");
+            if (options.Stats) session?.Stats();
+            return stop.ExitCode;
         }
         catch (DataFolderException e)
         {
