@@ -14,12 +14,36 @@ public sealed class GamepadMapper
     public const float StickRest = 0.3f;
 
     GamepadState last;
+    bool connected;
     Platform.Key stickKey = Platform.Key.None;
     // The key the A button pressed, released with it even if the screen changed in between.
     Platform.Key aKey = Platform.Key.None;
 
     /// <summary>Pushes this frame's changes; <paramref name="menus"/> tells whether the keys move the UI focus.</summary>
     public void Update(Platform.InputState input, in GamepadState pad, bool menus)
+    {
+        connected = true;
+        Apply(input, pad, menus);
+    }
+
+    /// <summary>
+    /// Pushes this frame's changes of a pad that may be gone (<paramref name="pad"/> null): whatever it
+    /// held is let go once when it goes, so nothing stays pressed for the game.
+    /// </summary>
+    public void Update(Platform.InputState input, GamepadState? pad, bool menus)
+    {
+        if (pad is GamepadState state) Update(input, state, menus);
+        else if (connected) Release(input);
+    }
+
+    /// <summary>Lets go of everything held (the pad was unplugged).</summary>
+    public void Release(Platform.InputState input)
+    {
+        connected = false;
+        Apply(input, default, false);
+    }
+
+    void Apply(Platform.InputState input, in GamepadState pad, bool menus)
     {
         Edge(input, last.Up, pad.Up, Platform.Key.Up);
         Edge(input, last.Down, pad.Down, Platform.Key.Down);
@@ -40,9 +64,6 @@ public sealed class GamepadMapper
         Stick(input, pad.StickX, pad.StickY);
         last = pad;
     }
-
-    /// <summary>Lets go of everything held (the pad was unplugged).</summary>
-    public void Release(Platform.InputState input) => Update(input, default, false);
 
     static void Edge(Platform.InputState input, bool was, bool now, Platform.Key key)
     {

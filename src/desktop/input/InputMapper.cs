@@ -28,7 +28,6 @@ public sealed class InputMapper
     // Which of the keys above this mapper has pushed down and not yet up.
     readonly bool[] down = new bool[Keys.Length];
     Vector2 last = new(-1, -1);
-    bool padWasThere;
 
     /// <summary>F11 was pressed since the last call.</summary>
     public bool FullScreenToggled { get; private set; }
@@ -88,11 +87,9 @@ public sealed class InputMapper
         const int pad = 0;
         if (!Raylib.IsGamepadAvailable(pad))
         {
-            if (padWasThere) gamepad.Release(input);
-            padWasThere = false;
+            gamepad.Update(input, null, menus);
             return;
         }
-        padWasThere = true;
         var state = new GamepadState
         {
             Up = Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp),
