@@ -74,7 +74,7 @@ public sealed class GameSettings
                 if (bytes == null) problem = $"is larger than {MaxFileBytes / 1024} KiB";
                 else
                 {
-                    using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions
+                    using var doc = JsonDocument.Parse(DataFile.WithoutByteOrderMark(bytes), new JsonDocumentOptions
                     {
                         CommentHandling = JsonCommentHandling.Skip,
                         AllowTrailingCommas = true,

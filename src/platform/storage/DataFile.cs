@@ -74,6 +74,10 @@ public static class DataFile
         return buffer.AsSpan(0, used).ToArray();
     }
 
+    /// <summary>The bytes after a UTF-8 byte-order mark, which editors on some systems put first and JSON readers refuse.</summary>
+    public static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes)
+        => bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsMemory(3) : bytes;
+
     /// <summary>
     /// Cuts a regular file down to about its last <paramref name="keepBytes"/>, starting at a line, so
     /// the most recent lines stay. The cut is written aside and renamed over the file, so a crash

@@ -94,26 +94,26 @@ public sealed class PreferenceStore
         var kind = DataFile.KindOf(path);
         if (kind == DataFile.Kind.Missing) return;
         string? problem = null;
-        if (kind != DataFile.Kind.File) problem = DataFile.Describe(kind);
+        if (kind != DataFile.Kind.File) problem = "it is " + DataFile.Describe(kind);
         else
         {
             try
             {
                 var bytes = DataFile.ReadAtMost(path, MaxFileBytes);
-                if (bytes == null) problem = $"larger than {MaxFileBytes / (1024 * 1024)} MiB";
+                if (bytes == null) problem = $"it is larger than {MaxFileBytes / (1024 * 1024)} MiB";
                 else
                 {
-                    using var doc = JsonDocument.Parse(bytes);
+                    using var doc = JsonDocument.Parse(DataFile.WithoutByteOrderMark(bytes));
                     problem = Fill(doc.RootElement);
                 }
             }
             catch (JsonException e)
             {
-                problem = $"not valid JSON ({e.Message})";
+                problem = $"it is not valid JSON ({e.Message})";
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                problem = $"unreadable ({e.Message})";
+                problem = $"it cannot be read ({e.Message})";
             }
         }
         if (problem == null) return;
@@ -129,7 +129,13 @@ public sealed class PreferenceStore
             var v = property.Value;
             if (v.ValueKind == JsonValueKind.String) values[property.Name] = v.GetString()!;
             else if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) values[property.Name] = i;
-            else return $"key \"{property.Name}\" holds {v.ValueKind} {v.GetRawText()}, not an int or a string";
+            else
+            {
+                // A short, one-line sample of the value: the key may hold a whole document.
+                string raw = v.GetRawText().ReplaceLineEndings(" ");
+                if (raw.Length > 40) raw = raw[..40] + "...";
+                return $"key {JsonSerializer.Serialize(property.Name)} holds {v.ValueKind} {raw}, not an int or a string";
+            }
         }
         return null;
     }
@@ -145,11 +151,11 @@ public sealed class PreferenceStore
             // A folder in the store's place would make every save fail; it moves aside like a bad file.
             if (folder) Directory.Move(path, aside);
             else File.Move(path, aside);
-            Log.Error($"prefs: {path} is {problem}; kept it as {aside} and started from an empty store");
+            Log.Error($"prefs: {path}: {problem}; kept it as {aside} and started from an empty store");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"prefs: {path} is {problem} and could not be moved aside ({e.Message}); started from an empty store");
+            Log.Error($"prefs: {path}: {problem}, and it could not be moved aside ({e.Message}); started from an empty store");
         }
     }
 }

@@ -66,4 +66,15 @@ public sealed class GameSettingsTests
         Assert.Equal("Test Dash", settings.Get(GameSettings.ProductName));
         Assert.Contains(log.Lines(), l => l.StartsWith("settings:"));
     }
+
+    [Fact]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_is_read()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("settings.json"), """{"productName": "Marked Dash"}""", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        var log = new LogCapture();
+
+        Assert.Equal("Marked Dash", GameSettings.Load(dir.Path, Defaults).Get(GameSettings.ProductName));
+        Assert.Empty(log.Lines());
+    }
 }

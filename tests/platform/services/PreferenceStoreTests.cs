@@ -150,4 +150,16 @@ public sealed class PreferenceStoreTests
         Assert.Null(memory.FilePath);
         Assert.Equal(1, memory.GetInt("coin"));
     }
+
+    [Fact]
+    public void A_store_edited_and_saved_with_a_byte_order_mark_is_read_not_set_aside()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("prefs.json"), """{"coin": 1200, "nowcharacter": "nvgirl"}""", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        var store = PreferenceStore.Open(dir.Path);
+
+        Assert.Equal((1200, "nvgirl"), (store.GetInt("coin"), store.GetString("nowcharacter")));
+        Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.corrupt-*"));
+    }
 }
