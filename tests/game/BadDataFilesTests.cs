@@ -57,7 +57,7 @@ public class BadDataFilesTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_broken_file_gives_one_log_line_and_the_defaults_and_the_game_plays_and_saves(string file, string breakage, string? line)
+    public async Task A_broken_file_gives_one_log_line_and_the_defaults_and_the_game_plays_and_saves(string file, string breakage, string? line)
     {
         var folder = Directory.CreateTempSubdirectory("raildash-badfile-").FullName;
         try
@@ -68,14 +68,20 @@ public class BadDataFilesTests
             Log.Drain(new List<string>());
 
             // A fifo opened for reading or writing waits for the other end: run the game aside so a hang fails the test.
-            var played = Task.Run(() => PlayAndClose(folder, lines));
-            Assert.True(played.Wait(TimeSpan.FromSeconds(60)), $"the game hung on a {file} that is a {breakage}");
-            played.Wait();
+            Outcome outcome;
+            try
+            {
+                outcome = await Task.Run(() => PlayAndClose(folder, lines)).WaitAsync(TimeSpan.FromSeconds(60));
+            }
+            catch (TimeoutException)
+            {
+                throw new Xunit.Sdk.XunitException($"the game hung on a {file} that is a {breakage}");
+            }
 
             var ours = lines.Where(l => OurPrefixes.Any(l.StartsWith)).ToList();
             if (line == null) Assert.Empty(ours);
             else Assert.True(ours.Count == 1 && ours[0].StartsWith(line), $"expected one line starting \"{line}\", got:\n{string.Join("\n", ours)}");
-            Assert.Equal("RailDash", played.Result.ProductName);
+            Assert.Equal("RailDash", outcome.ProductName);
 
             // The store the run saved on close reads back whole; a broken one was kept aside unchanged.
             var log = new List<string>();
@@ -85,7 +91,7 @@ public class BadDataFilesTests
             Assert.Empty(log);
             if (file == PreferenceStore.FileName)
             {
-                Assert.Equal(0, played.Result.KeysAtBoot);
+                Assert.Equal(0, outcome.KeysAtBoot);
                 var aside = Assert.Single(Directory.GetFileSystemEntries(folder, PreferenceStore.FileName + ".corrupt-*"));
                 Assert.Equal(breakage == "folder", Directory.Exists(aside));
             }

@@ -8,7 +8,7 @@ public sealed class TextureLibraryTests
     static extern int MakeFifo(string path, uint mode);
 
     [Fact]
-    public void An_image_in_the_data_folder_is_read_once_and_a_pipe_or_a_huge_file_in_its_place_is_none()
+    public async Task An_image_in_the_data_folder_is_read_once_and_a_pipe_or_a_huge_file_in_its_place_is_none()
     {
         using var dir = new TempFolder();
         File.WriteAllBytes(dir.File("wall.png"), [1, 2, 3]);
@@ -18,10 +18,8 @@ public sealed class TextureLibraryTests
         var log = new LogCapture();
 
         // Opening a pipe waits for a writer: look aside so a hang fails the test instead of stopping it.
-        var lookups = Task.Run(() => (library.Get("wall.png"), library.Get("pipe.png"), library.Get("huge.png")));
-        Assert.True(lookups.Wait(TimeSpan.FromSeconds(20)), "the library waited on the pipe");
+        var (wall, pipe, huge) = await Task.Run(() => (library.Get("wall.png"), library.Get("pipe.png"), library.Get("huge.png"))).WaitAsync(TimeSpan.FromSeconds(20));
 
-        var (wall, pipe, huge) = lookups.Result;
         Assert.Equal(new byte[] { 1, 2, 3 }, wall!.encoded);
         Assert.Same(wall, library.Get("wall.png"));
         Assert.Null(pipe);
