@@ -1,6 +1,7 @@
 namespace RailDash.Desktop.Tests;
 
 /// <summary>How the window shows a button under the pointer and held down by it.</summary>
+[Collection("engine")]
 public sealed class ButtonTintTests
 {
     [Theory]

@@ -1,6 +1,7 @@
 namespace RailDash.Desktop.Tests;
 
 /// <summary>The sounds made in code at start.</summary>
+[Collection("engine")]
 public sealed class SoundBankTests
 {
     public static TheoryData<string> Names()

@@ -15,9 +15,15 @@ public sealed class StopSignal : IDisposable
 
     public StopSignal()
     {
-        if (OperatingSystem.IsWindows()) return;
-        terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle);
-        interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle);
+        try
+        {
+            terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle);
+            interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle);
+        }
+        catch (PlatformNotSupportedException)
+        {
+            // Where signals cannot be caught they keep their default effect.
+        }
     }
 
     /// <summary>A signal came; the host should stop at the next frame.</summary>
