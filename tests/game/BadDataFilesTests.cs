@@ -137,39 +137,21 @@ public class BadDataFilesTests
     // Boots as the hosts do, plays from the menu into a run, pauses, and closes (which saves).
     static Outcome PlayAndClose(string folder, List<string> lines)
     {
-        GameHarness.RestoreStatics();
-        Outcome outcome;
-        using (var boot = GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, DataDirectory = folder, Switches = [RailDashGame.QuickStartSwitch] }))
-        {
-            var host = new HeadlessHost(boot, GameHarness.Dt);
-            host.Engine.Input.SetScreenSize(1280, 720);
-            outcome = new Outcome(boot.Engine.Settings.Get(GameSettings.ProductName), boot.Engine.Prefs.Entries.Count());
-            host.Boot(0);
-            Assert.True(host.RunUntil(() => host.Engine.Scenes.LoadedIndex == 1, 10f), "the menu never came");
-            host.Frames(2);
-            Press(host, "btnplay");
-            Assert.True(host.RunUntil(() => Playermuving.isplay, 10f), "the run never started");
-            float z = Playermuving.player!.transform.position.Z;
-            host.RunFor(1f);
-            Assert.True(Playermuving.player.transform.position.Z > z + 5f, "the runner stood still");
-            host.Engine.Input.PushKeyDown(Key.Escape);
-            host.Frames(1);
-            host.Engine.Input.PushKeyUp(Key.Escape);
-            host.Frames(1);
-            Log.Info("a line of this run");
-            boot.Engine.Prefs.SetInt(Mark, 7);
-        }
+        int keysAtBoot = -1;
+        var game = new GameHarness(scene: 0, dataDirectory: folder, beforeBoot: e => keysAtBoot = e.Prefs.Entries.Count());
+        var outcome = new Outcome(game.Engine.Settings.Get(GameSettings.ProductName), keysAtBoot);
+        Assert.True(game.Host.RunUntil(() => game.Engine.Scenes.LoadedIndex == 1, 10f), "the menu never came");
+        game.Frame(2);
+        game.Play();
+        Assert.True(game.Host.RunUntil(() => Playermuving.isplay, 10f), "the run never started");
+        float z = game.RunnerPosition.Z;
+        game.Seconds(1f);
+        Assert.True(game.RunnerPosition.Z > z + 5f, "the runner stood still");
+        game.Key(Key.Escape);
+        Log.Info("a line of this run");
+        game.Engine.Prefs.SetInt(Mark, 7);
+        game.Close();
         Log.Drain(lines);
         return outcome;
-    }
-
-    static void Press(HeadlessHost host, string name)
-    {
-        var widget = host.Engine.FindAny(name)!.GetComponent<Widget>()!;
-        var at = widget.ScreenRect(1280, 720).Center;
-        host.Engine.Input.PushPress(at);
-        host.Frames(1);
-        host.Engine.Input.PushRelease(at);
-        host.Frames(1);
     }
 }

@@ -61,43 +61,20 @@ public sealed class GameSettings
     public static GameSettings FromFile(string path, IReadOnlyDictionary<string, string>? defaults = null)
     {
         var settings = new GameSettings(defaults);
-        var kind = DataFile.KindOf(path);
-        if (kind == DataFile.Kind.Missing) return settings;
-        string? problem = null;
         List<string>? skipped = null;
-        if (kind != DataFile.Kind.File) problem = "is " + DataFile.Describe(kind);
-        else
+        using var doc = DataFile.ReadJson(path, MaxFileBytes, new JsonDocumentOptions
         {
-            try
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        }, out string? problem);
+        if (doc == null && problem == null) return settings;
+        if (doc != null && doc.RootElement.ValueKind != JsonValueKind.Object) problem = $"holds {doc.RootElement.ValueKind}, not an object";
+        else if (doc != null)
+        {
+            foreach (var property in doc.RootElement.EnumerateObject())
             {
-                var bytes = DataFile.ReadAtMost(path, MaxFileBytes);
-                if (bytes == null) problem = $"is larger than {MaxFileBytes / 1024} KiB";
-                else
-                {
-                    using var doc = JsonDocument.Parse(DataFile.WithoutByteOrderMark(bytes), new JsonDocumentOptions
-                    {
-                        CommentHandling = JsonCommentHandling.Skip,
-                        AllowTrailingCommas = true,
-                    });
-                    if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                        problem = $"holds {doc.RootElement.ValueKind}, not an object";
-                    else
-                    {
-                        foreach (var property in doc.RootElement.EnumerateObject())
-                        {
-                            if (property.Value.ValueKind == JsonValueKind.String) settings.values[property.Name] = property.Value.GetString()!;
-                            else (skipped ??= new()).Add(property.Name);
-                        }
-                    }
-                }
-            }
-            catch (JsonException e)
-            {
-                problem = $"is not valid JSON ({e.Message})";
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                problem = $"cannot be read ({e.Message})";
+                if (property.Value.ValueKind == JsonValueKind.String) settings.values[property.Name] = property.Value.GetString()!;
+                else (skipped ??= new()).Add(property.Name);
             }
         }
         if (problem != null)

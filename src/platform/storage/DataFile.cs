@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using System.Text.Json;
 
 namespace RailDash.Platform;
 
@@ -72,6 +73,38 @@ public static class DataFile
             if (used > maxBytes) return null;
         }
         return buffer.AsSpan(0, used).ToArray();
+    }
+
+    /// <summary>
+    /// A JSON file of at most <paramref name="maxBytes"/>, parsed; null when it is missing (no
+    /// problem) or cannot be used, with the reason as words to follow the file's name in a log line
+    /// ("is a folder, not a file", "is larger than 1 MiB", "is not valid JSON (...)").
+    /// </summary>
+    public static JsonDocument? ReadJson(string path, int maxBytes, JsonDocumentOptions options, out string? problem)
+    {
+        problem = null;
+        var kind = KindOf(path);
+        if (kind == Kind.Missing) return null;
+        if (kind != Kind.File)
+        {
+            problem = "is " + Describe(kind);
+            return null;
+        }
+        try
+        {
+            var bytes = ReadAtMost(path, maxBytes);
+            if (bytes != null) return JsonDocument.Parse(WithoutByteOrderMark(bytes), options);
+            problem = maxBytes % (1024 * 1024) == 0 ? $"is larger than {maxBytes / (1024 * 1024)} MiB" : $"is larger than {maxBytes / 1024} KiB";
+        }
+        catch (JsonException e)
+        {
+            problem = $"is not valid JSON ({e.Message})";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot be read ({e.Message})";
+        }
+        return null;
     }
 
     /// <summary>The bytes after a UTF-8 byte-order mark, which editors on some systems put first and JSON readers refuse.</summary>

@@ -91,39 +91,16 @@ public sealed class PreferenceStore
 
     void Load(string path)
     {
-        var kind = DataFile.KindOf(path);
-        if (kind == DataFile.Kind.Missing) return;
-        string? problem = null;
-        if (kind != DataFile.Kind.File) problem = "it is " + DataFile.Describe(kind);
-        else
-        {
-            try
-            {
-                var bytes = DataFile.ReadAtMost(path, MaxFileBytes);
-                if (bytes == null) problem = $"it is larger than {MaxFileBytes / (1024 * 1024)} MiB";
-                else
-                {
-                    using var doc = JsonDocument.Parse(DataFile.WithoutByteOrderMark(bytes));
-                    problem = Fill(doc.RootElement);
-                }
-            }
-            catch (JsonException e)
-            {
-                problem = $"it is not valid JSON ({e.Message})";
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                problem = $"it cannot be read ({e.Message})";
-            }
-        }
+        using var doc = DataFile.ReadJson(path, MaxFileBytes, default, out string? problem);
+        if (doc != null) problem = Fill(doc.RootElement);
         if (problem == null) return;
         values.Clear();
-        SetAside(path, kind == DataFile.Kind.Directory, problem);
+        SetAside(path, DataFile.KindOf(path) == DataFile.Kind.Directory, problem);
     }
 
     string? Fill(JsonElement root)
     {
-        if (root.ValueKind != JsonValueKind.Object) return $"the top level is {root.ValueKind}, not an object";
+        if (root.ValueKind != JsonValueKind.Object) return $"holds {root.ValueKind} at the top level, not an object";
         foreach (var property in root.EnumerateObject())
         {
             var v = property.Value;
@@ -134,7 +111,7 @@ public sealed class PreferenceStore
                 // A short, one-line sample of the value: the key may hold a whole document.
                 string raw = v.GetRawText().ReplaceLineEndings(" ");
                 if (raw.Length > 40) raw = raw[..40] + "...";
-                return $"key {JsonSerializer.Serialize(property.Name)} holds {v.ValueKind} {raw}, not an int or a string";
+                return $"holds {v.ValueKind} {raw} under {JsonSerializer.Serialize(property.Name)}, not an int or a string";
             }
         }
         return null;
@@ -151,11 +128,11 @@ public sealed class PreferenceStore
             // A folder in the store's place would make every save fail; it moves aside like a bad file.
             if (folder) Directory.Move(path, aside);
             else File.Move(path, aside);
-            Log.Error($"prefs: {path}: {problem}; kept it as {aside} and started from an empty store");
+            Log.Error($"prefs: {path} {problem}; kept it as {aside} and started from an empty store");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"prefs: {path}: {problem}, and it could not be moved aside ({e.Message}); started from an empty store");
+            Log.Error($"prefs: {path} {problem}, and it could not be moved aside ({e.Message}); started from an empty store");
         }
     }
 }
