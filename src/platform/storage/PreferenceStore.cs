@@ -28,8 +28,28 @@ public sealed class PreferenceStore
     /// <summary>The file behind the store, or null for a store kept only in memory.</summary>
     public string? FilePath { get; }
 
-    /// <summary>The temporary file a save writes before renaming it over the store.</summary>
-    public string? TempPath => FilePath == null ? null : FilePath + ".tmp";
+    /// <summary>
+    /// The temporary file this store's saves write before renaming it over the store. It is the
+    /// store's own (process id and a number), so two copies of the game saving into one folder at
+    /// once never write into each other's file: each renames a whole store of its own.
+    /// </summary>
+    public string? TempPath => FilePath == null ? null : $"{FilePath}.{Environment.ProcessId}-{instance}.tmp";
+
+    static int instances;
+    readonly int instance = Interlocked.Increment(ref instances);
+    bool sweptLeftovers;
+
+    /// <summary>Whether the last save failed (a full disk, a read-only folder); a save that works clears it.</summary>
+    public bool SaveFailing { get; private set; }
+
+    /// <summary>
+    /// How many times saving has started to fail: a failed save after a working one (or as the first
+    /// save) counts once, however many failures follow it. The host tells the player at each.
+    /// </summary>
+    public int SaveOutages { get; private set; }
+
+    /// <summary>Why the last failed save failed, or null.</summary>
+    public string? SaveProblem { get; private set; }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -49,8 +69,9 @@ public sealed class PreferenceStore
     public IEnumerable<KeyValuePair<string, object>> Entries => values;
 
     /// <summary>
-    /// Writes the store. A failure (full disk, read-only folder) is logged and the values stay in
-    /// memory, so the next save tries again; the file on disk is either the old one or the new one.
+    /// Writes the store. A failure (full disk, read-only folder) is logged, counted in
+    /// <see cref="SaveFailing"/> and <see cref="SaveOutages"/>, and the values stay in memory, so the
+    /// next save tries again; the file on disk is either the old one or the new one.
     /// </summary>
     public void Save()
     {
@@ -59,6 +80,11 @@ public sealed class PreferenceStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            if (!sweptLeftovers)
+            {
+                sweptLeftovers = true;
+                RemoveLeftoverTemps();
+            }
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -76,10 +102,58 @@ public sealed class PreferenceStore
             }
             BeforeRename?.Invoke();
             File.Move(temp, FilePath, overwrite: true);
+            SaveFailing = false;
+            SaveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A half-written file would hold on to the little room a full disk has left.
+            TryDelete(temp);
+            if (!SaveFailing) SaveOutages++;
+            SaveFailing = true;
+            SaveProblem = e.Message;
             Log.Error($"prefs: cannot save {FilePath}: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that copies of the game killed in the middle of a save left
+    /// behind (and the single name older versions wrote); those of copies still running are theirs.
+    /// </summary>
+    void RemoveLeftoverTemps()
+    {
+        string folder = Path.GetDirectoryName(FilePath)!, name = Path.GetFileName(FilePath)!;
+        TryDelete(FilePath + ".tmp");
+        foreach (string path in Directory.EnumerateFiles(folder, name + ".*-*.tmp"))
+        {
+            string middle = Path.GetFileName(path)[(name.Length + 1)..^4];
+            int dash = middle.IndexOf('-');
+            if (int.TryParse(middle[..dash], out int pid) && (pid == Environment.ProcessId || IsRunning(pid))) continue;
+            TryDelete(path);
+        }
+    }
+
+    static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 
