@@ -1,0 +1,70 @@
+using RailDash.Platform;
+
+namespace RailDash.Game.Tests;
+
+/// <summary>A data folder that stops taking the saves (a full or read-only disk), played through the menu.</summary>
+public sealed class SaveFailureTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "raildash-full-" + Guid.NewGuid().ToString("N"));
+
+    public SaveFailureTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+    }
+
+    // Something where the save's temporary file must go makes every save fail, as a full disk does.
+    static void Fill(PreferenceStore store) => Directory.CreateDirectory(store.TempPath!);
+    static void Free(PreferenceStore store) => Directory.Delete(store.TempPath!);
+
+    int SavedSetting() => PreferenceStore.Open(dir).GetInt(PrefKeys.Setting);
+
+    [Fact]
+    public void A_full_disk_is_told_once_on_screen_the_game_goes_on_and_space_coming_back_saves_everything()
+    {
+        var prefs = PreferenceStore.Open(dir);
+        prefs.SetInt(PrefKeys.Hd, 1);
+        prefs.SetInt(PrefKeys.Setting, 1);
+        prefs.Save();
+        Fill(prefs);
+
+        // The start-up's own saves fail: the notice is up on the menu.
+        var game = new GameHarness(prefs);
+        game.Frame();
+        Assert.True(SaveNotice.Visible);
+        Assert.Equal(1, SaveNotice.TimesShown);
+
+        // More failed saves while it lasts do not bring it up again; it goes after a few seconds.
+        game.Seconds(1f);
+        game.Tap("btnsetinginthemain");
+        game.Tap("btnsound");
+        Assert.Equal(0, managerdata.manager!.getsetting());
+        game.Seconds(SaveNotice.Seconds);
+        Assert.False(SaveNotice.Visible);
+        Assert.Equal(1, SaveNotice.TimesShown);
+        Assert.Equal(1, SavedSetting());
+
+        // Space again: the next save writes what the player changed meanwhile, and no notice comes.
+        game.Tap("btnsound");
+        Assert.Equal(1, SavedSetting());
+        Free(prefs);
+        game.Tap("btnsound");
+        game.Frame();
+        Assert.Equal(0, SavedSetting());
+        Assert.False(SaveNotice.Visible);
+        Assert.False(prefs.SaveFailing);
+
+        // A later failure is told again.
+        Fill(prefs);
+        game.Tap("btnsound");
+        game.Frame();
+        Assert.True(SaveNotice.Visible);
+        Assert.Equal(2, SaveNotice.TimesShown);
+
+        // And the game plays on from the menu.
+        game.Key(Key.Escape);
+        game.PlayFromMenu();
+        Assert.True(Playermuving.isplay);
+    }
+}
