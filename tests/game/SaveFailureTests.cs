@@ -67,4 +67,28 @@ public sealed class SaveFailureTests : IDisposable
         game.PlayFromMenu();
         Assert.True(Playermuving.isplay);
     }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_at_start_still_starts_the_game_and_tells_the_player_at_once()
+    {
+        // A file where the folder's parent should be: neither the folder, its log nor its store can be written.
+        File.WriteAllText(Path.Combine(dir, "taken"), "");
+        string folder = Path.Combine(dir, "taken", "raildash");
+        var log = new List<string>();
+        Log.Drain(new List<string>());
+
+        using var boot = GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, DataDirectory = folder, Switches = [RailDashGame.QuickStartSwitch] });
+        var game = new GameHarness(boot: boot);
+        game.Frame();
+
+        Assert.True(SaveNotice.Visible);
+        Assert.Equal(1, SaveNotice.TimesShown);
+        Log.Drain(log);
+        Assert.Contains(log, l => l.StartsWith($"data folder {folder} cannot be written") && l.EndsWith("progress is not saved"));
+        // The menu's coins are the defaults, and a run starts.
+        Assert.Equal(0, managerdata.manager!.Getcoin());
+        game.PlayFromMenu();
+        Assert.True(Playermuving.isplay);
+        Assert.Equal(1, SaveNotice.TimesShown);
+    }
 }

@@ -29,12 +29,15 @@ public sealed class GameBoot : IDisposable
     /// <summary>
     /// Makes the engine; the game is not configured and no scene is built until <see cref="Start"/>,
     /// so a host can first install what it owns (sound, opener, the window's size).
-    /// Throws <see cref="DataFolderException"/> when the data folder cannot be used.
+    /// Throws <see cref="DataFolderException"/> when the data folder cannot be used at all; one that
+    /// cannot be written is used to read, and the player is told that progress is not saved.
     /// </summary>
     public static GameBoot Open(BootOptions options)
     {
-        string? dataDirectory = options.InMemory ? null : DataFolder.Resolve(options.DataDirectory);
+        string? unwritable = null;
+        string? dataDirectory = options.InMemory ? null : DataFolder.Resolve(options.DataDirectory, out unwritable);
         if (dataDirectory != null) Log.OpenFileIn(dataDirectory);
+        if (unwritable != null) Log.Error($"data folder {dataDirectory} cannot be written ({unwritable}); the game runs, but progress is not saved");
         try
         {
             int seed = options.Seed ?? EngineOptions.DefaultSeed;
@@ -54,6 +57,8 @@ public sealed class GameBoot : IDisposable
                 DataDirectory = dataDirectory,
                 Switches = options.Switches,
             });
+            // A first save that fails now brings the notice up on the first screen.
+            if (unwritable != null) engine.Prefs.Save();
             engine.Ui.Textures.DataDirectory = dataDirectory;
             engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
             return new GameBoot(options.Game, engine, dataDirectory);

@@ -38,6 +38,7 @@ public sealed class PreferenceStore
     static int instances;
     readonly int instance = Interlocked.Increment(ref instances);
     bool sweptLeftovers;
+    int failedInARow;
 
     /// <summary>Whether the last save failed (a full disk, a read-only folder); a save that works clears it.</summary>
     public bool SaveFailing { get; private set; }
@@ -69,7 +70,7 @@ public sealed class PreferenceStore
     public IEnumerable<KeyValuePair<string, object>> Entries => values;
 
     /// <summary>
-    /// Writes the store. A failure (full disk, read-only folder) is logged, counted in
+    /// Writes the store. A failure (full disk, read-only folder) is logged once an outage, counted in
     /// <see cref="SaveFailing"/> and <see cref="SaveOutages"/>, and the values stay in memory, so the
     /// next save tries again; the file on disk is either the old one or the new one.
     /// </summary>
@@ -102,17 +103,21 @@ public sealed class PreferenceStore
             }
             BeforeRename?.Invoke();
             File.Move(temp, FilePath, overwrite: true);
+            if (SaveFailing) Log.Info($"prefs: saved {FilePath} again, after {failedInARow} failed saves");
             SaveFailing = false;
             SaveProblem = null;
+            failedInARow = 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A half-written file would hold on to the little room a full disk has left.
             TryDelete(temp);
+            failedInARow++;
+            // One line an outage (and one when it ends): every coin of a run on a full disk would be one more.
+            if (!SaveFailing || e.Message != SaveProblem) Log.Error($"prefs: cannot save {FilePath}: {e.Message}");
             if (!SaveFailing) SaveOutages++;
             SaveFailing = true;
             SaveProblem = e.Message;
-            Log.Error($"prefs: cannot save {FilePath}: {e.Message}");
         }
     }
 

@@ -144,7 +144,7 @@ public sealed class PreferenceStoreTests
         store.SetInt("coin", 30);
         store.Save();
 
-        Assert.Equal(2, log.Lines().Count(l => l.StartsWith("prefs: cannot save")));
+        Assert.Single(log.Lines(), l => l.StartsWith("prefs: cannot save"));
         Assert.Equal((true, 1), (store.SaveFailing, store.SaveOutages));
         Assert.NotNull(store.SaveProblem);
         Assert.Equal(30, store.GetInt("coin"));
@@ -156,6 +156,7 @@ public sealed class PreferenceStoreTests
         failing = false;
         if (fault.StartsWith("the temporary")) Directory.Delete(store.TempPath!);
         store.Save();
+        Assert.Contains("prefs: saved " + store.FilePath + " again, after 2 failed saves", log.Lines());
         Assert.Equal(30, PreferenceStore.Open(dir.Path).GetInt("coin"));
         Assert.Equal((false, 1), (store.SaveFailing, store.SaveOutages));
         Assert.Null(store.SaveProblem);
