@@ -91,4 +91,39 @@ public sealed class SaveFailureTests : IDisposable
         Assert.True(Playermuving.isplay);
         Assert.Equal(1, SaveNotice.TimesShown);
     }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_plays_without_saving_and_says_why()
+    {
+        using var first = GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, DataDirectory = dir });
+        first.Engine.Prefs.SetInt(PrefKeys.Hd, 1);
+        first.Engine.Prefs.SetInt(PrefKeys.Coin, 500);
+        first.Engine.Prefs.Save();
+
+        using (var second = GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, DataDirectory = dir, Switches = [RailDashGame.QuickStartSwitch] }))
+        {
+            var game = new GameHarness(boot: second);
+            game.Frame();
+            Assert.True(SaveNotice.Visible);
+            Assert.Equal(SaveNotice.OpenTwiceText, SaveNotice.Text);
+            // It read what the first copy saved, and nothing it does reaches the disk.
+            Assert.Equal(500, managerdata.manager!.Getcoin());
+            managerdata.manager.savecoin(100);
+            game.Tap("btnsetinginthemain");
+            game.Tap("btnsound");
+            Assert.Equal(1, SaveNotice.TimesShown);
+        }
+        var onDisk = PreferenceStore.Open(dir);
+        Assert.Equal((500, 1), (onDisk.GetInt(PrefKeys.Coin), onDisk.GetInt(PrefKeys.Setting, 1)));
+
+        // The first copy still saves; once it has gone, the next copy saves again.
+        first.Engine.Prefs.SetInt(PrefKeys.Coin, 650);
+        first.Engine.Prefs.Save();
+        Assert.False(first.Engine.Prefs.SaveFailing);
+        first.Dispose();
+        using var later = GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, DataDirectory = dir });
+        later.Engine.Prefs.SetInt(PrefKeys.Coin, 700);
+        later.Engine.Prefs.Save();
+        Assert.Equal((false, 700), (later.Engine.Prefs.SaveFailing, PreferenceStore.Open(dir).GetInt(PrefKeys.Coin)));
+    }
 }

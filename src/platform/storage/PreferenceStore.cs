@@ -49,6 +49,12 @@ public sealed class PreferenceStore
     /// </summary>
     public int SaveOutages { get; private set; }
 
+    /// <summary>
+    /// Set when this copy of the game must not write the store at all (another copy has the data
+    /// folder): every save fails with this reason, without touching the disk.
+    /// </summary>
+    public string? SavesRefused { get; set; }
+
     /// <summary>Why the last failed save failed, or null.</summary>
     public string? SaveProblem { get; private set; }
 
@@ -77,6 +83,11 @@ public sealed class PreferenceStore
     public void Save()
     {
         if (FilePath == null) return;
+        if (SavesRefused != null)
+        {
+            Failed(SavesRefused);
+            return;
+        }
         string temp = TempPath!;
         try
         {
@@ -112,13 +123,18 @@ public sealed class PreferenceStore
         {
             // A half-written file would hold on to the little room a full disk has left.
             TryDelete(temp);
-            failedInARow++;
-            // One line an outage (and one when it ends): every coin of a run on a full disk would be one more.
-            if (!SaveFailing || e.Message != SaveProblem) Log.Error($"prefs: cannot save {FilePath}: {e.Message}");
-            if (!SaveFailing) SaveOutages++;
-            SaveFailing = true;
-            SaveProblem = e.Message;
+            Failed(e.Message);
         }
+    }
+
+    void Failed(string problem)
+    {
+        failedInARow++;
+        // One line an outage (and one when it ends): every coin of a run on a full disk would be one more.
+        if (!SaveFailing || problem != SaveProblem) Log.Error($"prefs: cannot save {FilePath}: {problem}");
+        if (!SaveFailing) SaveOutages++;
+        SaveFailing = true;
+        SaveProblem = problem;
     }
 
     /// <summary>

@@ -7,7 +7,15 @@ namespace RailDash.Platform;
 /// </summary>
 public static class SaveNotice
 {
-    public const string Text = "Progress cannot be saved";
+    /// <summary>The notice for a full or read-only disk.</summary>
+    public const string CannotSaveText = "Progress cannot be saved";
+    /// <summary>The notice of a second copy of the game started on a data folder another copy has.</summary>
+    public const string OpenTwiceText = "Progress cannot be saved: the game is already open";
+    /// <summary>The store's reason for refusing every save of a second copy.</summary>
+    public const string OpenTwiceReason = "another copy of the game has the data folder";
+
+    /// <summary>The notice to show now.</summary>
+    public static string Text => Engine.Current.Prefs.SavesRefused == OpenTwiceReason ? OpenTwiceText : CannotSaveText;
     /// <summary>How long the notice stays up, in unscaled seconds.</summary>
     public const float Seconds = 5f;
 
