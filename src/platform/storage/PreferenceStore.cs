@@ -114,7 +114,7 @@ public sealed class PreferenceStore
             }
             BeforeRename?.Invoke();
             File.Move(temp, FilePath, overwrite: true);
-            if (SaveFailing) Log.Info($"prefs: saved {FilePath} again, after {failedInARow} failed saves");
+            if (SaveFailing) Log.Info($"prefs: saved {FilePath} again, after {failedInARow} failed save{(failedInARow == 1 ? "" : "s")}");
             SaveFailing = false;
             SaveProblem = null;
             failedInARow = 0;
