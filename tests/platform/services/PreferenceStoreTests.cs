@@ -184,7 +184,7 @@ public sealed class PreferenceStoreTests
     }
 
     [Fact]
-    public void Two_stores_saving_on_one_folder_at_once_always_leave_a_whole_store()
+    public async Task Two_stores_saving_on_one_folder_at_once_always_leave_a_whole_store()
     {
         using var dir = new TempFolder();
         var log = new LogCapture();
@@ -211,7 +211,7 @@ public sealed class PreferenceStoreTests
             char owner = seen.GetString("key0")[0];
             Assert.All(Enumerable.Range(0, 40), k => Assert.Equal(new string(owner, owner == 'a' ? 40 : 60), seen.GetString($"key{k}")));
         }
-        Task.WaitAll(writers);
+        await Task.WhenAll(writers);
         Assert.True(reads > 10, $"only {reads} reads");
         Assert.DoesNotContain(log.Lines(), l => l.StartsWith("prefs:"));
         Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
