@@ -137,20 +137,22 @@ public class BadDataFilesTests
     // Boots as the hosts do, plays from the menu into a run, pauses, and closes (which saves).
     static Outcome PlayAndClose(string folder, List<string> lines)
     {
-        int keysAtBoot = -1;
-        var game = new GameHarness(scene: 0, dataDirectory: folder, beforeBoot: e => keysAtBoot = e.Prefs.Entries.Count());
-        var outcome = new Outcome(game.Engine.Settings.Get(GameSettings.ProductName), keysAtBoot);
-        Assert.True(game.Host.RunUntil(() => game.Engine.Scenes.LoadedIndex == 1, 10f), "the menu never came");
-        game.Frame(2);
-        game.Play();
-        Assert.True(game.Host.RunUntil(() => Playermuving.isplay, 10f), "the run never started");
-        float z = game.RunnerPosition.Z;
-        game.Seconds(1f);
-        Assert.True(game.RunnerPosition.Z > z + 5f, "the runner stood still");
-        game.Key(Key.Escape);
-        Log.Info("a line of this run");
-        game.Engine.Prefs.SetInt(Mark, 7);
-        game.Close();
+        Outcome outcome;
+        using (var boot = GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, DataDirectory = folder, Switches = [RailDashGame.QuickStartSwitch] }))
+        {
+            outcome = new Outcome(boot.Engine.Settings.Get(GameSettings.ProductName), boot.Engine.Prefs.Entries.Count());
+            var game = new GameHarness(scene: 0, boot: boot);
+            Assert.True(game.Host.RunUntil(() => game.Engine.Scenes.LoadedIndex == 1, 10f), "the menu never came");
+            game.Frame(2);
+            game.Play();
+            Assert.True(game.Host.RunUntil(() => Playermuving.isplay, 10f), "the run never started");
+            float z = game.RunnerPosition.Z;
+            game.Seconds(1f);
+            Assert.True(game.RunnerPosition.Z > z + 5f, "the runner stood still");
+            game.Key(Key.Escape);
+            Log.Info("a line of this run");
+            game.Engine.Prefs.SetInt(Mark, 7);
+        }
         Log.Drain(lines);
         return outcome;
     }

@@ -18,26 +18,19 @@ public sealed class GameHarness
     public static readonly Vector2 Centre = new(640f, 360f);
 
     public HeadlessHost Host { get; }
-    readonly GameBoot? folderBoot;
     public Engine Engine => Host.Engine;
 
     /// <summary>
     /// Boots the scene and runs its first frame; <paramref name="quickStart"/> false keeps the timed loading bars;
     /// <paramref name="settings"/> go over the game's deployment values, as a "settings.json" would;
     /// <paramref name="beforeBoot"/> may change the engine's settings and services further before the scene is built;
-    /// with <paramref name="dataDirectory"/> the game boots as the hosts boot it, on that folder's store, settings,
-    /// log and events file (<paramref name="prefs"/> ignored), until <see cref="Close"/> saves and closes them.
+    /// <paramref name="boot"/>, a start-up the test opened itself (on a data folder) and disposes, replaces the in-memory one.
     /// </summary>
     public GameHarness(PreferenceStore? prefs = null, int scene = 1, int width = 1280, int height = 720, bool quickStart = true,
-        IReadOnlyDictionary<string, string>? settings = null, Action<Engine>? beforeBoot = null, string? dataDirectory = null)
+        IReadOnlyDictionary<string, string>? settings = null, Action<Engine>? beforeBoot = null, GameBoot? boot = null)
     {
         Snapshot.Restore();
-        if (dataDirectory != null)
-        {
-            folderBoot = GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, DataDirectory = dataDirectory, Switches = quickStart ? [RailDashGame.QuickStartSwitch] : [] });
-            Host = new HeadlessHost(folderBoot, Dt);
-        }
-        else Host = quickStart
+        Host = boot != null ? new HeadlessHost(boot, Dt) : quickStart
             ? HeadlessHost.ForTests(RailDashGame.Definition, prefs ?? ReturningPlayer(), Dt, [RailDashGame.QuickStartSwitch])
             : new HeadlessHost(GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, InMemory = true, Prefs = prefs ?? ReturningPlayer() }), Dt);
         Engine.Input.SetScreenSize(width, height);
@@ -48,9 +41,6 @@ public sealed class GameHarness
         // The first frame runs every set-up.
         Frame();
     }
-
-    /// <summary>Closes a game booted on a data folder as a host closes it: the store saved, the log file closed.</summary>
-    public void Close() => folderBoot?.Dispose();
 
     /// <summary>
     /// A player who has finished a run before ("hd" is stored), so the first run's tutorial stretch is not
