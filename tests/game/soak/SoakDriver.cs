@@ -1,0 +1,367 @@
+using System.Diagnostics;
+using System.Numerics;
+using RailDash.Platform;
+
+namespace RailDash.Game.Tests;
+
+/// <summary>
+/// Plays the whole game headless, in a loop through every screen, as a player would: taps on the named
+/// widgets and keys, the bot steering the runs. A round: the menu, its settings (the sound switched off
+/// and on), the item shop (an upgrade, a board, a headstart, a mystery box opened and closed), its earn
+/// page (an offer taken), the character shop (a character and a board bought or chosen), the board
+/// dialog; a run with a pause, the pause's settings and the resume countdown; a death (the bot let go,
+/// the runner runs into what stands ahead), keys paid to go on; a second death let lapse into the new
+/// best and the score panel (a box from the run opened on the way); play again, a third death into the
+/// score panel and its ad; home, which reloads the game scene. The sample cross-promotion feed is served
+/// on the loopback.
+/// </summary>
+/// <remarks>
+/// Two things a player does not do: before each round the stored best is put back to 0 (so that the
+/// round's run is a new best to show), and the purse starts with coins and keys enough for every
+/// round's purchases and revivals. Game code runs under <see cref="ExceptionPolicy.LogAndContinue"/>,
+/// so a fault is counted and the loop goes on; a screen that does not come within its time stops the
+/// soak with <see cref="SoakStuckException"/>.
+/// </remarks>
+public sealed class SoakDriver : IDisposable
+{
+    public const float Dt = 1f / 60f;
+    const int StartCoins = 50_000_000, StartKeys = 10_000;
+    // Game seconds the bot plays before each death, for the first run and for those after it.
+    const float FirstRunSeconds = 24f, LaterRunSeconds = 10f;
+    /// <summary>Unscaled seconds a screen may take to come before the soak counts as stuck.</summary>
+    const float ScreenTimeout = 60f;
+
+    /// <summary>Every screen a round passes through, in its order.</summary>
+    public static readonly string[] Screens =
+    [
+        "menu", "settings", "shop", "mystery box", "earn page", "character shop", "board dialog",
+        "run", "pause", "pause settings", "countdown", "key offer", "revival", "new best", "score panel",
+        "play again", "score panel with ad", "scene reload",
+    ];
+
+    static readonly string[] Characters = ["princess2", "princess3", "princess1"];
+    static readonly string[] Boards = ["vantron", "vancamap", "vanchinh"];
+
+    readonly LoopbackFeed feed = new();
+    readonly Action<SoakDriver>? afterFrame;
+    readonly Dictionary<string, int> visits = new();
+    float lastZ = float.NaN;
+
+    /// <summary>
+    /// Boots the game from its loading screen on a clean class-level state (<paramref name="restoreStatics"/>),
+    /// with the sample feed served; <paramref name="afterFrame"/> runs after every frame, for measures.
+    /// </summary>
+    public SoakDriver(int seed, Action restoreStatics, Action<SoakDriver>? afterFrame = null)
+    {
+        this.afterFrame = afterFrame;
+        feed.ServeSample();
+        restoreStatics();
+        var prefs = new PreferenceStore(null);
+        prefs.SetInt(PrefKeys.Hd, 1);
+        prefs.SetInt(PrefKeys.Coin, StartCoins);
+        prefs.SetInt(PrefKeys.Key, StartKeys);
+        Host = new HeadlessHost(GameBoot.Open(new BootOptions
+        {
+            Game = RailDashGame.Definition, InMemory = true, Prefs = prefs, Seed = seed,
+            Switches = [RailDashGame.QuickStartSwitch], Exceptions = ExceptionPolicy.LogAndContinue,
+        }), Dt);
+        Engine.Input.SetScreenSize(1280, 720);
+        Engine.Settings.Set(GameSettings.CrossPromoApi, feed.Base);
+        Engine.Settings.Set(GameSettings.UrlApps[0], "https://store.example/details?id=com.maker.skyrun");
+        Host.Boot(0);
+    }
+
+    public HeadlessHost Host { get; }
+    public Engine Engine => Host.Engine;
+
+    /// <summary>Screens by how often the loop reached them.</summary>
+    public IReadOnlyDictionary<string, int> Visits => visits;
+    public int Rounds { get; private set; }
+    public int Runs { get; private set; }
+    public int Deaths { get; private set; }
+    public double Distance { get; private set; }
+    public long Frames { get; private set; }
+    /// <summary>Bytes the frames just played allocated on the game's thread, and the scene objects they made.</summary>
+    public long LastFrameBytes { get; private set; }
+    public long LastFrameMade { get; private set; }
+    /// <summary>The round being played: false until the first ends.</summary>
+    public bool WarmedUp => Rounds > 0;
+    /// <summary>A screen other than those of the round, the moment it was seen: a fault a player would meet.</summary>
+    public string Screen { get; private set; } = "loading";
+
+    public void Dispose() => feed.Dispose();
+
+    /// <summary>One round of the loop, from the menu back to the menu after the scene's reload.</summary>
+    public void Round()
+    {
+        Engine.Prefs.SetInt(PrefKeys.Coinmuving, 0);
+        Menu();
+        Settings();
+        Shop();
+        CharacterShop();
+        BoardDialog();
+
+        Tap(nameof(UImanager.btnplay));
+        Runs++;
+        UntilPlaying("the run after PLAY");
+        Visit("run");
+        Play(FirstRunSeconds / 2f);
+        Pause();
+        Play(FirstRunSeconds / 2f);
+        Die();
+        Tap(nameof(UImanager.ontheseleckey));
+        UntilPlaying("the run after paying keys");
+        Visit("revival");
+        Play(LaterRunSeconds);
+        Die();
+        Lapse();
+        Until(() => Shown(nameof(UImanager.newcoinmaxmung)), "the new best");
+        Visit("new best");
+        Seconds(1.5f);
+        Tap(nameof(UImanager.tabtabcontinued));
+        Until(() => Ready(UImanager.uimanager?.Playagainshowhide), "play again on the score panel");
+        Visit("score panel");
+
+        Tap(nameof(UImanager.Playagainshowhide));
+        Runs++;
+        UntilPlaying("the run after play again");
+        Visit("play again");
+        Play(LaterRunSeconds);
+        Die();
+        Lapse();
+        Until(() => Engine.Services.Ads.Overlay != AdOverlay.None && Shown(nameof(UImanager.panellost)), "the score panel's ad");
+        Key(Platform.Key.Escape);
+        Until(() => Ready(UImanager.uimanager?.Playagainshowhide), "the score panel after its ad");
+        Visit("score panel with ad");
+        Tap(nameof(UImanager.gotohome));
+        int scene = SceneManager.LoadedSceneIndex;
+        Until(() => SceneManager.LoadedSceneIndex == 1 && UImanager.uimanager is { } ui && Ready(ui.btnplay), "the menu after the reload");
+        Visit("scene reload");
+        Rounds++;
+    }
+
+    void Menu()
+    {
+        Until(() => UImanager.uimanager is { } ui && Ready(ui.btnplay) && Shown(nameof(UImanager.panelmain)), "the menu");
+        // The feed comes on the wall clock, frames far faster: the first menu waits for it, as a player's eye would.
+        var clock = Stopwatch.StartNew();
+        while (crosspromoHelper.FeedState == "loading" && clock.Elapsed.TotalSeconds < 10)
+        {
+            Frame();
+            Thread.Sleep(1);
+        }
+        Visit("menu");
+    }
+
+    void Settings()
+    {
+        Tap("btnsetinginthemain");
+        Until(() => Shown(nameof(UImanager.showsetting)), "the settings");
+        Visit("settings");
+        Tap("btnsound");
+        Tap("btnsound");
+        Tap("btnclosesetting");
+        Until(() => !Shown(nameof(UImanager.showsetting)), "the settings closing");
+    }
+
+    void Shop()
+    {
+        Tap("btnopenshopinthemain");
+        Until(() => Shown(nameof(UImanager.panel_main_shop)), "the shop");
+        Visit("shop");
+        string[] upgrades = ["btnbuyjetpack", "btnbuysneakers", "btnbuymagnet", "btnbuyx2"];
+        Tap(upgrades[Rounds % upgrades.Length]);
+        Tap("btnbuyhoverboard");
+        Tap("btnbuyheadstart");
+        Tap("btnbuymysterybox");
+        Until(() => Shown(nameof(UImanager.panelbox)), "the mystery box");
+        Visit("mystery box");
+        Box();
+        Tap("btnshopearn");
+        Until(() => Shown(nameof(UImanager.panel_Earm_Coin)), "the earn page");
+        Visit("earn page");
+        Tap("btninstall1");
+        // The offer pays once the store page has stayed open a moment.
+        Seconds(4f);
+        Tap("btnbackshop");
+        Until(() => Shown(nameof(UImanager.panelmain)) && !Shown("shoppanel"), "the menu after the shop");
+    }
+
+    /// <summary>The box on its panel: opened, and closed once it may close.</summary>
+    void Box()
+    {
+        Until(() => Ready(Button(BoxPanelBuilder.OpenButton)), "the box to open");
+        Tap(BoxPanelBuilder.OpenButton);
+        Until(() => Ready(Button(BoxPanelBuilder.CloseButton)), "the box to close");
+        Tap(BoxPanelBuilder.CloseButton);
+        Until(() => !Shown(nameof(UImanager.panelbox)), "the box panel closing");
+    }
+
+    void CharacterShop()
+    {
+        Tap(CharacterShopBuilder.OpenButton);
+        Until(() => Shown(CharacterShopBuilder.PanelName), "the character shop");
+        Visit("character shop");
+        Tap(CharacterShopBuilder.CharacterTab);
+        Tap(Characters[Rounds % Characters.Length]);
+        Seconds(1f);
+        Tap(CharacterShopBuilder.BuyButton);
+        Tap(CharacterShopBuilder.BoardTab);
+        Tap(Boards[Rounds % Boards.Length]);
+        Seconds(1f);
+        Tap(CharacterShopBuilder.BuyButton);
+        Tap(CharacterShopBuilder.BackButton);
+        Until(() => UImanager.uimanager is { } ui && Ready(ui.btnplay) && !Shown(CharacterShopBuilder.PanelName), "the menu after the character shop");
+    }
+
+    void BoardDialog()
+    {
+        Tap("btnbuyvan");
+        Until(() => Shown("btnbuyoneboard"), "the board dialog");
+        Visit("board dialog");
+        Tap("btnbuyoneboard");
+        Tap("btnclosevan");
+        Until(() => UImanager.uimanager is { } ui && Ready(ui.btnplay) && !Shown("btnbuyoneboard"), "the menu after the board dialog");
+    }
+
+    void Pause()
+    {
+        Key(Platform.Key.Escape);
+        Until(() => Shown(nameof(inthepanelpause.panelpause)), "the pause panel");
+        Visit("pause");
+        // The pause's ad card first, closed as it offers.
+        if (Engine.Services.Ads.Overlay != AdOverlay.None) Key(Platform.Key.Escape);
+        Tap("btnsettingpause");
+        Until(() => Shown(nameof(UImanager.showsetting)), "the settings over the pause");
+        Visit("pause settings");
+        Tap("btnclosesetting");
+        Tap("btnresume");
+        Until(() => Shown(nameof(inthepanelpause.showtextwhait)), "the countdown");
+        Visit("countdown");
+        Until(() => Time.timeScale > 0f && !Shown(nameof(inthepanelpause.showtextwhait)), "the run after the countdown");
+    }
+
+    /// <summary>The bot plays on for the given game seconds.</summary>
+    void Play(float gameSeconds)
+    {
+        Autoplay.IsOn = true;
+        double end = Engine.Clock.Time + gameSeconds;
+        Until(() => Engine.Clock.Time >= end || !Playermuving.isplay, "the bot's stretch of play");
+        Autoplay.IsOn = false;
+        if (!Playermuving.isplay) throw Stuck("the run ended while the bot played");
+    }
+
+    /// <summary>The bot lets go: the runner runs on into what stands ahead, and the key offer comes.</summary>
+    void Die()
+    {
+        Autoplay.IsOn = false;
+        Until(() => Shown(nameof(UImanager.panelseleckey)), "the key offer after a death");
+        Deaths++;
+        Visit("key offer");
+    }
+
+    /// <summary>The offer's countdown left to run out; a box picked up in the run is opened on the way.</summary>
+    void Lapse()
+    {
+        Until(() => !Shown(nameof(UImanager.panelseleckey)) || Shown(nameof(UImanager.panelbox)), "the offer to lapse");
+        if (Shown(nameof(UImanager.panelbox)))
+        {
+            Visit("mystery box");
+            Box();
+        }
+    }
+
+    void UntilPlaying(string what) => Until(() => Playermuving.isplay && Time.timeScale > 0f && Playermuving.speedmuving > 10f, what);
+
+    void Visit(string screen)
+    {
+        Screen = screen;
+        visits[screen] = visits.GetValueOrDefault(screen) + 1;
+    }
+
+    public void Frame()
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread(), made = Engine.ObjectsMade;
+        Host.Frame();
+        LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        LastFrameMade = Engine.ObjectsMade - made;
+        Frames++;
+        float z = Playermuving.player is { } runner ? runner.transform.position.Z : float.NaN;
+        // A reset of the run puts the runner back: only the way forward counts.
+        if (Playermuving.isplay && z > lastZ) Distance += z - lastZ;
+        lastZ = z;
+        afterFrame?.Invoke(this);
+    }
+
+    void Seconds(float seconds)
+    {
+        double end = Engine.Clock.UnscaledTime + seconds - 1e-6;
+        while (Engine.Clock.UnscaledTime < end) Frame();
+    }
+
+    void Until(Func<bool> condition, string what)
+    {
+        double end = Engine.Clock.UnscaledTime + ScreenTimeout;
+        while (!condition())
+        {
+            if (Engine.Clock.UnscaledTime >= end) throw Stuck($"no {what} within {ScreenTimeout:F0} s");
+            Frame();
+        }
+    }
+
+    SoakStuckException Stuck(string what)
+    {
+        Autoplay.IsOn = false;
+        return new SoakStuckException($"round {Rounds + 1}, after {Screen}: {what} (frame {Frames}, scene {SceneManager.LoadedSceneIndex}, " +
+            $"playing {Playermuving.isplay}, time scale {Time.timeScale}, ad card {Engine.Services.Ads.Overlay}; shown: {string.Join(", ", ShownWidgets())})");
+    }
+
+    List<string> ShownWidgets()
+    {
+        var names = new List<string>();
+        var all = Engine.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Button b && b.isActiveAndEnabled) names.Add(b.name);
+        return names;
+    }
+
+    /// <summary>Presses and releases at the centre of the active widget of that name.</summary>
+    void Tap(string widget)
+    {
+        CloseAdCard();
+        var all = Engine.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not Widget w || !w.isActiveAndEnabled || w.name != widget) continue;
+            Vector2 at = w.ScreenRect(Engine.Input.ScreenWidth, Engine.Input.ScreenHeight).Center;
+            Engine.Input.PushPress(at);
+            Frame();
+            Engine.Input.PushRelease(at);
+            Frame();
+            return;
+        }
+        throw Stuck($"no widget {widget} to tap");
+    }
+
+    /// <summary>A full-window ad card takes the screen: a player closes it (Escape) before going on.</summary>
+    void CloseAdCard()
+    {
+        if (Engine.Services.Ads.Overlay == AdOverlay.None) return;
+        Key(Platform.Key.Escape);
+        if (Engine.Services.Ads.Overlay != AdOverlay.None) throw Stuck("an ad card that Escape does not close");
+    }
+
+    void Key(Key key)
+    {
+        Engine.Input.PushKeyDown(key);
+        Frame();
+        Engine.Input.PushKeyUp(key);
+        Frame();
+    }
+
+    static bool Shown(string name) => GameObject.Find(name) != null;
+
+    static Button? Button(string name) => GameObject.Find(name)?.GetComponent<Button>();
+
+    static bool Ready(Button? button) => button != null && button.isActiveAndEnabled && button.interactable;
+}
