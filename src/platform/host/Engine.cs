@@ -67,6 +67,8 @@ public sealed class Engine
     public int ObjectCount => objects.Count;
     /// <summary>Scene objects made since the engine started: a frame that made none made no coin or item.</summary>
     public long ObjectsMade { get; private set; }
+    /// <summary>Components whose Start has run: a coin switched on near the runner starts, though it was made earlier.</summary>
+    public long ComponentsStarted { get; private set; }
     /// <summary>Exceptions of game code caught and logged under <see cref="ExceptionPolicy.LogAndContinue"/>.</summary>
     public int ExceptionsCaught { get; private set; }
     public IReadOnlyList<Component> AllComponents => components;
@@ -169,6 +171,7 @@ public sealed class Engine
                 continue;
             }
             c.Stage = LifeStage.Started;
+            ComponentsStarted++;
             Invoke(c, static x => x.Start());
         }
         pendingStart.RemoveRange(kept, pendingStart.Count - kept);
@@ -191,6 +194,7 @@ public sealed class Engine
     {
         if (c.Stage != LifeStage.Awake) return;
         c.Stage = LifeStage.Started;
+        ComponentsStarted++;
         Invoke(c, static x => x.Start());
     }
 

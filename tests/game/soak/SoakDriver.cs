@@ -30,6 +30,8 @@ public sealed class SoakDriver : IDisposable
     const float FirstRunSeconds = 24f, LaterRunSeconds = 10f;
     /// <summary>Unscaled seconds a screen may take to come before the soak counts as stuck.</summary>
     const float ScreenTimeout = 60f;
+    /// <summary>Game seconds the runner left to herself runs in one lane before she is steered into the next.</summary>
+    const float SteerAfter = 3f;
 
     /// <summary>Every screen a round passes through, in its order.</summary>
     public static readonly string[] Screens =
@@ -79,11 +81,16 @@ public sealed class SoakDriver : IDisposable
     public int Rounds { get; private set; }
     public int Runs { get; private set; }
     public int Deaths { get; private set; }
+    /// <summary>Of the deaths, those that came while the bot was steering.</summary>
+    public int BotDeaths { get; private set; }
     public double Distance { get; private set; }
     public long Frames { get; private set; }
-    /// <summary>Bytes the frames just played allocated on the game's thread, and the scene objects they made.</summary>
+    /// <summary>Bytes the frame just played allocated on the game's thread, the scene objects it made and the components it started.</summary>
     public long LastFrameBytes { get; private set; }
     public long LastFrameMade { get; private set; }
+    public long LastFrameStarted { get; private set; }
+    /// <summary>Of the frame's bytes, those of the bot's planning: a player's game has none of them.</summary>
+    public long LastFrameBotBytes { get; private set; }
     /// <summary>The round being played: false until the first ends.</summary>
     public bool WarmedUp => Rounds > 0;
     /// <summary>A screen other than those of the round, the moment it was seen: a fault a player would meet.</summary>
@@ -105,9 +112,11 @@ public sealed class SoakDriver : IDisposable
         Runs++;
         UntilPlaying("the run after PLAY");
         Visit("run");
-        Play(FirstRunSeconds / 2f);
-        Pause();
-        Play(FirstRunSeconds / 2f);
+        if (Play(FirstRunSeconds / 2f))
+        {
+            Pause();
+            Play(FirstRunSeconds / 2f);
+        }
         Die();
         Tap(nameof(UImanager.ontheseleckey));
         UntilPlaying("the run after paying keys");
@@ -116,11 +125,7 @@ public sealed class SoakDriver : IDisposable
         Die();
         Lapse();
         Until(() => Shown(nameof(UImanager.newcoinmaxmung)), "the new best");
-        Visit("new best");
-        Seconds(1.5f);
-        Tap(nameof(UImanager.tabtabcontinued));
-        Until(() => Ready(UImanager.uimanager?.Playagainshowhide), "play again on the score panel");
-        Visit("score panel");
+        NewBest();
 
         Tap(nameof(UImanager.Playagainshowhide));
         Runs++;
@@ -129,15 +134,31 @@ public sealed class SoakDriver : IDisposable
         Play(LaterRunSeconds);
         Die();
         Lapse();
-        Until(() => Engine.Services.Ads.Overlay != AdOverlay.None && Shown(nameof(UImanager.panellost)), "the score panel's ad");
-        Key(Platform.Key.Escape);
-        Until(() => Ready(UImanager.uimanager?.Playagainshowhide), "the score panel after its ad");
-        Visit("score panel with ad");
+        // A run that went far before the runner met something may beat the round's best after all.
+        Until(() => Shown(nameof(UImanager.newcoinmaxmung)) || (Engine.Services.Ads.Overlay != AdOverlay.None && Shown(nameof(UImanager.panellost))),
+            "the score panel's ad or a new best");
+        if (Shown(nameof(UImanager.newcoinmaxmung)))
+            NewBest();
+        else
+        {
+            Key(Platform.Key.Escape);
+            Until(() => Ready(UImanager.uimanager?.Playagainshowhide), "the score panel after its ad");
+            Visit("score panel with ad");
+        }
         Tap(nameof(UImanager.gotohome));
-        int scene = SceneManager.LoadedSceneIndex;
         Until(() => SceneManager.LoadedSceneIndex == 1 && UImanager.uimanager is { } ui && Ready(ui.btnplay), "the menu after the reload");
         Visit("scene reload");
         Rounds++;
+    }
+
+    /// <summary>The new best shown a moment, then on to the score panel.</summary>
+    void NewBest()
+    {
+        Visit("new best");
+        Seconds(1.5f);
+        Tap(nameof(UImanager.tabtabcontinued));
+        Until(() => Ready(UImanager.uimanager?.Playagainshowhide), "play again on the score panel");
+        Visit("score panel");
     }
 
     void Menu()
@@ -241,21 +262,38 @@ public sealed class SoakDriver : IDisposable
         Until(() => Time.timeScale > 0f && !Shown(nameof(inthepanelpause.showtextwhait)), "the run after the countdown");
     }
 
-    /// <summary>The bot plays on for the given game seconds.</summary>
-    void Play(float gameSeconds)
+    /// <summary>The bot plays on for the given game seconds; false when the run ended meanwhile (the bot met something).</summary>
+    bool Play(float gameSeconds)
     {
         Autoplay.IsOn = true;
         double end = Engine.Clock.Time + gameSeconds;
         Until(() => Engine.Clock.Time >= end || !Playermuving.isplay, "the bot's stretch of play");
         Autoplay.IsOn = false;
-        if (!Playermuving.isplay) throw Stuck("the run ended while the bot played");
+        if (Playermuving.isplay) return true;
+        BotDeaths++;
+        return false;
     }
 
-    /// <summary>The bot lets go: the runner runs on into what stands ahead, and the key offer comes.</summary>
+    /// <summary>
+    /// The bot lets go: the runner runs on into what stands ahead, and the key offer comes. A lane with
+    /// nothing in it for long is left for the next, until she runs into something or a train's side.
+    /// </summary>
     void Die()
     {
         Autoplay.IsOn = false;
-        Until(() => Shown(nameof(UImanager.panelseleckey)), "the key offer after a death");
+        double end = Engine.Clock.UnscaledTime + ScreenTimeout, nextMove = Engine.Clock.Time + SteerAfter;
+        bool left = Rounds % 2 == 0;
+        while (!Shown(nameof(UImanager.panelseleckey)))
+        {
+            if (Engine.Clock.UnscaledTime >= end) throw Stuck($"no key offer after a death within {ScreenTimeout:F0} s");
+            if (Playermuving.isplay && Engine.Clock.Time >= nextMove)
+            {
+                Key(left ? Platform.Key.Left : Platform.Key.Right);
+                left = !left;
+                nextMove = Engine.Clock.Time + SteerAfter;
+            }
+            else Frame();
+        }
         Deaths++;
         Visit("key offer");
     }
@@ -281,10 +319,13 @@ public sealed class SoakDriver : IDisposable
 
     public void Frame()
     {
-        long bytes = GC.GetAllocatedBytesForCurrentThread(), made = Engine.ObjectsMade;
+        long bytes = GC.GetAllocatedBytesForCurrentThread(), made = Engine.ObjectsMade, started = Engine.ComponentsStarted;
+        Autoplay.LastFrameBytes = 0;
         Host.Frame();
+        LastFrameBotBytes = Autoplay.LastFrameBytes;
         LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         LastFrameMade = Engine.ObjectsMade - made;
+        LastFrameStarted = Engine.ComponentsStarted - started;
         Frames++;
         float z = Playermuving.player is { } runner ? runner.transform.position.Z : float.NaN;
         // A reset of the run puts the runner back: only the way forward counts.
