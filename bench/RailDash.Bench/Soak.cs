@@ -23,27 +23,42 @@ public static class Soak
     /// <summary>The same point of the loop each round: the menu after the reload.</summary>
     sealed record Sample(int Round, double Minute, int Objects, long Heap);
 
+    /// <summary>
+    /// Frames of play by what they made, with the bytes the game allocated in them (the bot's own planning
+    /// counted apart): steady frames made nothing, neither a scene object, nor a component's start (a coin
+    /// switched on near the runner), nor a routine (a lane change, a jump, a placement of the track);
+    /// routine frames started routines only; making frames made objects or started components.
+    /// </summary>
     sealed class Tally
     {
-        public long SteadyFrames, SteadyBytes, SteadyBotBytes, MakingFrames, MakingBytes, Made, Started, PlayFrames;
+        public long PlayFrames, BotBytes;
+        public long SteadyFrames, SteadyBytes;
+        public long RoutineFrames, RoutineBytes, Routines;
+        public long MakingFrames, MakingBytes, Made, Started;
     }
 
-    /// <summary>A frame of play: steady when it made no scene object and started no component (a coin switched on near the runner).</summary>
     static void Count(Tally t, SoakDriver soak)
     {
         t.PlayFrames++;
-        if (soak.LastFrameMade == 0 && soak.LastFrameStarted == 0)
+        t.BotBytes += soak.LastFrameBotBytes;
+        long bytes = soak.LastFrameBytes - soak.LastFrameBotBytes;
+        if (soak.LastFrameMade > 0 || soak.LastFrameStarted > 0)
         {
-            t.SteadyFrames++;
-            t.SteadyBytes += soak.LastFrameBytes;
-            t.SteadyBotBytes += soak.LastFrameBotBytes;
+            t.MakingFrames++;
+            t.MakingBytes += bytes;
+            t.Made += soak.LastFrameMade;
+            t.Started += soak.LastFrameStarted;
+        }
+        else if (soak.LastFrameRoutines > 0)
+        {
+            t.RoutineFrames++;
+            t.RoutineBytes += bytes;
+            t.Routines += soak.LastFrameRoutines;
         }
         else
         {
-            t.MakingFrames++;
-            t.MakingBytes += soak.LastFrameBytes;
-            t.Made += soak.LastFrameMade;
-            t.Started += soak.LastFrameStarted;
+            t.SteadyFrames++;
+            t.SteadyBytes += bytes;
         }
     }
 
@@ -119,7 +134,7 @@ public static class Soak
         bool heapFlat = first.Count > 0 && last.Count > 0 && Median(last) <= Median(first) + HeapSlack;
         bool allScreens = SoakDriver.Screens.All(s => soak.Visits.ContainsKey(s));
         // The bot's planning is a player's stand-in, not the game: its bytes are given apart.
-        double steadyPerFrame = warm.SteadyFrames > 0 ? (warm.SteadyBytes - warm.SteadyBotBytes) / (double)warm.SteadyFrames : double.NaN;
+        double steadyPerFrame = warm.SteadyFrames > 0 ? warm.SteadyBytes / (double)warm.SteadyFrames : double.NaN;
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"end: {soak.Frames} frames ({soak.Frames / (double)FramesAMinute:F1} minutes of play), wall {clock.Elapsed.TotalSeconds:F0} s; {soak.Rounds} rounds, " +
@@ -131,9 +146,10 @@ public static class Soak
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"end: menu after each reload, first five minutes {Range(first)}; last five minutes {Range(last)}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"end: allocated in steady running after warm-up by the game {steadyPerFrame:F1} B a frame over {warm.SteadyFrames} frames ({warm.SteadyBytes - warm.SteadyBotBytes} B), by the bot's planning {Per(warm.SteadyBotBytes, warm.SteadyFrames)} B a frame; " +
-            $"over the whole soak {Per(whole.SteadyBytes, whole.SteadyFrames)} B a steady frame, and {Per(whole.MakingBytes, whole.MakingFrames)} B in each of the {whole.MakingFrames} frames of play that made {whole.Made} scene objects or started {whole.Started} components " +
-            $"({Per(whole.MakingBytes, whole.Made)} B an object made); all frames of play {Per(whole.SteadyBytes + whole.MakingBytes, whole.PlayFrames)} B a frame"));
+            $"end: allocated by the game after warm-up, in {warm.PlayFrames} frames of play: {steadyPerFrame:F1} B a frame in the {warm.SteadyFrames} steady ones (that made nothing); " +
+            $"{Per(warm.RoutineBytes, warm.RoutineFrames)} B in each of the {warm.RoutineFrames} that started {warm.Routines} routines and nothing else ({Per(warm.RoutineBytes, warm.Routines)} B a routine, {Per(warm.RoutineBytes, warm.PlayFrames)} B a frame of play); " +
+            $"{Per(warm.MakingBytes, warm.MakingFrames)} B in each of the {warm.MakingFrames} that made {warm.Made} scene objects or started {warm.Started} components ({Per(warm.MakingBytes, warm.PlayFrames)} B a frame of play); " +
+            $"all frames of play {Per(warm.SteadyBytes + warm.RoutineBytes + warm.MakingBytes, warm.PlayFrames)} B a frame, and the bot's planning {Per(warm.BotBytes, warm.PlayFrames)} B a frame besides"));
 
         var missed = new List<string>();
         if (stuck != null) missed.Add("stuck: " + stuck);
@@ -142,9 +158,10 @@ public static class Soak
         if (chosenAfterWarm > 0) missed.Add($"{chosenAfterWarm} gen-2 collections after warm-up");
         if (!objectsFlat) missed.Add("the live objects grew");
         if (!heapFlat) missed.Add("the heap grew");
-        if (!(steadyPerFrame == 0)) missed.Add($"{steadyPerFrame:F1} B allocated a frame in steady running");
+        if (!(steadyPerFrame == 0)) missed.Add($"{steadyPerFrame:F1} B allocated a frame in steady running (frames that made nothing)");
         if (minutes >= 10 && warmRounds == 0) missed.Add("no round finished");
         foreach (var line in log.Where(l => l.StartsWith("Exception", StringComparison.Ordinal)).Take(5)) Console.WriteLine("log: " + line);
+        foreach (var note in soak.Notes.Take(20)) Console.WriteLine("note: " + note);
         Console.WriteLine(missed.Count == 0 ? "goals met" : "goals missed: " + string.Join("; ", missed));
         return missed.Count == 0 ? 0 : 1;
     }
@@ -175,7 +192,7 @@ public static class Soak
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         ownInduced += GC.CollectionCount(2) - g2;
-        return (soak.Engine.ObjectCount, GC.GetTotalMemory(false));
+        return (soak.SceneObjects, GC.GetTotalMemory(false));
     }
 
     static void Report(SoakDriver soak, Tally t, GcStarts gc, ref int ownInduced, long errors0, List<string> log, List<Sample> samples)
@@ -188,6 +205,7 @@ public static class Soak
             $"minute {soak.Frames / FramesAMinute}: {soak.Frames} frames, round {soak.Rounds + 1} on {soak.Screen}, {visits.Values.Sum()} screens visited ({visits.Count} kinds), " +
             $"{soak.Runs} runs, {soak.Deaths} deaths, {soak.Distance:F0} units; exceptions {soak.Engine.ExceptionsCaught}, log errors {Log.ErrorCount - errors0}; " +
             $"gc so far {g0}/{g1}/{g2} (gen-2 chosen by the runtime {gc.ChosenGen2}); {objects} live objects now, heap after a full collection {heap / 1024.0:F0} KiB; " +
-            $"this minute {t.PlayFrames} frames in play, {Per(t.SteadyBytes - t.SteadyBotBytes, t.SteadyFrames)} B a steady frame by the game and {Per(t.SteadyBotBytes, t.SteadyFrames)} by the bot ({t.SteadyFrames} frames), {Per(t.MakingBytes, t.MakingFrames)} B a frame making objects ({t.MakingFrames}, {t.Made} made)"));
+            $"this minute {t.PlayFrames} frames in play: the game {Per(t.SteadyBytes, t.SteadyFrames)} B a steady frame ({t.SteadyFrames}), {Per(t.RoutineBytes, t.RoutineFrames)} B a frame starting routines ({t.RoutineFrames}, {t.Routines} routines), " +
+            $"{Per(t.MakingBytes, t.MakingFrames)} B a frame making objects ({t.MakingFrames}, {t.Made} made, {t.Started} started); the bot {Per(t.BotBytes, t.PlayFrames)} B a frame"));
     }
 }

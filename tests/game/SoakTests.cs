@@ -14,13 +14,14 @@ public class SoakTests(ITestOutputHelper output)
         for (int round = 0; round < 3; round++)
         {
             soak.Round();
-            objects.Add(soak.Engine.ObjectCount);
-            output.WriteLine($"round {round + 1}: frame {soak.Frames}, {soak.Engine.ObjectCount} objects, {soak.Deaths} deaths, {soak.Distance:F0} units");
+            objects.Add(soak.SceneObjects);
+            output.WriteLine($"round {round + 1}: frame {soak.Frames}, {soak.SceneObjects} objects, {soak.Deaths} deaths, {soak.Distance:F0} units");
         }
 
         Assert.Equal(SoakDriver.Screens.Order(), soak.Visits.Keys.Order());
         Assert.Equal(0, soak.Engine.ExceptionsCaught);
         Assert.Equal(0, Platform.Log.ErrorCount - errors);
+        Assert.Empty(soak.Notes);
         // The menu after each reload holds what the one before it held.
         Assert.Equal(objects[0], objects[^1]);
     }

@@ -79,16 +79,19 @@ public sealed class SoakDriver : IDisposable
     /// <summary>Screens by how often the loop reached them.</summary>
     public IReadOnlyDictionary<string, int> Visits => visits;
     public int Rounds { get; private set; }
+    /// <summary>Odd things met on the way that a player could still get past (a tap that did nothing).</summary>
+    public List<string> Notes { get; } = new();
     public int Runs { get; private set; }
     public int Deaths { get; private set; }
     /// <summary>Of the deaths, those that came while the bot was steering.</summary>
     public int BotDeaths { get; private set; }
     public double Distance { get; private set; }
     public long Frames { get; private set; }
-    /// <summary>Bytes the frame just played allocated on the game's thread, the scene objects it made and the components it started.</summary>
+    /// <summary>Bytes the frame just played allocated on the game's thread, the scene objects it made, the components and routines it started.</summary>
     public long LastFrameBytes { get; private set; }
     public long LastFrameMade { get; private set; }
     public long LastFrameStarted { get; private set; }
+    public long LastFrameRoutines { get; private set; }
     /// <summary>Of the frame's bytes, those of the bot's planning: a player's game has none of them.</summary>
     public long LastFrameBotBytes { get; private set; }
     /// <summary>The round being played: false until the first ends.</summary>
@@ -97,6 +100,20 @@ public sealed class SoakDriver : IDisposable
     public string Screen { get; private set; } = "loading";
 
     public void Dispose() => feed.Dispose();
+
+    /// <summary>
+    /// The live scene objects but the ad banner's: the banner outlives the reload or not as the screen
+    /// before it had one up, so the same point of two rounds differs by it.
+    /// </summary>
+    public int SceneObjects => Engine.ObjectCount - Subtree(BannerController.controller?.newBanner);
+
+    static int Subtree(GameObject? obj)
+    {
+        if (!GameObject.IsAlive(obj)) return 0;
+        int n = 1;
+        for (int i = 0; i < obj!.transform.childCount; i++) n += Subtree(obj.transform.GetChild(i).gameObject);
+        return n;
+    }
 
     /// <summary>One round of the loop, from the menu back to the menu after the scene's reload.</summary>
     public void Round()
@@ -208,11 +225,21 @@ public sealed class SoakDriver : IDisposable
         Until(() => Shown(nameof(UImanager.panelmain)) && !Shown("shoppanel"), "the menu after the shop");
     }
 
-    /// <summary>The box on its panel: opened, and closed once it may close.</summary>
+    /// <summary>The box on its panel: opened, and closed once it may close. A tap that does not open it is tapped again, and noted.</summary>
     void Box()
     {
-        Until(() => Ready(Button(BoxPanelBuilder.OpenButton)), "the box to open");
-        Tap(BoxPanelBuilder.OpenButton);
+        // The box pops in from nothing: a player taps it once it shows.
+        Until(() => Button(BoxPanelBuilder.OpenButton) is { } b && Ready(b) && b.ScreenRect(Engine.Input.ScreenWidth, Engine.Input.ScreenHeight).width > 100f, "the box to open");
+        for (int tries = 0; ; tries++)
+        {
+            var box = Button(BoxPanelBuilder.OpenButton);
+            string where = box == null ? "gone" : box.ScreenRect(Engine.Input.ScreenWidth, Engine.Input.ScreenHeight).ToString();
+            Tap(BoxPanelBuilder.OpenButton);
+            Seconds(0.5f);
+            if (Shown(BoxPanelBuilder.CloseButton)) break;
+            Notes.Add($"round {Rounds + 1}, frame {Frames}: a tap on the box at {where} did not open it (time scale {Time.timeScale}, opened {UImanager.uimanager?.BoxOpened}, on {Screen})");
+            if (tries == 5) throw Stuck("a box that taps do not open");
+        }
         Until(() => Ready(Button(BoxPanelBuilder.CloseButton)), "the box to close");
         Tap(BoxPanelBuilder.CloseButton);
         Until(() => !Shown(nameof(UImanager.panelbox)), "the box panel closing");
@@ -319,13 +346,14 @@ public sealed class SoakDriver : IDisposable
 
     public void Frame()
     {
-        long bytes = GC.GetAllocatedBytesForCurrentThread(), made = Engine.ObjectsMade, started = Engine.ComponentsStarted;
+        long bytes = GC.GetAllocatedBytesForCurrentThread(), made = Engine.ObjectsMade, started = Engine.ComponentsStarted, routines = Engine.Scheduler.Started;
         Autoplay.LastFrameBytes = 0;
         Host.Frame();
         LastFrameBotBytes = Autoplay.LastFrameBytes;
         LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         LastFrameMade = Engine.ObjectsMade - made;
         LastFrameStarted = Engine.ComponentsStarted - started;
+        LastFrameRoutines = Engine.Scheduler.Started - routines;
         Frames++;
         float z = Playermuving.player is { } runner ? runner.transform.position.Z : float.NaN;
         // A reset of the run puts the runner back: only the way forward counts.
