@@ -10,7 +10,7 @@ namespace RailDash.Game.Tests;
 /// and on), the item shop (an upgrade, a board, a headstart, a mystery box opened and closed), its earn
 /// page (an offer taken), the character shop (a character and a board bought or chosen), the board
 /// dialog; a run with a pause, the pause's settings and the resume countdown; a death (the bot let go,
-/// the runner runs into what stands ahead), keys paid to go on; a second death let lapse into the new
+/// the runner runs into what stands ahead, or is steered into the next lane), keys paid to go on; a second death let lapse into the new
 /// best and the score panel (a box from the run opened on the way); play again, a third death into the
 /// score panel and its ad; home, which reloads the game scene. The sample cross-promotion feed is served
 /// on the loopback.
@@ -94,9 +94,9 @@ public sealed class SoakDriver : IDisposable
     public long LastFrameRoutines { get; private set; }
     /// <summary>Of the frame's bytes, those of the bot's planning: a player's game has none of them.</summary>
     public long LastFrameBotBytes { get; private set; }
-    /// <summary>The round being played: false until the first ends.</summary>
+    /// <summary>The first round, the warm-up (boot, first menu and feed, first run and reload), is over.</summary>
     public bool WarmedUp => Rounds > 0;
-    /// <summary>A screen other than those of the round, the moment it was seen: a fault a player would meet.</summary>
+    /// <summary>The screen the loop reached last.</summary>
     public string Screen { get; private set; } = "loading";
 
     public void Dispose() => feed.Dispose();
