@@ -128,9 +128,10 @@ public static class Soak
         var last = samples.Where(s => s.Minute >= minutes - 5.0).ToList();
         bool objectsFlat = first.Count > 0 && last.Count > 0 && last.Max(s => s.Objects) <= first.Max(s => s.Objects);
         // A compacted heap at the same point of the loop stands some rounds about 600 KiB higher than
-        // the others (what is in flight then: the feed's downloads, the thread pool's work); growth is the
-        // median of the last five minutes above that of the first by more than a little.
-        const long HeapSlack = 128 * 1024;
+        // the others (what is in flight then: the feed's downloads, the thread pool's work), and the first
+        // five or six rounds fill what stays (90 to 170 KiB, flat after that for an hour); growth is the
+        // median of the last five minutes above that of the first by more than that.
+        const long HeapSlack = 256 * 1024;
         bool heapFlat = first.Count > 0 && last.Count > 0 && Median(last) <= Median(first) + HeapSlack;
         bool allScreens = SoakDriver.Screens.All(s => soak.Visits.ContainsKey(s));
         // The bot's planning is a player's stand-in, not the game: its bytes are given apart.
