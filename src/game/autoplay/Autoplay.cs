@@ -76,12 +76,16 @@ public class Autoplay : Component
 
     /// <summary>Stopwatch ticks the bot's last frame took, planning included: what the benchmarks weigh against the whole frame.</summary>
     public static long LastFrameTicks;
+    /// <summary>Bytes the bot's last frame allocated: the soak tells the game's own allocations from the bot's.</summary>
+    public static long LastFrameBytes;
 
     public override void LateUpdate()
     {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long began = System.Diagnostics.Stopwatch.GetTimestamp();
         Play();
         LastFrameTicks = System.Diagnostics.Stopwatch.GetTimestamp() - began;
+        LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
     void Play()

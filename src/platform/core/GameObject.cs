@@ -129,15 +129,28 @@ public sealed class GameObject
         {
             var c = components[i];
             if (c.Stage == LifeStage.Destroyed) continue;
-            var method = FindMessageTarget(c.GetType(), methodName, argument);
+            var (method, parameters) = MessageTarget(c.GetType(), methodName, argument);
             if (method == null) continue;
             received = true;
-            var parameters = method.GetParameters();
-            object?[] args = parameters.Length == 0 ? Array.Empty<object?>() : new[] { argument };
+            object?[] args = parameters == 0 ? Array.Empty<object?>() : new[] { argument };
             var result = method.Invoke(c, args);
             if (result is System.Collections.IEnumerator routine) c.StartRoutine(routine);
         }
         if (!received) Log.Error($"SendMessage {methodName} has no receiver on {name}");
+    }
+
+    readonly record struct MessageKey(Type Type, string Name, Type? Argument);
+
+    // Animation events send a message each time they fire: the lookup by reflection is made once a
+    // component type, name and kind of argument (it made arrays of methods and parameters every time).
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<MessageKey, (MethodInfo? Method, int Parameters)> messageTargets = new();
+
+    static (MethodInfo? Method, int Parameters) MessageTarget(Type type, string methodName, object? argument)
+    {
+        var key = new MessageKey(type, methodName, argument?.GetType());
+        if (messageTargets.TryGetValue(key, out var known)) return known;
+        var method = FindMessageTarget(type, methodName, argument);
+        return messageTargets[key] = (method, method?.GetParameters().Length ?? 0);
     }
 
     static MethodInfo? FindMessageTarget(Type type, string methodName, object? argument)

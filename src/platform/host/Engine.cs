@@ -65,6 +65,12 @@ public sealed class Engine
     /// <summary>Live scene objects, including inactive ones.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
     public int ObjectCount => objects.Count;
+    /// <summary>Scene objects made since the engine started: a frame that made none made no coin or item.</summary>
+    public long ObjectsMade { get; private set; }
+    /// <summary>Components whose Start has run: a coin switched on near the runner starts, though it was made earlier.</summary>
+    public long ComponentsStarted { get; private set; }
+    /// <summary>Exceptions of game code caught and logged under <see cref="ExceptionPolicy.LogAndContinue"/>.</summary>
+    public int ExceptionsCaught { get; private set; }
     public IReadOnlyList<Component> AllComponents => components;
 
     /// <summary>Makes this engine the current one again (tests that juggle two engines).</summary>
@@ -165,6 +171,7 @@ public sealed class Engine
                 continue;
             }
             c.Stage = LifeStage.Started;
+            ComponentsStarted++;
             Invoke(c, static x => x.Start());
         }
         pendingStart.RemoveRange(kept, pendingStart.Count - kept);
@@ -187,6 +194,7 @@ public sealed class Engine
     {
         if (c.Stage != LifeStage.Awake) return;
         c.Stage = LifeStage.Started;
+        ComponentsStarted++;
         Invoke(c, static x => x.Start());
     }
 
@@ -206,12 +214,17 @@ public sealed class Engine
     internal void ReportException(Exception e, Component? where)
     {
         if (Options.Exceptions == ExceptionPolicy.Rethrow) ExceptionDispatchInfo.Capture(e).Throw();
+        ExceptionsCaught++;
         Log.Error($"Exception in {where}: {e}");
     }
 
     // ---- objects and components -------------------------------------------------------------
 
-    internal void Register(GameObject obj) => objects.Add(obj);
+    internal void Register(GameObject obj)
+    {
+        objects.Add(obj);
+        ObjectsMade++;
+    }
 
     internal void RegisterComponent(Component c)
     {

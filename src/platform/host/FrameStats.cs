@@ -5,21 +5,19 @@ namespace RailDash.Platform;
 
 /// <summary>
 /// Frame times, allocations and collections over the frames since the last report (`--stats`, the
-/// script's `stats`). Recording a frame allocates nothing once the arrays have grown to the run.
+/// script's `stats`). The window records every frame it plays, for hours; recording allocates
+/// nothing and the times take the same memory however many frames come.
 /// </summary>
 public sealed class FrameStats
 {
-    float[] frameMs = new float[1024];
-    float[] updateMs = new float[1024];
-    float[] drawMs = new float[1024];
-    int count;
+    readonly FrameTimeHistogram frameMs = new(), updateMs = new(), drawMs = new();
     long allocated;
     readonly int[] gcAtStart = new int[3];
 
     public FrameStats() => Reset();
 
     /// <summary>Frames recorded since the last report.</summary>
-    public int Frames => count;
+    public int Frames => frameMs.Count;
 
     /// <summary>
     /// One frame: its whole time (in the window, from one frame's start to the next, pacing
@@ -27,16 +25,9 @@ public sealed class FrameStats
     /// </summary>
     public void Record(double frame, double update, double draw, long allocatedBytes)
     {
-        if (count == frameMs.Length)
-        {
-            Array.Resize(ref frameMs, count * 2);
-            Array.Resize(ref updateMs, count * 2);
-            Array.Resize(ref drawMs, count * 2);
-        }
-        frameMs[count] = (float)frame;
-        updateMs[count] = (float)update;
-        drawMs[count] = (float)draw;
-        count++;
+        frameMs.Add((float)frame);
+        updateMs.Add((float)update);
+        drawMs.Add((float)draw);
         allocated += allocatedBytes;
     }
 
@@ -54,6 +45,7 @@ public sealed class FrameStats
         {
             w.WriteStartObject();
             w.WriteStartObject("stats");
+            int count = frameMs.Count;
             w.WriteNumber("frames", count);
             Times(w, "frame_ms", frameMs);
             Times(w, "update_ms", updateMs);
@@ -74,29 +66,23 @@ public sealed class FrameStats
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    void Times(Utf8JsonWriter w, string name, float[] values)
+    static void Times(Utf8JsonWriter w, string name, FrameTimeHistogram times)
     {
-        var sorted = values.AsSpan(0, count).ToArray();
-        Array.Sort(sorted);
-        double sum = 0;
-        foreach (float v in sorted) sum += v;
         w.WriteStartObject(name);
-        w.WriteNumber("mean", Round(count == 0 ? 0 : sum / count));
-        w.WriteNumber("p50", Round(Percentile(sorted, 0.50)));
-        w.WriteNumber("p99", Round(Percentile(sorted, 0.99)));
-        w.WriteNumber("max", Round(count == 0 ? 0 : sorted[^1]));
+        w.WriteNumber("mean", Round(times.Mean));
+        w.WriteNumber("p50", Round(times.Percentile(0.50)));
+        w.WriteNumber("p99", Round(times.Percentile(0.99)));
+        w.WriteNumber("max", Round(times.Max));
         w.WriteEndObject();
     }
-
-    // The nearest-rank percentile: the smallest value that at least that share of frames reaches.
-    static double Percentile(float[] sorted, double share)
-        => sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Length) - 1, 0, sorted.Length - 1)];
 
     static double Round(double ms) => Math.Round(ms, 4);
 
     void Reset()
     {
-        count = 0;
+        frameMs.Clear();
+        updateMs.Clear();
+        drawMs.Clear();
         allocated = 0;
         for (int g = 0; g < 3; g++) gcAtStart[g] = GC.CollectionCount(g);
     }

@@ -26,7 +26,15 @@ public static class Log
 
     public static void Info(string line) => Write(line);
 
-    public static void Error(string line) => Write(line);
+    public static void Error(string line)
+    {
+        Interlocked.Increment(ref errors);
+        Write(line);
+    }
+
+    static long errors;
+    /// <summary>Lines written through <see cref="Error"/> since the process started: what a soak counts as faults.</summary>
+    public static long ErrorCount => Interlocked.Read(ref errors);
 
     static void Write(string line)
     {

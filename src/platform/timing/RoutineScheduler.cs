@@ -19,8 +19,12 @@ public sealed class RoutineScheduler
     /// <summary>Routines waiting in any queue (stopped ones may linger until their queue is scanned).</summary>
     public int Waiting => nextFrame.Count + timed.Count + physics.Count + endOfFrame.Count;
 
+    /// <summary>Routines started since the engine began: a frame that started none made no lane change, placement or timer.</summary>
+    public long Started { get; private set; }
+
     internal Routine Start(Component owner, IEnumerator steps)
     {
+        Started++;
         var routine = new Routine(owner, steps);
         if (owner.Stage == LifeStage.Destroyed || !owner.gameObject.activeInHierarchy)
         {

@@ -175,9 +175,29 @@ public class LifecycleTests
         Assert.Contains(lines, l => l.Contains("Missing") && l.Contains("no receiver"));
     }
 
+    [Fact]
+    public void An_animation_event_that_fires_every_loop_finds_its_receiver_without_allocating()
+    {
+        GameObject target = null!;
+        var f = new EngineFixture(() =>
+        {
+            target = new GameObject("target");
+            target.AddComponent<Receiver>();
+            var clip = new AnimationClip("spin", 0.25f, loop: true).Call(0.1f, nameof(Receiver.Step));
+            target.AddComponent<Animator>().controller = new AnimatorController(clip);
+        });
+        f.Frames(30);
+        int steps = target.GetComponent<Receiver>()!.Steps;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Frames(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(steps + 40, target.GetComponent<Receiver>()!.Steps);
+    }
+
     sealed class Receiver : Component
     {
-        public int Hits;
+        public int Hits, Steps;
         public void Hit(int n) => Hits += n;
+        public void Step() => Steps++;
     }
 }
