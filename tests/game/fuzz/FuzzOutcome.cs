@@ -8,7 +8,7 @@ public sealed class FuzzOutcome
 {
     public int Seed { get; init; }
     public long Frames { get; set; }
-    /// <summary>Frames with a run under way.</summary>
+    /// <summary>Frames with a run under way and not frozen by the pause.</summary>
     public long PlayFrames { get; set; }
     /// <summary>Frames the bot played.</summary>
     public long BotFrames { get; set; }

@@ -18,8 +18,12 @@ public sealed class InputFuzz
     const int Memory = 48;
     /// <summary>Far more than the game ever has alive (about 8,000 with every screen built).</summary>
     public const int ObjectBound = 20_000;
-    /// <summary>How far off a lane centre a settled runner may stand.</summary>
-    const float LaneTolerance = 0.05f;
+    /// <summary>
+    /// How far off a lane centre a settled runner may stand: a tenth of a lane. A jump at the very end of
+    /// a lane change can take the rest of its sideways motion (the take-off and the lane check each put
+    /// back their own half of the velocity), leaving it a few hundredths to a tenth short until the next move.
+    /// </summary>
+    const float LaneTolerance = 0.25f;
     /// <summary>Frames without sideways motion after which a lane move counts as ended.</summary>
     const int SettleFrames = 30;
     /// <summary>
@@ -130,9 +134,9 @@ public sealed class InputFuzz
 
     void NextStretch()
     {
-        stretch = (Stretch)rng.Next(4);
-        // Bot stretches run long enough to reach the later track; the others come and go.
-        double length = stretch == Stretch.Bot ? 30 + rng.NextDouble() * 150 : 2 + rng.NextDouble() * 25;
+        // Bot stretches (one in six) run long enough to reach the later track; the others come and go.
+        stretch = rng.Next(6) == 0 ? Stretch.Bot : (Stretch)rng.Next(3);
+        double length = stretch == Stretch.Bot ? 30 + rng.NextDouble() * 120 : 2 + rng.NextDouble() * 25;
         stretchEnds = Engine.Clock.UnscaledTime + length;
         Autoplay.IsOn = stretch == Stretch.Bot;
         host.FrameTime = rng.Next(4) switch { 0 => 1f / 30f, 1 => 1f / (54f + 6f * (float)rng.NextDouble()), _ => 1f / 60f };
@@ -148,8 +152,10 @@ public sealed class InputFuzz
             case Stretch.Screens: Screens(); break;
             case Stretch.Window: Window(); break;
             case Stretch.Bot:
+                // The bot starts runs, but a pause or a card left up by the stretch before is the player's to close.
+                if (Frame % 30 == 0) LetTheBotPlay();
                 // Now and then a player's hand over the bot's.
-                if (rng.Next(200) == 0) Chaos();
+                if (rng.Next(2000) == 0) Chaos();
                 break;
         }
         // The pad, as the window reads it every frame.
@@ -222,6 +228,20 @@ public sealed class InputFuzz
                 if (rng.Next(2) == 0) KeyDown(Key.Space);
                 else KeyUp(Key.Space);
                 break;
+        }
+    }
+
+    void LetTheBotPlay()
+    {
+        if (Engine.Services.Ads.Overlay != AdOverlay.None)
+        {
+            KeyDown(Key.Escape);
+            KeyUp(Key.Escape);
+        }
+        else if (inthepanelpause.pauses?.panelpause is { activeInHierarchy: true })
+        {
+            KeyDown(Key.P);
+            KeyUp(Key.P);
         }
     }
 
@@ -499,7 +519,7 @@ public sealed class InputFuzz
             laneMoveOpen = false;
             return;
         }
-        outcome.PlayFrames++;
+        if (Time.timeScale > 0f) outcome.PlayFrames++;
         var p = runner.transform.position;
         var v = runner.rb.velocity;
         track[trackCount++ % Memory] = (Frame, p, v);
@@ -507,7 +527,8 @@ public sealed class InputFuzz
         if (!Finite(p) || !Finite(v)) Fail($"the runner is at {p} moving {v}");
         else if (MathF.Abs(p.X) > 3.5f + 1e-3f) Fail($"the runner is off the track at x {p.X}");
         else if (p.Y < LowestRunnerY) Fail($"the runner is below the track at y {p.Y}");
-        sunkFrames = p.Y < SunkRunnerY ? sunkFrames + 1 : 0;
+        // Frozen by the pause, nothing lifts it: only frames the game ran count.
+        if (Time.timeScale > 0f) sunkFrames = p.Y < SunkRunnerY ? sunkFrames + 1 : 0;
         if (sunkFrames > SettleFrames) Fail($"the runner has stood sunk into the track at y {p.Y} for {sunkFrames} frames");
 
         // A lane move has ended once nothing moves the runner sideways for a while; it must stand on a lane then.
