@@ -18,12 +18,8 @@ public sealed class InputFuzz
     const int Memory = 48;
     /// <summary>Far more than the game ever has alive (about 8,000 with every screen built).</summary>
     public const int ObjectBound = 20_000;
-    /// <summary>
-    /// How far off a lane centre a settled runner may stand: a tenth of a lane. A jump at the very end of
-    /// a lane change can take the rest of its sideways motion (the take-off and the lane check each put
-    /// back their own half of the velocity), leaving it a few hundredths to a tenth short until the next move.
-    /// </summary>
-    const float LaneTolerance = 0.25f;
+    /// <summary>How far off a lane centre a settled runner may stand.</summary>
+    const float LaneTolerance = 0.05f;
     /// <summary>Frames without sideways motion after which a lane move counts as ended.</summary>
     const int SettleFrames = 30;
     /// <summary>

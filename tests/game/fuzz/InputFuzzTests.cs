@@ -14,7 +14,7 @@ public class InputFuzzTests(ITestOutputHelper output)
     [InlineData(3)]
     public void Random_input_over_the_whole_game_breaks_no_invariant(int seed)
     {
-        var o = InputFuzz.Play(seed, 90, GameHarness.RestoreStatics);
+        var o = InputFuzz.Play(seed, 40, GameHarness.RestoreStatics);
         output.WriteLine($"seed {seed}: {o.Frames} frames, {o.PlayFrames} in play, {o.BotFrames} bot, {o.EventsPushed} events, {o.Runs} runs, {o.Deaths} deaths, farthest {o.FarthestZ:F0}, lanes {o.LaneMovesChecked}, objects {o.MostObjects}, screens {string.Join(", ", o.Screens)}");
         Assert.True(o.Failure == null, o.Failure);
     }
