@@ -21,7 +21,7 @@ public static class WindowRun
     }
 
     /// <summary>The executable copied next to the tests (the desktop project is a reference).</summary>
-    static string Dll => Path.Combine(AppContext.BaseDirectory, "raildash.dll");
+    public static string Dll => Path.Combine(AppContext.BaseDirectory, "raildash.dll");
 
     public static Result Start(IEnumerable<string> args, bool underXvfb, int timeoutSeconds = 120, bool withoutDisplay = false)
     {
@@ -61,7 +61,7 @@ public static class WindowRun
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    static string DotnetHost()
+    public static string DotnetHost()
     {
         string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;

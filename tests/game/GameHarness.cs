@@ -23,13 +23,14 @@ public sealed class GameHarness
     /// <summary>
     /// Boots the scene and runs its first frame; <paramref name="quickStart"/> false keeps the timed loading bars;
     /// <paramref name="settings"/> go over the game's deployment values, as a "settings.json" would;
-    /// <paramref name="beforeBoot"/> may change the engine's settings and services further before the scene is built.
+    /// <paramref name="beforeBoot"/> may change the engine's settings and services further before the scene is built;
+    /// <paramref name="boot"/>, a start-up the test opened itself (on a data folder) and disposes, replaces the in-memory one.
     /// </summary>
     public GameHarness(PreferenceStore? prefs = null, int scene = 1, int width = 1280, int height = 720, bool quickStart = true,
-        IReadOnlyDictionary<string, string>? settings = null, Action<Engine>? beforeBoot = null)
+        IReadOnlyDictionary<string, string>? settings = null, Action<Engine>? beforeBoot = null, GameBoot? boot = null)
     {
         Snapshot.Restore();
-        Host = quickStart
+        Host = boot != null ? new HeadlessHost(boot, Dt) : quickStart
             ? HeadlessHost.ForTests(RailDashGame.Definition, prefs ?? ReturningPlayer(), Dt, [RailDashGame.QuickStartSwitch])
             : new HeadlessHost(GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, InMemory = true, Prefs = prefs ?? ReturningPlayer() }), Dt);
         Engine.Input.SetScreenSize(width, height);

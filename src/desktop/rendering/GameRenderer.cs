@@ -45,6 +45,12 @@ public sealed class GameRenderer : IDisposable
             double age = engine.Clock.UnscaledTime - services.ShareNoticeAt;
             ui.DrawNotice(services.ShareNotice!, width, height, (float)Math.Min(1.0, (Platform.Share.NoticeSeconds - age) * 2));
         }
+        if (Platform.SaveNotice.Visible)
+        {
+            // Above the share notice, so both can be read when they come together.
+            float alpha = (float)Math.Min(1.0, (Platform.SaveNotice.Seconds - Platform.SaveNotice.Age) * 2);
+            ui.DrawNotice(Platform.SaveNotice.Text, width, height, alpha, rows: 1);
+        }
         ads.Draw(engine, width, height);
         Overlay?.Invoke(engine, width, height);
         textures.EndFrame();

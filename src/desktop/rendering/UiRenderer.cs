@@ -399,8 +399,8 @@ public sealed class UiRenderer : IDisposable
         staleLayouts.Clear();
     }
 
-    /// <summary>A short notice at the bottom centre (for instance after the game copied a share text).</summary>
-    public void DrawNotice(string text, int width, int height, float alpha)
+    /// <summary>A short notice at the bottom centre (for instance after the game copied a share text); <paramref name="rows"/> lifts it above others.</summary>
+    public void DrawNotice(string text, int width, int height, float alpha, int rows = 0)
     {
         float unit = Platform.Canvas.DefaultScaleFactor(width, height);
         float pixels = 26f * unit;
@@ -409,7 +409,7 @@ public sealed class UiRenderer : IDisposable
         float w = 0;
         for (int i = 0; i < text.Length; i++) w += LabelLayout.Advance(face, text[i], pixels) + spacing;
         float pad = 16f * unit;
-        var box = new Rectangle((width - w) * 0.5f - pad, height - 110f * unit, w + 2 * pad, pixels + pad);
+        var box = new Rectangle((width - w) * 0.5f - pad, height - (110f + 84f * rows) * unit, w + 2 * pad, pixels + pad);
         Raylib.DrawRectangleRounded(box, 0.5f, 6, new Color((byte)20, (byte)20, (byte)28, (byte)(210 * alpha)));
         DrawLine(text, new LabelLayout.Line(0, text.Length, w), face, pixels, spacing, box.X + pad, box.Y + pad * 0.5f, new Color((byte)255, (byte)255, (byte)255, (byte)(255 * alpha)));
     }

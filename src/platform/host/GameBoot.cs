@@ -13,6 +13,8 @@ public sealed class GameBoot : IDisposable
 
     bool started;
     bool disposed;
+    // This copy's hold on the data folder, let go after the last save.
+    DataFolderLock? claim;
 
     GameBoot(GameDefinition game, Engine engine, string? dataDirectory)
     {
@@ -29,12 +31,16 @@ public sealed class GameBoot : IDisposable
     /// <summary>
     /// Makes the engine; the game is not configured and no scene is built until <see cref="Start"/>,
     /// so a host can first install what it owns (sound, opener, the window's size).
-    /// Throws <see cref="DataFolderException"/> when the data folder cannot be used.
+    /// Throws <see cref="DataFolderException"/> when the data folder cannot be used at all; one that
+    /// cannot be written is used to read, and the player is told that progress is not saved.
     /// </summary>
     public static GameBoot Open(BootOptions options)
     {
-        string? dataDirectory = options.InMemory ? null : DataFolder.Resolve(options.DataDirectory);
+        string? unwritable = null;
+        string? dataDirectory = options.InMemory ? null : DataFolder.Resolve(options.DataDirectory, out unwritable);
         if (dataDirectory != null) Log.OpenFileIn(dataDirectory);
+        if (unwritable != null) Log.Error($"data folder {dataDirectory} cannot be written ({unwritable}); the game runs, but progress is not saved");
+        DataFolderLock? claim = dataDirectory != null && unwritable == null ? DataFolderLock.Take(dataDirectory) : null;
         try
         {
             int seed = options.Seed ?? EngineOptions.DefaultSeed;
@@ -54,12 +60,20 @@ public sealed class GameBoot : IDisposable
                 DataDirectory = dataDirectory,
                 Switches = options.Switches,
             });
+            if (claim is { HeldElsewhere: true })
+            {
+                Log.Error($"data folder {dataDirectory} is in use by another copy of the game; this one plays, but does not save");
+                engine.Prefs.SavesRefused = SaveNotice.OpenTwiceReason;
+            }
+            // A first save that fails now brings the notice up on the first screen.
+            if (unwritable != null || engine.Prefs.SavesRefused != null) engine.Prefs.Save();
             engine.Ui.Textures.DataDirectory = dataDirectory;
             engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
-            return new GameBoot(options.Game, engine, dataDirectory);
+            return new GameBoot(options.Game, engine, dataDirectory) { claim = claim };
         }
         catch
         {
+            claim?.Dispose();
             if (dataDirectory != null) Log.CloseFile();
             throw;
         }
@@ -82,6 +96,7 @@ public sealed class GameBoot : IDisposable
         if (DataDirectory == null) return;
         // Closing the window mid-run keeps whatever the game set but had not saved yet.
         Engine.Prefs.Save();
+        claim?.Dispose();
         Log.CloseFile();
     }
 }

@@ -81,6 +81,22 @@ public sealed class PlatformServices
         ShareNoticeAt = unscaledNow;
     }
 
+    // ---- the notice that progress cannot be saved -------------------------------------------------
+
+    /// <summary>How many times the notice has come up: once for each outage of the store's saves.</summary>
+    public int SaveNoticesShown { get; private set; }
+    /// <summary>Unscaled game time at which the notice last came up.</summary>
+    public double SaveNoticeAt { get; private set; }
+
+    // A new outage brings the notice up; the failed saves inside one outage do not.
+    void WatchSaves(Engine engine)
+    {
+        int outages = engine.Prefs.SaveOutages;
+        if (outages == SaveNoticesShown) return;
+        SaveNoticesShown = outages;
+        SaveNoticeAt = engine.Clock.UnscaledTime;
+    }
+
     // ---- downloads and the ad SDK ----------------------------------------------------------------
 
     internal MainThreadQueue MainThread { get; } = new();
@@ -89,10 +105,12 @@ public sealed class PlatformServices
 
     /// <summary>
     /// The frame boundary: finished downloads and the ad SDK's events reach the game here, on the main
-    /// thread. Allocates nothing when there is nothing to deliver.
+    /// thread, and a save that has started to fail brings up its notice. Allocates nothing when there
+    /// is nothing to deliver.
     /// </summary>
     public void Pump(Engine engine, float unscaledSeconds)
     {
+        WatchSaves(engine);
         MainThread.Drain(engine);
         Ads.Tick(engine, unscaledSeconds);
     }

@@ -28,8 +28,35 @@ public sealed class PreferenceStore
     /// <summary>The file behind the store, or null for a store kept only in memory.</summary>
     public string? FilePath { get; }
 
-    /// <summary>The temporary file a save writes before renaming it over the store.</summary>
-    public string? TempPath => FilePath == null ? null : FilePath + ".tmp";
+    /// <summary>
+    /// The temporary file this store's saves write before renaming it over the store. It is the
+    /// store's own (process id and a number), so two copies of the game saving into one folder at
+    /// once never write into each other's file: each renames a whole store of its own.
+    /// </summary>
+    public string? TempPath => FilePath == null ? null : $"{FilePath}.{Environment.ProcessId}-{instance}.tmp";
+
+    static int instances;
+    readonly int instance = Interlocked.Increment(ref instances);
+    bool sweptLeftovers;
+    int failedInARow;
+
+    /// <summary>Whether the last save failed (a full disk, a read-only folder); a save that works clears it.</summary>
+    public bool SaveFailing { get; private set; }
+
+    /// <summary>
+    /// How many times saving has started to fail: a failed save after a working one (or as the first
+    /// save) counts once, however many failures follow it. The host tells the player at each.
+    /// </summary>
+    public int SaveOutages { get; private set; }
+
+    /// <summary>
+    /// Set when this copy of the game must not write the store at all (another copy has the data
+    /// folder): every save fails with this reason, without touching the disk.
+    /// </summary>
+    public string? SavesRefused { get; set; }
+
+    /// <summary>Why the last failed save failed, or null.</summary>
+    public string? SaveProblem { get; private set; }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -49,16 +76,27 @@ public sealed class PreferenceStore
     public IEnumerable<KeyValuePair<string, object>> Entries => values;
 
     /// <summary>
-    /// Writes the store. A failure (full disk, read-only folder) is logged and the values stay in
-    /// memory, so the next save tries again; the file on disk is either the old one or the new one.
+    /// Writes the store. A failure (full disk, read-only folder) is logged once an outage, counted in
+    /// <see cref="SaveFailing"/> and <see cref="SaveOutages"/>, and the values stay in memory, so the
+    /// next save tries again; the file on disk is either the old one or the new one.
     /// </summary>
     public void Save()
     {
         if (FilePath == null) return;
+        if (SavesRefused != null)
+        {
+            Failed(SavesRefused);
+            return;
+        }
         string temp = TempPath!;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            if (!sweptLeftovers)
+            {
+                sweptLeftovers = true;
+                RemoveLeftoverTemps();
+            }
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -76,10 +114,67 @@ public sealed class PreferenceStore
             }
             BeforeRename?.Invoke();
             File.Move(temp, FilePath, overwrite: true);
+            if (SaveFailing) Log.Info($"prefs: saved {FilePath} again, after {failedInARow} failed save{(failedInARow == 1 ? "" : "s")}");
+            SaveFailing = false;
+            SaveProblem = null;
+            failedInARow = 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"prefs: cannot save {FilePath}: {e.Message}");
+            // A half-written file would hold on to the little room a full disk has left.
+            TryDelete(temp);
+            Failed(e.Message);
+        }
+    }
+
+    void Failed(string problem)
+    {
+        failedInARow++;
+        // One line an outage (and one when it ends): every coin of a run on a full disk would be one more.
+        if (!SaveFailing || problem != SaveProblem) Log.Error($"prefs: cannot save {FilePath}: {problem}");
+        if (!SaveFailing) SaveOutages++;
+        SaveFailing = true;
+        SaveProblem = problem;
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that copies of the game killed in the middle of a save left
+    /// behind (and the single name older versions wrote); those of copies still running are theirs.
+    /// </summary>
+    void RemoveLeftoverTemps()
+    {
+        string folder = Path.GetDirectoryName(FilePath)!, name = Path.GetFileName(FilePath)!;
+        TryDelete(FilePath + ".tmp");
+        foreach (string path in Directory.EnumerateFiles(folder, name + ".*-*.tmp"))
+        {
+            string middle = Path.GetFileName(path)[(name.Length + 1)..^4];
+            int dash = middle.IndexOf('-');
+            if (int.TryParse(middle[..dash], out int pid) && (pid == Environment.ProcessId || IsRunning(pid))) continue;
+            TryDelete(path);
+        }
+    }
+
+    static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 

@@ -58,11 +58,24 @@ public sealed class PreferenceStoreTests
         Assert.False(afterCrash.HasKey("key"));
         Assert.DoesNotContain(log.Lines(), l => l.StartsWith("prefs:"));
 
-        // The leftover temporary file does not get in the way of the next save.
+        // The crashed copy's leftover (and the one name older versions wrote) go with the next save;
+        // a temporary file of a copy still running is left to it.
+        string crashed = dir.File($"prefs.json.{ExitedProcessId()}-1.tmp");
+        File.Move(store.TempPath!, crashed);
+        File.WriteAllText(dir.File("prefs.json.tmp"), "{");
+        string running = dir.File($"prefs.json.{Environment.ProcessId}-{int.MaxValue}.tmp");
+        File.WriteAllText(running, "{");
         afterCrash.SetInt("coin", 800);
         afterCrash.Save();
         Assert.Equal(800, PreferenceStore.Open(dir.Path).GetInt("coin"));
-        Assert.False(File.Exists(store.TempPath));
+        Assert.Equal(new[] { running }, Directory.GetFiles(dir.Path, "*.tmp"));
+    }
+
+    static int ExitedProcessId()
+    {
+        using var process = System.Diagnostics.Process.Start("true")!;
+        process.WaitForExit();
+        return process.Id;
     }
 
     [Theory]
@@ -111,27 +124,46 @@ public sealed class PreferenceStoreTests
         Assert.Equal(new[] { "first", "second" }, kept);
     }
 
-    [Fact]
-    public void A_failing_save_is_logged_keeps_the_values_and_the_next_save_retries()
+    [Theory]
+    [InlineData("the temporary file cannot be made")]
+    [InlineData("the disk fills up after the temporary file was written")]
+    public void A_failing_save_is_logged_keeps_the_values_counts_one_outage_and_the_next_save_retries(string fault)
     {
         using var dir = new TempFolder();
         var store = PreferenceStore.Open(dir.Path);
         store.SetInt("coin", 10);
         store.Save();
-        // Something in the way of the temporary file makes every write fail, like a full disk.
-        Directory.CreateDirectory(store.TempPath!);
+        bool failing = true;
+        // Something in the way of the temporary file makes the open fail, as a read-only folder does.
+        if (fault.StartsWith("the temporary")) Directory.CreateDirectory(store.TempPath!);
+        else store.BeforeRename = () => { if (failing) throw new IOException("No space left on device"); };
         var log = new LogCapture();
 
         store.SetInt("coin", 20);
         store.Save();
-
-        Assert.Contains(log.Lines(), l => l.StartsWith("prefs: cannot save"));
-        Assert.Equal(20, store.GetInt("coin"));
-        Assert.Equal(10, PreferenceStore.Open(dir.Path).GetInt("coin"));
-
-        Directory.Delete(store.TempPath!);
+        store.SetInt("coin", 30);
         store.Save();
-        Assert.Equal(20, PreferenceStore.Open(dir.Path).GetInt("coin"));
+
+        Assert.Single(log.Lines(), l => l.StartsWith("prefs: cannot save"));
+        Assert.Equal((true, 1), (store.SaveFailing, store.SaveOutages));
+        Assert.NotNull(store.SaveProblem);
+        Assert.Equal(30, store.GetInt("coin"));
+        Assert.Equal(10, PreferenceStore.Open(dir.Path).GetInt("coin"));
+        // Nothing half-written is left to take up the room.
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
+
+        // Room again: the next save writes everything, and a later failure is a new outage.
+        failing = false;
+        if (fault.StartsWith("the temporary")) Directory.Delete(store.TempPath!);
+        store.Save();
+        Assert.Contains("prefs: saved " + store.FilePath + " again, after 2 failed saves", log.Lines());
+        Assert.Equal(30, PreferenceStore.Open(dir.Path).GetInt("coin"));
+        Assert.Equal((false, 1), (store.SaveFailing, store.SaveOutages));
+        Assert.Null(store.SaveProblem);
+        failing = true;
+        if (fault.StartsWith("the temporary")) Directory.CreateDirectory(store.TempPath!);
+        store.Save();
+        Assert.Equal((true, 2), (store.SaveFailing, store.SaveOutages));
     }
 
     [Fact]
@@ -149,5 +181,39 @@ public sealed class PreferenceStoreTests
         memory.Save();
         Assert.Null(memory.FilePath);
         Assert.Equal(1, memory.GetInt("coin"));
+    }
+
+    [Fact]
+    public async Task Two_stores_saving_on_one_folder_at_once_always_leave_a_whole_store()
+    {
+        using var dir = new TempFolder();
+        var log = new LogCapture();
+        var stores = new[] { PreferenceStore.Open(dir.Path), PreferenceStore.Open(dir.Path) };
+        for (int s = 0; s < stores.Length; s++)
+            for (int k = 0; k < 40; k++) stores[s].SetString($"key{k}", new string((char)('a' + s), 40 + s * 20));
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(1.5));
+        var writers = stores.Select((store, s) => Task.Run(() =>
+        {
+            for (int n = 0; !stop.IsCancellationRequested; n++)
+            {
+                store.SetInt("n", n);
+                store.Save();
+            }
+        })).ToArray();
+        // Reads the store as the next start would, while both keep saving.
+        int reads = 0;
+        while (!stop.IsCancellationRequested)
+        {
+            if (!File.Exists(dir.File("prefs.json"))) continue;
+            var seen = PreferenceStore.Open(dir.Path);
+            reads++;
+            Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.corrupt-*"));
+            char owner = seen.GetString("key0")[0];
+            Assert.All(Enumerable.Range(0, 40), k => Assert.Equal(new string(owner, owner == 'a' ? 40 : 60), seen.GetString($"key{k}")));
+        }
+        await Task.WhenAll(writers);
+        Assert.True(reads > 10, $"only {reads} reads");
+        Assert.DoesNotContain(log.Lines(), l => l.StartsWith("prefs:"));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
     }
 }
