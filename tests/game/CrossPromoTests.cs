@@ -303,7 +303,9 @@ public class CrossPromoTests
         int settled = quiet.Engine.ObjectCount;
 
         var game = Boot(LoopbackFeed.RefusedBase());
-        Until(game, () => crosspromoHelper.FeedState == "failed", "the refusal");
+        // The splash card asks on its own; both refusals must have landed before the log is read.
+        Until(game, () => crosspromoHelper.FeedState == "failed" && game.Engine.Services.Web.InFlight == 0, "the refusals");
+        game.Frame(); // a finished request is answered at the next frame
         DrainLog();
         game.Frame(5_000);
         int halfway = game.Engine.ObjectCount;
