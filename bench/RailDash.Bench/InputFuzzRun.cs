@@ -1,8 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
-using System.Runtime.Loader;
 using RailDash.Game;
 using RailDash.Game.Tests;
 using RailDash.Platform;
@@ -20,15 +18,6 @@ namespace RailDash.Bench;
 /// </summary>
 public static class InputFuzzRun
 {
-    sealed class Context() : AssemblyLoadContext(isCollectible: true)
-    {
-        protected override Assembly? Load(AssemblyName name)
-        {
-            if (name.Name == null || !name.Name.StartsWith("RailDash.", StringComparison.Ordinal)) return null;
-            return LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"));
-        }
-    }
-
     public static int Run(string[] args)
     {
         double minutes = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 60;
@@ -66,7 +55,7 @@ public static class InputFuzzRun
 
     static void Work(ConcurrentQueue<int> queue, double seconds, ConcurrentBag<FuzzOutcome> outcomes)
     {
-        var context = new Context();
+        var context = new IsolatedGame.Context();
         try
         {
             var copy = context.LoadFromAssemblyName(typeof(InputFuzzRun).Assembly.GetName());
