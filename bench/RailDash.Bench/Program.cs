@@ -10,6 +10,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "crosspromo-soak") return CrossPromoSoak.Run(args[1..]);
         if (args.Length > 0 && args[0] == "soak") return Soak.Run(args[1..]);
         if (args.Length > 0 && args[0] == "bot-soak") return BotSoak.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "fuzz") return InputFuzzRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "bot-share") return BotShareBench.Run(args[1..]);
         if (args.Length > 0 && args[0] == "kill-saves") return KillSaves.Run(args[1..]);
         if (args.Length > 0 && args[0] == "world-audit")

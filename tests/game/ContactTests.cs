@@ -123,6 +123,25 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_side_brushed_with_no_lane_change_under_way_does_not_cut_short_the_next_lane_change()
+    {
+        var game = GameHarness.ForcedRun(0.2f);
+        var runner = game.Runner;
+        emty.die = 0;
+        // A short train in the right lane whose flank just meets the runner's side as she runs by.
+        Solid(game, Tags.Ship, 2f, new Vector3(1.5f, 3f, 2f), dx: 1.2f);
+        game.Seconds(0.5f);
+        // The siren tells of the brush.
+        Assert.True(Playing(SoundNames.Police));
+
+        game.Drag(new Vector2(-320f, 0f));
+        game.Seconds(1.0f);
+
+        Assert.True(Playermuving.isplay);
+        Assert.Equal(-2.5f, game.RunnerPosition.X);
+    }
+
+    [Fact]
     public void A_second_side_hit_while_the_chaser_is_close_is_a_catch_that_ends_the_run()
     {
         var game = GameHarness.ForcedRun(0.2f);

@@ -47,6 +47,44 @@ public class MoveTests
 
     static float NearestLaneOf(float x) => x < -1.25f ? -2.5f : x <= 1.25f ? 0f : 2.5f;
 
+    [Theory]
+    // Frames a second, frames between the lane key and the jump key, whether the jump's frame also pauses.
+    [InlineData(30, 1, false)]
+    [InlineData(30, 2, false)]
+    [InlineData(30, 3, false)]
+    [InlineData(30, 4, false)]
+    [InlineData(30, 5, false)]
+    [InlineData(30, 1, true)]
+    [InlineData(30, 3, true)]
+    [InlineData(60, 2, false)]
+    [InlineData(60, 2, true)]
+    public void A_jump_in_the_middle_of_a_lane_change_still_ends_on_the_next_lane(int fps, int after, bool pause)
+    {
+        var game = GameHarness.PlayedFromMenu();
+        game.Host.FrameTime = 1f / fps;
+        var input = game.Engine.Input;
+        input.PushKeyDown(Key.Left);
+        game.Frame();
+        input.PushKeyUp(Key.Left);
+        game.Frame(after);
+        input.PushKeyDown(Key.Up);
+        if (pause) input.PushKeyDown(Key.P);
+        game.Frame();
+        input.PushKeyUp(Key.Up);
+        if (pause)
+        {
+            input.PushKeyUp(Key.P);
+            game.Frame(3);
+            Assert.Equal(0f, Time.timeScale);
+            game.Key(Key.P);
+            // The resume's countdown.
+            game.Seconds(3f);
+        }
+        game.Seconds(0.7f);
+        Assert.True(Playermuving.isplay);
+        Assert.Equal(-2.5f, game.RunnerPosition.X);
+    }
+
     [Fact]
     public void A_lane_change_is_refused_without_sound_while_slow()
     {

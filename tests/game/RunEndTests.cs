@@ -134,6 +134,24 @@ public class RunEndTests
     }
 
     [Fact]
+    public void Play_again_starts_the_next_run_from_rest_though_a_train_shoved_the_runner_back_after_the_death()
+    {
+        var game = GameHarness.ForcedRun(0.3f);
+        var runner = game.Runner;
+        runner.enterthedie();
+        // An oncoming train that runs on into her gives her its speed.
+        runner.rb.velocity = new Vector3(0f, 0f, -7.2f);
+        runner.StartRoutine(runner.playagain(0));
+        game.Seconds(0.6f);
+        Playermuving.isplay = true;
+
+        float z = game.RunnerPosition.Z;
+        game.Seconds(1f);
+        // A second of the next run at its speed of 15, none of it spent drifting back.
+        Assert.InRange(game.RunnerPosition.Z - z, 14.5f, 15.5f);
+    }
+
+    [Fact]
     public void After_play_again_the_next_run_scores_from_zero()
     {
         var game = GameHarness.ForcedRun(0.3f);

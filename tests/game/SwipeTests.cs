@@ -123,6 +123,53 @@ public class SwipeTests
         Assert.Equal(Move.Jump, Started(game));
     }
 
+    public static TheoryData<string, bool> LetGoUnseen => new()
+    {
+        { "in the pause", false }, { "in the pause", true },
+        { "over the HUD", false }, { "over the HUD", true },
+        { "out of the run", false }, { "out of the run", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(LetGoUnseen))]
+    public void A_touch_let_go_where_or_when_the_swipe_does_not_look_steers_nothing_afterwards(string where, bool pressAgain)
+    {
+        var game = Running();
+        game.Engine.Input.PushPress(GameHarness.Centre);
+        game.Frame();
+        switch (where)
+        {
+            case "in the pause":
+                game.Key(Key.P);
+                game.Engine.Input.PushRelease(GameHarness.Centre);
+                game.Frame();
+                game.Key(Key.P);
+                // The countdown runs on unscaled time.
+                game.Seconds(4f);
+                break;
+            case "over the HUD":
+                game.Engine.Input.PushMove(new Vector2(640f, 700f));
+                game.Frame();
+                game.Engine.Input.PushRelease(new Vector2(640f, 700f));
+                game.Frame();
+                break;
+            case "out of the run":
+                Playermuving.isplay = false;
+                game.Engine.Input.PushRelease(GameHarness.Centre);
+                game.Frame();
+                Playermuving.isplay = true;
+                break;
+        }
+        Assert.Equal(15f, Playermuving.speedmuving);
+
+        // A mouse moved with no button held, or a fresh press a lane's width away, is no swipe.
+        var away = GameHarness.Centre + new Vector2(300f, 0f);
+        if (pressAgain) game.Engine.Input.PushPress(away);
+        else game.Engine.Input.PushMove(away);
+        game.Frame();
+        Assert.Equal(Move.None, Started(game));
+    }
+
     public static TheoryData<string> Refusals => new() { "not running", "slow", "low" };
 
     [Theory]

@@ -64,6 +64,8 @@ public class Autoplay : Component
     // The side and game time of the bot's last lane key, while that lane change may be under way.
     int laneSide;
     double laneAt;
+    // The runner's side-hit flag was up when that lane key was pressed.
+    bool touchBeforeLane;
     // The frame that lane change begins to move in, and when its check next looks how far it has come:
     // the check waits its time from the frame it last looked, so its beat is the frames' own.
     int laneStartFrame;
@@ -104,8 +106,11 @@ public class Autoplay : Component
             rollEndsAt = Engine.Current.Clock.Time + MoveFigures.RollSeconds;
         }
         if (quiet > 0) quiet--;
-        // A side hit ends the lane change, though the bounce back may have stopped already.
-        if (laneSide != 0 && (runner.touchtheship || runner.rb.velocity.X * laneSide <= -1f)) laneSide = 0;
+        // A side hit ends the lane change, though the bounce back may have stopped already. A hit flag
+        // already up when the key was pressed (a flank brushed with no lane change under way) is no hit
+        // of this one: its start lowers the flag.
+        if (!runner.touchtheship) touchBeforeLane = false;
+        if (laneSide != 0 && ((runner.touchtheship && !touchBeforeLane) || runner.rb.velocity.X * laneSide <= -1f)) laneSide = 0;
         if (laneSide != 0)
         {
             var clock = Engine.Current.Clock;
@@ -423,6 +428,7 @@ public class Autoplay : Component
         if (key is Key.Left or Key.Right)
         {
             laneSide = key == Key.Left ? -1 : 1;
+            touchBeforeLane = Playermuving.player?.touchtheship ?? false;
             laneAt = Engine.Current.Clock.Time;
             laneStartFrame = Engine.Current.Clock.Frame + AutoplayFigures.LaneFrames;
         }

@@ -63,10 +63,13 @@ public static class RunnerModel
         }
     }
 
-    /// <summary>While the take-off checks last, a body not rising is given the take-off again.</summary>
+    /// <summary>
+    /// While the take-off checks last, a body not rising is given the take-off again, unless a lane
+    /// change has taken the rise for its sideways speed.
+    /// </summary>
     public static void CheckTakeOff(ref AutoplayBody b)
     {
-        if (b.Vy > RisingSpeed) b.TakeOffChecks = 0;
+        if (b.Vy > RisingSpeed || MathF.Abs(b.Vx) >= StoppedSideways) b.TakeOffChecks = 0;
         else
         {
             b.TakeOffChecks--;

@@ -55,6 +55,10 @@ public partial class Playermuving
             : (Manageritem.van ? "amintoleftvan" : "amintoleft");
         StartRoutine(jumptoleftorright(animation));
         lastvectoryx = side * MoveFigures.LaneSpeed;
+        // The flag stops the check of a lane change a side hit interrupts. One left from a brush with no
+        // check running (a flank met while running straight) would end this new check at its first look,
+        // and the runner would slide on past the next lane to the track's edge.
+        touchtheship = false;
         StartRoutine(CheckStop());
     }
 
@@ -221,7 +225,10 @@ public partial class Playermuving
         for (int i = 0; i < MoveFigures.TakeOffPasses; i++)
         {
             yield return WaitJumpCheck;
-            if (rb.velocity.Y > MoveFigures.RisingSpeed)
+            // A lane change under way takes the rise for its sideways speed (its check puts that back
+            // with no rise). Putting the take-off back would take the sideways speed in turn, and the
+            // two would undo each other until both gave up, leaving the runner between lanes.
+            if (rb.velocity.Y > MoveFigures.RisingSpeed || MathF.Abs(rb.velocity.X) >= MoveFigures.StoppedSideways)
             {
                 alowjupm = false;
                 yield break;

@@ -127,6 +127,10 @@ public partial class Playermuving
         if (map != null) map.StartRoutine(map.MuvingbackAllemtyWendie());
 
         transform.position = new Vector3(0f, 0.8f, transform.position.Z);
+        // The next run starts from rest: the last one's body may still move as it last did (shoved
+        // back by the train it ran into), and would drift back through the new run, sinking at a
+        // seam of the track.
+        rb.velocity = Vector3.Zero;
         posisonanimation = transform.position + RunnerFigures.ModelOffset;
         backtodie();
         if (playermodol != null) playermodol.transform.position = posisonanimation;

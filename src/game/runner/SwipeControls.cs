@@ -40,6 +40,11 @@ public class SwipeControls : Component
 
     public override void Update()
     {
+        // A touch ends with its release wherever and whenever that came: let go over the HUD, in the
+        // pause or out of a run, a held touch would otherwise follow the bare pointer, or measure the
+        // next press from the old one, and steer the runner untouched.
+        if (iTouchStateFlag == 1 && (!Input.GetMouseButton(0) || Input.GetMouseButtonDown(0))) iTouchStateFlag = 0;
+
         var runner = Playermuving.player;
         if (!Playermuving.isplay || runner == null || runner.transform.position.Y <= MoveFigures.LowestSwipeHeight || Playermuving.speedmuving <= MoveFigures.SlowestSwipeSpeed) return;
         // A frozen game (the pause panel, its countdown) takes no moves: they would all land at the resume.

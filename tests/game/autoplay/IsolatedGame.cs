@@ -11,7 +11,8 @@ namespace RailDash.Game.Tests;
 /// </summary>
 public sealed class IsolatedGame : IDisposable
 {
-    sealed class Context() : AssemblyLoadContext(isCollectible: true)
+    /// <summary>A load context of the game's own assemblies, the rest shared with the process.</summary>
+    internal sealed class Context() : AssemblyLoadContext(isCollectible: true)
     {
         protected override Assembly? Load(AssemblyName name)
         {
