@@ -46,6 +46,9 @@ public sealed class SceneRenderer : IDisposable
     // Opaque untextured shapes by mesh, drawn once each per frame; the single batch serves one-off draws.
     readonly InstanceBatch boxes = new(), spheres = new(), cylinders = new(), planes = new(), caps = new(), discs = new(), single = new();
     readonly InstanceBatch spheresLow = new(), cylindersLow = new(), capsLow = new();
+    // The edges of outlined shapes: each a grown copy whose far side alone is drawn, so it shows only
+    // around the shape's silhouette. Coarse meshes are enough for a rim.
+    readonly InstanceBatch edgeBoxes = new(), edgeSpheres = new(), edgeCylinders = new(), edgeCaps = new();
     /// <summary>Shapes smaller than this many pixels across are drawn with the coarse meshes.</summary>
     public const float CoarseBelowPixels = 24f;
     // Pixels per unit of size at unit distance, for the frame's camera.
@@ -62,7 +65,7 @@ public sealed class SceneRenderer : IDisposable
         get => boxes.Recording;
         set
         {
-            foreach (var b in new[] { boxes, spheres, cylinders, planes, caps, discs, single, spheresLow, cylindersLow, capsLow }) b.Recording = value;
+            foreach (var b in new[] { boxes, spheres, cylinders, planes, caps, discs, single, spheresLow, cylindersLow, capsLow, edgeBoxes, edgeSpheres, edgeCylinders, edgeCaps }) b.Recording = value;
         }
     }
 
@@ -154,6 +157,7 @@ public sealed class SceneRenderer : IDisposable
             if (r.texture != null && ShapeTexture(r) is var tex && tex.Id != whiteTexture.Id) DrawAlone(r, tex);
             else if (IsSmall(r)) AddShape(r, boxes, spheresLow, cylindersLow, planes, capsLow);
             else AddShape(r, boxes, spheres, cylinders, planes, caps);
+            if (r.outline.a > 0f) AddEdge(r);
         }
         Array.Clear(opaqueOrder, 0, n);
         boxes.Draw(meshes.Box, plainMaterial);
@@ -164,6 +168,48 @@ public sealed class SceneRenderer : IDisposable
         spheresLow.Draw(meshes.SphereLow, plainMaterial);
         cylindersLow.Draw(meshes.CylinderLow, plainMaterial);
         capsLow.Draw(meshes.HemisphereLow, plainMaterial);
+        DrawEdges();
+    }
+
+    void DrawEdges()
+    {
+        if (edgeBoxes.Count + edgeSpheres.Count + edgeCylinders.Count + edgeCaps.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0);
+        edgeBoxes.Draw(meshes.Box, plainMaterial);
+        edgeSpheres.Draw(meshes.SphereLow, plainMaterial);
+        edgeCylinders.Draw(meshes.CylinderLow, plainMaterial);
+        edgeCaps.Draw(meshes.HemisphereLow, plainMaterial);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+    }
+
+    // The shape grown by its outline's width on every side, in its outline's colour, unlit.
+    void AddEdge(Platform.ShapeRenderer r)
+    {
+        if (r.shape == Platform.ShapeKind.Plane) return;
+        Place(r, out var scale, out var place);
+        var grown = Vector3.Abs(scale) + new Vector3(2f * r.outlineWidth);
+        switch (r.shape)
+        {
+            case Platform.ShapeKind.Box:
+                edgeBoxes.Add(Matrix4x4.CreateScale(grown) * place, r.outline, false);
+                break;
+            case Platform.ShapeKind.Sphere:
+                edgeSpheres.Add(Matrix4x4.CreateScale(grown) * place, r.outline, false);
+                break;
+            case Platform.ShapeKind.Cylinder:
+                edgeCylinders.Add(Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(grown) * place, r.outline, false);
+                break;
+            case Platform.ShapeKind.Capsule:
+                float d = Math.Min(Math.Min(grown.X, grown.Z), grown.Y);
+                float length = grown.Y - d;
+                if (length > 0.001f)
+                    edgeCylinders.Add(Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(grown.X, length, grown.Z) * place, r.outline, false);
+                edgeCaps.Add(Matrix4x4.CreateScale(grown.X, d, grown.Z) * Matrix4x4.CreateTranslation(0, length * 0.5f, 0) * place, r.outline, false);
+                edgeCaps.Add(Matrix4x4.CreateScale(grown.X, d, grown.Z) * Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0, -length * 0.5f, 0) * place, r.outline, false);
+                break;
+        }
     }
 
     // Back to front, one at a time, so each blends over what lies behind it.

@@ -40,6 +40,10 @@ public sealed class ShapeRenderer : Component
     public bool lit = true;
     /// <summary>Casts a soft round shadow on the ground below, its radius the shape's widest side, so a figure's torso shades the whole figure.</summary>
     public bool castsShadow;
+    /// <summary>An edge of this colour drawn around the shape's silhouette; none while its alpha is 0.</summary>
+    public Color outline = Color.Clear;
+    /// <summary>How far the edge reaches out from the shape, in world units.</summary>
+    public float outlineWidth = 0.05f;
 
     /// <summary>Whether the camera saw it in the last frame (for visibility callbacks).</summary>
     public bool isVisible { get; internal set; }

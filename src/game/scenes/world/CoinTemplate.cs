@@ -31,6 +31,7 @@ public static class CoinTemplate
         var spin = root.AddComponent<coin>();
         spin.rotaychidcoimian = sparkle;
         root.AddComponent<Chekdestroi>().enabled = false;
+        ColourSafeMark.Attach(root, SafeSymbol.None, Vector3.Zero, 0f, 0.04f);
         return root;
     });
 }

@@ -9,16 +9,16 @@ namespace RailDash.Game;
 /// </summary>
 public static class ItemTemplates
 {
-    public static readonly Template X2coin = Item("itemx2coin", Tags.X2coin, Color.FromBytes(200, 120, 255, 90), DoubleCoins);
-    public static readonly Template Giay = Item("itemgiay", Tags.Iteamgiay, Color.FromBytes(80, 255, 120, 90), Shoes);
-    public static readonly Template Hutcoin = Item("itemhutcoin", Tags.Namcham, Color.FromBytes(255, 80, 80, 90), Magnet);
-    public static readonly Template Bay = Item("itembay", Tags.Bay, Color.FromBytes(255, 170, 60, 90), JetPack);
-    public static readonly Template Baylong = Item("itembaylong", Tags.Baycao, Color.FromBytes(120, 200, 255, 90), Rocket);
-    public static readonly Template Key = Item("itemkey", Tags.Key, Color.FromBytes(60, 200, 255, 90), KeyModel);
-    public static readonly Template Box = Item("itembox", Tags.Hopqua, Color.FromBytes(255, 230, 80, 90), Gift);
-    public static readonly Template Van = Item("itemvan", Tags.Van, Color.FromBytes(255, 120, 200, 90), Board);
+    public static readonly Template X2coin = Item("itemx2coin", Tags.X2coin, Color.FromBytes(200, 120, 255, 90), DoubleCoins, SafeSymbol.DoubleCoins);
+    public static readonly Template Giay = Item("itemgiay", Tags.Iteamgiay, Color.FromBytes(80, 255, 120, 90), Shoes, SafeSymbol.Shoes);
+    public static readonly Template Hutcoin = Item("itemhutcoin", Tags.Namcham, Color.FromBytes(255, 80, 80, 90), Magnet, SafeSymbol.Magnet);
+    public static readonly Template Bay = Item("itembay", Tags.Bay, Color.FromBytes(255, 170, 60, 90), JetPack, SafeSymbol.Flight);
+    public static readonly Template Baylong = Item("itembaylong", Tags.Baycao, Color.FromBytes(120, 200, 255, 90), Rocket, SafeSymbol.LongFlight);
+    public static readonly Template Key = Item("itemkey", Tags.Key, Color.FromBytes(60, 200, 255, 90), KeyModel, SafeSymbol.Key);
+    public static readonly Template Box = Item("itembox", Tags.Hopqua, Color.FromBytes(255, 230, 80, 90), Gift, SafeSymbol.MysteryBox);
+    public static readonly Template Van = Item("itemvan", Tags.Van, Color.FromBytes(255, 120, 200, 90), Board, SafeSymbol.Board);
 
-    static Template Item(string name, string tag, Color glow, Action<Transform> model) => new(name, () =>
+    static Template Item(string name, string tag, Color glow, Action<Transform> model, SafeSymbol symbol) => new(name, () =>
     {
         var root = new GameObject(name);
         ColliderTable.Build(root, "item:" + tag);
@@ -32,6 +32,8 @@ public static class ItemTemplates
         var halo = Shapes.Add(root.transform, "glow", ShapeKind.Sphere, new Vector3(1.5f), Vector3.Zero, glow, lit: false);
         halo.SetActive(false);
         root.AddComponent<Intheitem>().enabled = false;
+        // Above the model, upright while the model spins, and shown with it.
+        ColourSafeMark.Attach(root, symbol, new Vector3(0f, 0.95f, -0.1f), 0.6f, 0.04f).follow = spinner;
         return root;
     });
 

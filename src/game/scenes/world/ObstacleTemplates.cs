@@ -18,6 +18,7 @@ public static class ObstacleTemplates
         root.AddComponent<RenderGroup>();
         TrainModels.Car(root.transform, livery, ColliderTable.RootHeight(ObstacleKinds.Stationary));
         ColliderTable.Build(root, ObstacleKinds.Stationary);
+        ColourSafeMark.Attach(root, SafeSymbol.Train, TrainBadge(ObstacleKinds.Stationary), 1.1f, TrainEdge);
         return root;
     });
 
@@ -31,6 +32,7 @@ public static class ObstacleTemplates
         // Built for a root at 1.6; its bogies reach the track also when it stands 0.4 higher.
         TrainModels.Car(body.transform, TrainModels.Express, ColliderTable.RootHeight(ObstacleKinds.Moving), wheelDrop: 0.45f);
         ColliderTable.Build(root, ObstacleKinds.Moving);
+        ColourSafeMark.Attach(root, SafeSymbol.MovingTrain, TrainBadge(ObstacleKinds.Moving), 1.1f, TrainEdge).holder = body.transform;
         return root;
     });
 
@@ -40,19 +42,23 @@ public static class ObstacleTemplates
         root.AddComponent<RenderGroup>();
         TrainModels.RampCar(root.transform, ColliderTable.RootHeight(ObstacleKinds.Ramp));
         ColliderTable.Build(root, ObstacleKinds.Ramp);
+        ColourSafeMark.Attach(root, SafeSymbol.Ramp, Badge(ObstacleKinds.Ramp, 0f, 1.1f, -CarLength / 2f - 0.3f), 0.9f, TrainEdge);
         return root;
     });
 
-    public static readonly Template LowBarrier = Barrier(ObstacleKinds.LowBarrier, TrackFigures.Surface, TrackFigures.LowBarrierTop, false);
-    public static readonly Template RollBar = Barrier(ObstacleKinds.RollBar, TrackFigures.RollBarBottom, TrackFigures.RollBarTop, false);
-    public static readonly Template TallGate = Barrier(ObstacleKinds.TallGate, TrackFigures.RollBarBottom, TrackFigures.TallGateTop, true);
+    public static readonly Template LowBarrier = Barrier(ObstacleKinds.LowBarrier, TrackFigures.Surface, TrackFigures.LowBarrierTop, false, SafeSymbol.Jump);
+    public static readonly Template RollBar = Barrier(ObstacleKinds.RollBar, TrackFigures.RollBarBottom, TrackFigures.RollBarTop, false, SafeSymbol.Roll);
+    public static readonly Template TallGate = Barrier(ObstacleKinds.TallGate, TrackFigures.RollBarBottom, TrackFigures.TallGateTop, true, SafeSymbol.Avoid);
 
-    static Template Barrier(string name, float bottom, float top, bool lamp) => new(name, () =>
+    static Template Barrier(string name, float bottom, float top, bool lamp, SafeSymbol symbol) => new(name, () =>
     {
         var root = new GameObject(name);
         root.AddComponent<RenderGroup>();
         BarrierModels.Build(root.transform, ColliderTable.RootHeight(name), bottom, top, lamp);
         ColliderTable.Build(root, name);
+        // On the board's face, no taller than the board.
+        float size = Math.Min(0.9f, top - bottom + 0.1f);
+        ColourSafeMark.Attach(root, symbol, Badge(name, 0f, (bottom + top) / 2f, -0.2f), size, ObstacleEdge);
         return root;
     });
 
@@ -66,6 +72,9 @@ public static class ObstacleTemplates
         root.AddComponent<RenderGroup>();
         BridgeModels.Build(root.transform, ColliderTable.RootHeight(name), pierSide);
         ColliderTable.Build(root, name);
+        // Only a pier stands in a lane; the deck passes over the runner.
+        var symbol = pierSide == 0 ? SafeSymbol.None : SafeSymbol.Avoid;
+        ColourSafeMark.Attach(root, symbol, Badge(name, pierSide * RunnerFigures.Lanes[2], 2.2f, -0.9f), 1.0f, ObstacleEdge);
         return root;
     });
 
@@ -76,8 +85,20 @@ public static class ObstacleTemplates
         PowerPoleModel.Build(root.transform, ColliderTable.RootHeight(ObstacleKinds.PowerPole));
         root.AddComponent<Cotdien>();
         ColliderTable.Build(root, ObstacleKinds.PowerPole);
+        ColourSafeMark.Attach(root, SafeSymbol.Avoid, Badge(ObstacleKinds.PowerPole, 0f, 2.0f, -0.25f), 0.8f, ObstacleEdge);
         return root;
     });
+
+    // Colour-safe mode's edges: a train's wider, to read at the distance it is first seen.
+    const float TrainEdge = 0.08f;
+    const float ObstacleEdge = 0.06f;
+    const float CarLength = TrackFigures.CarLength;
+
+    /// <summary>A badge's place under a kind's root, from its world height.</summary>
+    static System.Numerics.Vector3 Badge(string kind, float x, float worldY, float z) => new(x, worldY - ColliderTable.RootHeight(kind), z);
+
+    // On the train's face, under the windscreen.
+    static System.Numerics.Vector3 TrainBadge(string kind) => Badge(kind, 0f, 1.7f, -CarLength / 2f - 0.15f);
 
     /// <summary>A freight wagon of the start row, parked on a siding beside its lane.</summary>
     public static readonly Template ParkedWagon = new(nameof(Makeship.ship), static () =>
