@@ -5,6 +5,7 @@ namespace RailDash.Game;
 /// <summary>
 /// Plays the game's sounds behind the saved sound switch. Each sound is an audio source on a child
 /// found by name at set-up. The coin pick-up is played by the coin effect itself, at the pitch kept here.
+/// The siren, the countdown and the coins are noted for the on-screen sound cues, heard or not.
 /// </summary>
 public partial class Soundmanager : Component
 {
@@ -73,6 +74,7 @@ public partial class Soundmanager : Component
 
     public void PlayPoliceSound()
     {
+        SoundCues.Siren(Time.unscaledTime);
         if (SoundOn()) Play(police);
     }
 
@@ -109,6 +111,7 @@ public partial class Soundmanager : Component
     /// <summary>A beep for a number of the resume countdown; the last one, as the run goes on, is higher.</summary>
     public void PlayCountdown(bool last)
     {
+        SoundCues.Beep(Time.unscaledTime, last);
         if (!SoundOn()) return;
         var source = Source(countdown);
         if (source == null) return;
@@ -119,6 +122,7 @@ public partial class Soundmanager : Component
     /// <summary>Raises the coin pitch by 0.01, wrapping back to 0.75 at 1.3; plays nothing itself.</summary>
     public void PlayCoinSound()
     {
+        SoundCues.Coin(Time.unscaledTime);
         if (!SoundOn()) return;
         pitchsound += 0.01f;
         if (pitchsound >= 1.3f) pitchsound = 0.75f;

@@ -26,6 +26,7 @@ public static class GameScene
         var rig = MainCameraBuilder.Build(runner);
         var hud = HudBuilder.Build(rig.transform.Find(MainCameraBuilder.CameraName)!.gameObject);
         var pause = PausePanelBuilder.Build(hud);
+        SoundCueBuilder.Build();
         CharacterShopBuilder.Place(hud, pause, rig, runner, GameObject.Find(MenuPropsBuilder.GroupName));
 
         var controls = new GameObject("controls");
