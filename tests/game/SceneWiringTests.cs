@@ -32,6 +32,8 @@ public class SceneWiringTests
         ["fb.whattex"] = "no social log-in on the desktop: the log-in caption is not built",
         ["BuyADS.showbtn"] = "no social log-in on the desktop: the log-in-for-coins button is not built",
         ["fb.cldt"] = "no social log-in on the desktop: the signed-in panel is not built",
+        ["ColourSafeMark.badge"] = "colour-safe mode's badge, built the first time the mode is on",
+        ["ColourSafeMark.follow"] = "only a pickup's badge shows with its model; an obstacle's and a coin's follow nothing",
     };
 
     [Fact]
