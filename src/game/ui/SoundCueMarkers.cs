@@ -34,7 +34,7 @@ public class SoundCueMarkers : Component
         Show(siren, on && now - SoundCues.sirenAt < SirenSeconds);
         bool beeping = on && now - SoundCues.beepAt < BeepSeconds;
         Show(beep, beeping);
-        if (beeping && beeptext != null && (beeptext.text.Length == 0 || lastShown != SoundCues.beepLast))
+        if (beeping && beeptext != null && lastShown != SoundCues.beepLast)
         {
             lastShown = SoundCues.beepLast;
             beeptext.text = lastShown ? "GO" : "BEEP";
