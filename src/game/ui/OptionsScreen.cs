@@ -39,6 +39,8 @@ public class OptionsScreen : Component
 
     public override void OnDestroy()
     {
+        // A screen gone while it waited must not leave the keys held as they are.
+        if (waitingFor != null) StopWaiting();
         if (screen == this) screen = null;
     }
 
@@ -135,6 +137,8 @@ public class OptionsScreen : Component
     /// <summary>The action's button: the next key pressed becomes its key; Escape cancels.</summary>
     public void WaitForKey(KeyAction action)
     {
+        // Another action's button pressed while waiting: that one waits instead.
+        Refresh();
         waitingFor = action;
         // The screen must see the key itself, not what it stands for now, and no key may move the
         // focus or close the screen meanwhile.
