@@ -84,6 +84,26 @@ public class OptionsTests
         Assert.False(inthepanelpause.pauses.panelpause.activeSelf);
     }
 
+    [Fact]
+    public void The_options_open_over_a_paused_run_and_close_back_to_its_settings()
+    {
+        var game = GameHarness.PlayedFromMenu();
+        game.PlayerKey(Key.Escape);
+        game.Tap("btnsettingpause");
+        game.Tap("btnoptions");
+        Assert.True(Screen.showoptions!.activeSelf);
+        game.Tap("btnkeyjump");
+        game.PlayerKey(Key.Q);
+        Assert.Equal("Q", KeysShown(KeyAction.Jump));
+        // The keys were the screen's: the run stayed paused, its panel behind the settings.
+        Assert.Equal(0f, Time.timeScale);
+        game.PlayerKey(Key.Escape);
+        Assert.False(Screen.showoptions.activeSelf);
+        Assert.True(UImanager.uimanager!.showsetting!.activeSelf);
+        game.PlayerKey(Key.Escape);
+        Assert.True(inthepanelpause.pauses!.panelpause!.activeSelf);
+    }
+
     public static TheoryData<KeyAction, Key, string?, string> Takings() => new()
     {
         // The other action keeps its other key.
