@@ -26,9 +26,11 @@ public static class RailDashGame
                 WindowOnly = $"{AutoplaySwitch} is for the window; a script turns the bot on with \"bot on\"",
             },
         ],
-        Configure = static _ =>
+        Configure = static engine =>
         {
             if (Application.HasSwitch(AutoplaySwitch)) Autoplay.IsOn = true;
+            PlayerOptions.current = PlayerOptions.Load(engine);
+            PlayerOptions.current.Apply();
         },
     };
 

@@ -40,6 +40,7 @@ public static class HudBuilder
         BoxPanelBuilder.Build(ui, t);
         LoadingPanelBuilder.Build(ui, t);
         SettingsPanelBuilder.Build(ui);
+        OptionsPanelBuilder.Build();
         return ui;
     }
 }
