@@ -227,6 +227,30 @@ public class OptionsTests
         Assert.Equal(before * 1.3f, Width(), 2);
     }
 
+    [Fact]
+    public void The_colour_safe_and_sound_cue_switches_reach_the_track_and_the_markers_at_once()
+    {
+        static List<ColourSafeMark> Marks(GameHarness game) => game.Engine.AllComponents.OfType<ColourSafeMark>().Where(m => m.isActiveAndEnabled).ToList();
+        var game = new GameHarness();
+        OpenOptions(game);
+        game.Tap("btncoloursafe");
+        game.Tap("btnsoundcues");
+        Assert.Equal(("ON", "ON", true, true), (Screen.coloursafe!.text, Screen.soundcues!.text, ColourSafe.on, SoundCues.on));
+        BackToMenu(game);
+        game.PlayFromMenu();
+        game.Seconds(1f);
+        Assert.Contains(Marks(game), m => m.shown);
+
+        // Switched off from the pause's settings, the laid track loses its marks.
+        game.PlayerKey(Key.Escape);
+        game.Tap("btnsettingpause");
+        game.Tap("btnoptions");
+        game.Tap("btncoloursafe");
+        game.Frame();
+        Assert.False(ColourSafe.on);
+        Assert.All(Marks(game), m => Assert.False(m.shown || (m.badge?.activeSelf ?? false)));
+    }
+
     static GameHarness OnFolder(string folder, out GameBoot boot)
     {
         boot = GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, DataDirectory = folder, Switches = [RailDashGame.QuickStartSwitch] });
@@ -262,6 +286,7 @@ public class OptionsTests
                 Assert.Equal((90, 100, true, false, true, 100), (o.musicVolume, o.effectsVolume, o.reducedMotion, o.colourSafe, o.soundCues, o.uiScale));
                 Assert.Equal(new[] { Key.X }, o.keys.KeysOf(KeyAction.Roll));
                 Assert.Equal(0.9f, game.Engine.Audio.MusicLevel, 3);
+                Assert.Equal((false, true), (ColourSafe.on, SoundCues.on));
                 OpenOptions(game);
                 Assert.Equal(("X", "90%", "ON"), (KeysShown(KeyAction.Roll), Screen.musicvalue!.text, Screen.reducedmotion!.text));
             }

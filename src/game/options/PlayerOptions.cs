@@ -166,6 +166,8 @@ public sealed class PlayerOptions
         engine.Input.Keys.Steering = KeysSteer;
         keys.WriteTo(engine.Input.Keys);
         engine.Ui.Scale = uiScale / 100f;
+        ColourSafe.on = colourSafe;
+        SoundCues.on = soundCues;
     }
 
     // The keys steer the runner while a run moves; the screens have them otherwise.
