@@ -56,7 +56,7 @@ public sealed class StopSignalTests : IDisposable
         Assert.Equal(1, PreferenceStore.Open(Data).GetInt("hd"));
     }
 
-    sealed record Running(Process Process, int GamePid, System.Text.StringBuilder Output, Task<string> Errors);
+    sealed record Running(Process Process, int GamePid, System.Text.StringBuilder Output, Task Reading, Task<string> Errors);
 
     // Starts the game and waits until it is in its frame loop.
     static Running Launch(ProcessStartInfo info, Func<string, bool> until, bool pidFromFirstLine)
@@ -87,7 +87,7 @@ public sealed class StopSignalTests : IDisposable
             }
             Thread.Sleep(50);
         }
-        return new Running(p, gamePid, output, errors);
+        return new Running(p, gamePid, output, reading, errors);
     }
 
     // Removes the store the game wrote, so only a save on the way out can bring it back, then signals.
@@ -100,7 +100,8 @@ public sealed class StopSignalTests : IDisposable
             run.Process.Kill(entireProcessTree: true);
             throw new TimeoutException($"the game did not stop; stderr:\n{run.Errors.Result}");
         }
-        run.Process.WaitForExit();
+        // The last lines (the stats) may still be on their way through the reader.
+        run.Reading.Wait(TimeSpan.FromSeconds(30));
         string output;
         lock (run.Output) output = run.Output.ToString();
         return (run.Process.ExitCode, output, File.ReadAllText(Path.Combine(Data, Log.FileName)));
