@@ -26,9 +26,12 @@ public static class RailDashGame
                 WindowOnly = $"{AutoplaySwitch} is for the window; a script turns the bot on with \"bot on\"",
             },
         ],
-        Configure = static _ =>
+        Version = RunReplays.Version,
+        RecordedEnd = RunReplays.EndFigures,
+        Configure = static engine =>
         {
             if (Application.HasSwitch(AutoplaySwitch)) Autoplay.IsOn = true;
+            RunReplays.Begin(engine);
         },
     };
 

@@ -85,6 +85,7 @@ public sealed class GameBoot : IDisposable
         if (started) throw new InvalidOperationException("the game is already started");
         started = true;
         Engine.MakeCurrent();
+        Engine.BootScene = scene;
         Game.Configure?.Invoke(Engine);
         Engine.Boot(scene);
     }
