@@ -66,7 +66,11 @@ public static class RunReplays
         if (recorder == null || prefsAtBoot == null || engine.Options.DataDirectory is not string data) return;
         string character = managerdata.manager?.SelectedCharacter() ?? "";
         string date = DateTime.Now.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-        var recording = RunRecording.Take(engine, recorder, Version, bootScene, prefsAtBoot, EndFigures(),
+        // The bot's keys are in the events: a replay plays them with the bot off.
+        var switches = new List<string>();
+        foreach (var s in engine.Options.Switches)
+            if (s != RailDashGame.AutoplaySwitch) switches.Add(s);
+        var recording = RunRecording.Take(engine, recorder, Version, bootScene, switches, prefsAtBoot, EndFigures(),
             new Dictionary<string, string>(StringComparer.Ordinal) { ["character"] = character, ["date"] = date });
         try
         {
@@ -77,7 +81,7 @@ public static class RunReplays
             recording.Write(path);
             lastFile = path;
             var records = RunRecords.Load(data);
-            records.Add(new RunRecord { score = score, distance = lastDistance, coins = coins, character = character, date = date, replay = name });
+            records.Add(new RunRecord { score = score, distance = MathF.Round(lastDistance, 2), coins = coins, character = character, date = date, replay = name });
             records.Save(data);
             Prune(folder, records);
         }

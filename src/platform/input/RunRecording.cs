@@ -40,8 +40,8 @@ public sealed class RunRecording
     /// What the engine has run since <paramref name="recorder"/> began with it, up to the frame under way,
     /// as the game was booted.
     /// </summary>
-    public static RunRecording Take(Engine engine, InputRecorder recorder, string version, int scene, IReadOnlyDictionary<string, object> prefs,
-        IReadOnlyDictionary<string, double> figures, IReadOnlyDictionary<string, string> words)
+    public static RunRecording Take(Engine engine, InputRecorder recorder, string version, int scene, IEnumerable<string> switches,
+        IReadOnlyDictionary<string, object> prefs, IReadOnlyDictionary<string, double> figures, IReadOnlyDictionary<string, string> words)
     {
         int frames = engine.Clock.Frame - recorder.FirstFrame;
         var events = new List<InputEvent>();
@@ -57,14 +57,14 @@ public sealed class RunRecording
             times.Add(run with { Count = n });
             left -= n;
         }
-        var switches = new List<string>(engine.Options.Switches);
-        switches.Sort(StringComparer.Ordinal);
+        var sorted = new List<string>(switches);
+        sorted.Sort(StringComparer.Ordinal);
         return new RunRecording
         {
             Version = version,
             Seed = engine.Options.Seed,
             Scene = scene,
-            Switches = switches,
+            Switches = sorted,
             ScreenWidth = recorder.ScreenWidth,
             ScreenHeight = recorder.ScreenHeight,
             Prefs = prefs,
