@@ -28,6 +28,9 @@ public sealed class WindowHost
     bool watching;
     int heldFrames;
     const int ReplayHoldFrames = 150;
+    // A watched run is shown from a little before its start.
+    const int SkipLeadFrames = 60;
+    const string SkipToFigure = RailDash.Game.RunReplays.FromFigure;
     readonly Platform.InputState ignoredInput = new();
     string? fontPath;
     Platform.StopSignal? stop;
@@ -183,6 +186,14 @@ public sealed class WindowHost
         Raylib.SetWindowSize(recording.ScreenWidth, recording.ScreenHeight);
         Attach(playback.Boot, sound: false);
         playback.Start();
+        // The replay holds the whole session up to the run; what came before the run is played undrawn, at once.
+        if (recording.Figures.TryGetValue(SkipToFigure, out double from))
+        {
+            engine.Draw = null;
+            int skipTo = (int)Math.Min(from, recording.Frames) - SkipLeadFrames;
+            while (playback.Frame < skipTo) engine.Frame(playback.BeforeFrame(1f / 60f));
+            engine.Draw = DrawFrame;
+        }
     }
 
     /// <summary>The watched replay is over: the player's own game again, straight to the menu.</summary>

@@ -28,6 +28,18 @@ public static class RunReplays
     public static float lastDistance;
     /// <summary>How far the runner has gone in the run under way, as its score last counted it.</summary>
     public static float runDistance;
+    /// <summary>The frame the run under way was first scored in; -1 before it is.</summary>
+    public static int runStartFrame = -1;
+
+    /// <summary>Figure a replay file gives for the frame its run began in: watching it skips to there.</summary>
+    public const string FromFigure = "from";
+
+    /// <summary>The runner's score counted the distance this frame.</summary>
+    public static void Scored(float distance)
+    {
+        runDistance = distance;
+        if (runStartFrame < 0) runStartFrame = Time.frameCount;
+    }
     /// <summary>The file the last ended run was written to; null when none was.</summary>
     public static string? lastFile;
 
@@ -62,6 +74,8 @@ public static class RunReplays
         lastCoins = coins;
         lastDistance = runDistance;
         lastFile = null;
+        int from = Math.Max(0, runStartFrame);
+        runStartFrame = -1;
         var engine = Engine.Current;
         if (recorder == null || prefsAtBoot == null || engine.Options.DataDirectory is not string data) return;
         string character = managerdata.manager?.SelectedCharacter() ?? "";
@@ -70,7 +84,8 @@ public static class RunReplays
         var switches = new List<string>();
         foreach (var s in engine.Options.Switches)
             if (s != RailDashGame.AutoplaySwitch) switches.Add(s);
-        var recording = RunRecording.Take(engine, recorder, Version, bootScene, switches, prefsAtBoot, EndFigures(),
+        var figures = new Dictionary<string, double>(EndFigures(), StringComparer.Ordinal) { [FromFigure] = from };
+        var recording = RunRecording.Take(engine, recorder, Version, bootScene, switches, prefsAtBoot, figures,
             new Dictionary<string, string>(StringComparer.Ordinal) { ["character"] = character, ["date"] = date });
         try
         {

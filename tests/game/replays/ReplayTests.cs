@@ -71,7 +71,7 @@ public sealed class ReplayTests : IDisposable
         int score = RunReplays.lastScore, coins = RunReplays.lastCoins;
         Assert.True(score > 0 && recorded.Count > botFrames, "the bot played a run");
         var recording = RunRecording.Read(file, RailDashGame.Definition.Version);
-        Assert.Equal(new Dictionary<string, double> { ["score"] = score, ["coins"] = coins, ["distance"] = Math.Round(RunReplays.lastDistance, 2) }, recording.Figures);
+        Assert.Equal((score, coins, Math.Round(RunReplays.lastDistance, 2)), (recording.Figures["score"], recording.Figures["coins"], recording.Figures["distance"]));
 
         GameHarness.RestoreStatics();
         using var playback = RecordingPlayback.Open(RailDashGame.Definition, recording);
