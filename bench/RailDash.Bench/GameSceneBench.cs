@@ -101,14 +101,12 @@ public static class GameSceneBench
     {
         var game = RailDashGame.Definition;
         HeadlessHost host;
-        InputReplay? replay = null;
+        RecordingPlayback? replay = null;
         if (replayed != null)
         {
             ReturningPlayer.Restore();
-            var boot = GameBoot.Open(new BootOptions { Game = game, InMemory = true, Prefs = replayed.MakeStore(), Seed = replayed.Seed, Switches = replayed.Switches });
-            host = new HeadlessHost(boot, Dt);
-            host.Engine.Input.SetScreenSize(replayed.ScreenWidth, replayed.ScreenHeight);
-            replay = new InputReplay(host.Engine, replayed.Events, replayed.FrameTimes);
+            replay = RecordingPlayback.Open(game, replayed);
+            host = new HeadlessHost(replay.Boot, Dt);
         }
         else host = ReturningPlayer.Open(seed);
         var recorder = replayed == null ? new InputRecorder(host.Engine) : null;
@@ -118,8 +116,7 @@ public static class GameSceneBench
         for (int f = 0; !(Playermuving.isplay && Playermuving.player != null); f++)
         {
             if (f == startFrames) throw new InvalidOperationException($"no run started within {StartTimeout} s of game time");
-            replay?.PushDue();
-            if (replay != null) host.FrameTime = replay.NextFrameTime(Dt);
+            if (replay != null) host.FrameTime = replay.BeforeFrame(Dt);
             host.Frame();
         }
 
@@ -145,8 +142,7 @@ public static class GameSceneBench
             long jit = System.Runtime.JitInfo.GetCompiledMethodCount(), bytes = GC.GetAllocatedBytesForCurrentThread();
             int objects = host.Engine.ObjectCount;
             long a = Stopwatch.GetTimestamp();
-            replay?.PushDue();
-            if (replay != null) host.FrameTime = replay.NextFrameTime(Dt);
+            if (replay != null) host.FrameTime = replay.BeforeFrame(Dt);
             host.Frame();
             ticks[i] = Stopwatch.GetTimestamp() - a;
             if (Playermuving.isplay) playFrames++;
