@@ -31,6 +31,8 @@ public static class RailDashGame
         Configure = static engine =>
         {
             if (Application.HasSwitch(AutoplaySwitch)) Autoplay.IsOn = true;
+            PlayerOptions.current = PlayerOptions.Load(engine);
+            PlayerOptions.current.Apply();
             RunReplays.Begin(engine);
         },
     };

@@ -198,6 +198,15 @@ public sealed class GameHarness
         Frame();
     }
 
+    /// <summary>A key of the player's keyboard, through the keys the player chose, as the window and the script's `key` push it.</summary>
+    public void PlayerKey(Key key)
+    {
+        Engine.Input.PushPlayerKeyDown(key);
+        Frame();
+        Engine.Input.PushPlayerKeyUp(key);
+        Frame();
+    }
+
     /// <summary>Boots the game scene without running a frame: nothing has had its first-frame set-up.</summary>
     public static Engine BootOnly()
     {

@@ -262,7 +262,9 @@ public class MenuTests
             (Key.Tab, "btnsetinginthemain"),
             // Opening the settings takes the focus to the sound switch.
             (Key.Enter, "btnsound"),
+            (Key.Down, "btnoptions"),
             (Key.Down, "btnexit"),
+            (Key.Up, "btnoptions"),
             (Key.Up, "btnsound"),
             (Key.Up, "btnclosesetting"),
             // Closing them gives it back to play.

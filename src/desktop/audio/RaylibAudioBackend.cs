@@ -80,9 +80,21 @@ public sealed class RaylibAudioBackend : Platform.IAudioBackend
     {
         if (clip.data is not Buffer buffer) Load(clip);
         if (clip.data is not Buffer loaded) return null;
-        var voice = new RaylibVoice(this, Raylib.LoadSoundAlias(loaded.Sound));
+        var voice = new RaylibVoice(this, Raylib.LoadSoundAlias(loaded.Sound), clip.music);
         voices.Add(voice);
         return voice;
+    }
+
+    /// <summary>The player's music level, 0 to 1.</summary>
+    internal float MusicLevel { get; private set; } = 1f;
+    /// <summary>The player's effects level, 0 to 1.</summary>
+    internal float EffectsLevel { get; private set; } = 1f;
+
+    public void SetLevels(float music, float effects)
+    {
+        MusicLevel = music;
+        EffectsLevel = effects;
+        for (int i = 0; i < voices.Count; i++) voices[i].ApplyVolume();
     }
 
     internal void Release(RaylibVoice voice)

@@ -5,8 +5,9 @@ namespace RailDash.Desktop;
 
 /// <summary>
 /// Turns the window's mouse, keyboard and first gamepad into the engine's input events: the mouse is
-/// the pointer (y flipped to count up from the bottom edge), the game's keys go in as key events and
-/// the gamepad as the same keys (<see cref="GamepadMapper"/>). The engine tells double clicks apart
+/// the pointer (y flipped to count up from the bottom edge), the keyboard's keys go in as key events
+/// through the keys the player chose (<see cref="Platform.InputState.PushPlayerKeyDown"/>), and the
+/// gamepad as the game's own keys (<see cref="GamepadMapper"/>). The engine tells double clicks apart
 /// and keeps input from the game while an ad card takes it.
 /// </summary>
 public sealed class InputMapper
@@ -22,6 +23,17 @@ public sealed class InputMapper
         (KeyboardKey.Enter, Platform.Key.Enter), (KeyboardKey.Backspace, Platform.Key.Backspace),
         (KeyboardKey.F11, Platform.Key.F11), (KeyboardKey.F12, Platform.Key.F12),
         (KeyboardKey.Tab, Platform.Key.Tab),
+        (KeyboardKey.B, Platform.Key.B), (KeyboardKey.C, Platform.Key.C), (KeyboardKey.E, Platform.Key.E),
+        (KeyboardKey.F, Platform.Key.F), (KeyboardKey.G, Platform.Key.G), (KeyboardKey.H, Platform.Key.H),
+        (KeyboardKey.I, Platform.Key.I), (KeyboardKey.J, Platform.Key.J), (KeyboardKey.L, Platform.Key.L),
+        (KeyboardKey.M, Platform.Key.M), (KeyboardKey.N, Platform.Key.N), (KeyboardKey.O, Platform.Key.O),
+        (KeyboardKey.Q, Platform.Key.Q), (KeyboardKey.R, Platform.Key.R), (KeyboardKey.T, Platform.Key.T),
+        (KeyboardKey.U, Platform.Key.U), (KeyboardKey.V, Platform.Key.V), (KeyboardKey.X, Platform.Key.X),
+        (KeyboardKey.Y, Platform.Key.Y), (KeyboardKey.Z, Platform.Key.Z),
+        (KeyboardKey.Zero, Platform.Key.Digit0), (KeyboardKey.One, Platform.Key.Digit1), (KeyboardKey.Two, Platform.Key.Digit2),
+        (KeyboardKey.Three, Platform.Key.Digit3), (KeyboardKey.Four, Platform.Key.Digit4), (KeyboardKey.Five, Platform.Key.Digit5),
+        (KeyboardKey.Six, Platform.Key.Digit6), (KeyboardKey.Seven, Platform.Key.Digit7), (KeyboardKey.Eight, Platform.Key.Digit8),
+        (KeyboardKey.Nine, Platform.Key.Digit9),
     };
 
     readonly GamepadMapper gamepad = new();
@@ -63,13 +75,13 @@ public sealed class InputMapper
             if (i < 0) continue;
             if (Keys[i].to == Platform.Key.F11) FullScreenToggled = true;
             if (Keys[i].to == Platform.Key.F12) ScreenshotWanted = true;
-            input.PushKeyDown(Keys[i].to);
+            input.PushPlayerKeyDown(Keys[i].to);
             down[i] = true;
         }
         for (int i = 0; i < Keys.Length; i++)
         {
             if (!down[i] || Raylib.IsKeyDown(Keys[i].from)) continue;
-            input.PushKeyUp(Keys[i].to);
+            input.PushPlayerKeyUp(Keys[i].to);
             down[i] = false;
         }
         Gamepad(input, menus);

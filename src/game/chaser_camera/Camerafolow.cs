@@ -132,9 +132,10 @@ public partial class Camerafolow : Component
         if (cam != null) cam.orthographic = value;
     }
 
-    // A move in the camera's own frame, remembered so the follow keeps it.
+    // A move in the camera's own frame, remembered so the follow keeps it; none for a player who asked for less motion.
     void Nudge(Vector3 local)
     {
+        if (PlayerOptions.current.reducedMotion) return;
         var world = transform.TransformDirection(local);
         transform.position += world;
         offset += world;

@@ -62,7 +62,8 @@ public partial class Playermuving
             StartRoutine(delayfordestroiitemmain());
             GameObject.Destroy(obj);
         }
-        if (obj.CompareTag(Tags.Dowleft) && rig != null) rig.height = 0.0f;
+        // The station's swoop down, which a player who asked for less motion does without.
+        if (obj.CompareTag(Tags.Dowleft) && rig != null && !PlayerOptions.current.reducedMotion) rig.height = 0.0f;
     }
 
     public override void OnTriggerStay(Collider other)

@@ -14,6 +14,8 @@ public sealed class AudioClip
     public float length { get; }
     public int frequency { get; }
     public int channels { get; }
+    /// <summary>Music rather than an effect: played at the music level (<see cref="AudioSystem.SetLevels"/>).</summary>
+    public bool music { get; set; }
     /// <summary>What the backend made of the clip (a sound buffer); null until loaded.</summary>
     public object? data { get; set; }
 

@@ -29,6 +29,20 @@ public sealed class AudioSystem
         Backend.Dispose();
         Backend = backend;
         foreach (var clip in clips.Values) backend.Load(clip);
+        backend.SetLevels(MusicLevel, EffectsLevel);
+    }
+
+    /// <summary>The player's music level, 0 to 1.</summary>
+    public float MusicLevel { get; private set; } = 1f;
+    /// <summary>The player's effects level, 0 to 1.</summary>
+    public float EffectsLevel { get; private set; } = 1f;
+
+    /// <summary>Sets the player's levels for music and effects (clamped to 0 to 1) and hands them to the backend.</summary>
+    public void SetLevels(float music, float effects)
+    {
+        MusicLevel = Math.Clamp(music, 0f, 1f);
+        EffectsLevel = Math.Clamp(effects, 0f, 1f);
+        Backend.SetLevels(MusicLevel, EffectsLevel);
     }
 
     public void Register(AudioClip clip)
@@ -102,5 +116,6 @@ public sealed class AudioSystem
         playing.Clear();
         Backend.Dispose();
         Backend = new SilentAudioBackend();
+        Backend.SetLevels(MusicLevel, EffectsLevel);
     }
 }

@@ -9,4 +9,9 @@ public interface IAudioBackend : IDisposable
     void Load(AudioClip clip);
     /// <summary>A fresh voice for a clip, or null when the clip cannot be played.</summary>
     IAudioVoice? CreateVoice(AudioClip clip);
+    /// <summary>
+    /// The player's levels, 0 to 1, for music clips and for effects: every voice plays at its source's
+    /// volume times its clip's level, from now on and at once. A backend that makes no sound may ignore them.
+    /// </summary>
+    void SetLevels(float music, float effects) { }
 }

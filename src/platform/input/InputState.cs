@@ -10,7 +10,7 @@ namespace RailDash.Platform;
 /// </summary>
 public sealed class InputState
 {
-    const int KeyCount = 32;
+    static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     // Events queued by the host since the last poll, in order.
     readonly List<(PointerEvent kind, Vector2 at)> pendingPointer = new();
@@ -20,6 +20,8 @@ public sealed class InputState
     readonly bool[] pressedThisFrame = new bool[KeyCount];
     readonly bool[] releasedThisFrame = new bool[KeyCount];
     readonly DoubleClickRecogniser doubleClick = new();
+    // What each key a player pressed went down as, so its release lets go of the same key.
+    readonly Key[] downAs = new Key[KeyCount];
     int pendingWidth = 1280, pendingHeight = 720;
     float pendingWheel;
 
@@ -73,6 +75,29 @@ public sealed class InputState
     {
         Recorder?.Add(InputEventKind.KeyUp, key, default);
         pendingKeys.Add((key, false));
+    }
+
+    /// <summary>What the player's keys become (<see cref="PushPlayerKeyDown"/>).</summary>
+    public KeyMap Keys { get; } = new();
+
+    /// <summary>
+    /// A key of the player's keyboard goes down: it enters as the key <see cref="Keys"/> makes of it,
+    /// which is what a recording takes down, so a replay plays the same whatever the player's keys.
+    /// </summary>
+    public void PushPlayerKeyDown(Key key)
+    {
+        var mapped = Keys.Map(key);
+        if (downAs[(int)key] != Key.None && downAs[(int)key] != mapped) PushKeyUp(downAs[(int)key]);
+        downAs[(int)key] = mapped;
+        if (mapped != Key.None) PushKeyDown(mapped);
+    }
+
+    /// <summary>A key of the player's keyboard comes up: the key it went down as is let go.</summary>
+    public void PushPlayerKeyUp(Key key)
+    {
+        var mapped = downAs[(int)key];
+        downAs[(int)key] = Key.None;
+        if (mapped != Key.None) PushKeyUp(mapped);
     }
 
     public void SetScreenSize(int width, int height)

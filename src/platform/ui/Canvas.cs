@@ -24,7 +24,9 @@ public sealed class Canvas : Widget
 
     public override void OnDisable() => Engine.Current.Ui.Canvases.Remove(this);
 
-    public float ScaleFactor(int screenWidth, int screenHeight) => Scale(screenWidth, screenHeight, matchWidthOrHeight);
+    /// <summary>Pixels a canvas unit covers on this screen, at the player's UI size (<see cref="UiSystem.Scale"/>).</summary>
+    public float ScaleFactor(int screenWidth, int screenHeight)
+        => Scale(screenWidth, screenHeight, matchWidthOrHeight) * (Engine.HasCurrent ? Engine.Current.Ui.Scale : 1f);
 
     public static float DefaultScaleFactor(int screenWidth, int screenHeight) => Scale(screenWidth, screenHeight, DefaultMatch);
 

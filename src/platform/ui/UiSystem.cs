@@ -40,6 +40,9 @@ public sealed class UiSystem
     /// <summary>The keyboard focus, moved by the keys after the pointer has been routed.</summary>
     public FocusNavigator Focus { get; } = new();
 
+    /// <summary>The player's size for everything on the canvases, 1 as laid out (a canvas's scale factor is multiplied by it).</summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>Whether the pointer was over a widget that takes presses when the frame began.</summary>
     public bool PointerOverWidget { get; private set; }
 

@@ -16,6 +16,8 @@ public static class SoundmanagerBuilder
             var source = new GameObject(child, obj.transform).AddComponent<AudioSource>();
             source.clip = audio.GetClip(clip);
             source.loop = loop;
+            // The music follows the player's music level; every other sound the effects level.
+            if (clip == SoundNames.MusicClip) source.clip.music = true;
         }
         return obj.AddComponent<Soundmanager>();
     }

@@ -41,6 +41,7 @@ public static class HudBuilder
         LoadingPanelBuilder.Build(ui, t);
         SettingsPanelBuilder.Build(ui);
         recordsButton.onClick.Add(RecordsPanelBuilder.Build().Open);
+        OptionsPanelBuilder.Build();
         return ui;
     }
 }

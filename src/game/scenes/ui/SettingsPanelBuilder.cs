@@ -5,7 +5,8 @@ namespace RailDash.Game;
 
 /// <summary>
 /// "showsetting", the settings card over a dimmed menu: the sound switch "btnsound" with its label
-/// "showsown" and the off mark "notshowsound" across the speaker, "btnexit" to quit, the game's links
+/// "showsown" and the off mark "notshowsound" across the speaker, "btnoptions" for the player's
+/// options (<see cref="OptionsPanelBuilder"/>), "btnexit" to quit, the game's links
 /// "btnrateus", "btnshare" and "btnprivacy" (only with a privacy address set), and the round
 /// close button "btnclosesetting", which Escape presses too. It has a canvas of its own,
 /// "SettingsCanvas", drawn over the pause panel's, because the pause panel opens it too.
@@ -31,7 +32,7 @@ public static class SettingsPanelBuilder
 
         var sound = UiKit.Chunky(card, "btnsound", UiKit.BlueFace, UiKit.BlueLip, 24f, ui.changesound);
         sound.defaultFocus = true;
-        sound.rectTransform.At(UiKit.Middle, new Vector2(0f, 80f), new Vector2(440f, 104f));
+        sound.rectTransform.At(UiKit.Middle, new Vector2(0f, 104f), new Vector2(440f, 96f));
         var face = UiKit.FaceOf(sound);
         var speaker = UiIcons.Speaker(face, UiKit.Left, new Vector2(66f, 0f), 60f);
         ui.notshowsound = UiIcons.Slash(speaker, nameof(ui.notshowsound), 60f);
@@ -42,8 +43,13 @@ public static class SettingsPanelBuilder
         label.rectTransform.Stretch(left: 132f, right: 20f);
         ui.showsown = label;
 
+        // The player's own options: volumes, keys, motion, size and the aids.
+        var options = UiKit.Chunky(card, "btnoptions", UiKit.GrapeFace, UiKit.GrapeLip, 22f, static () => OptionsScreen.screen?.Open());
+        options.rectTransform.At(UiKit.Middle, new Vector2(0f, 4f), new Vector2(440f, 80f));
+        UiKit.Label(UiKit.FaceOf(options), "caption", "OPTIONS", 34, Color.White).rectTransform.Stretch();
+
         var exit = UiKit.Chunky(card, "btnexit", UiKit.RedFace, UiKit.RedLip, 24f, ui.ExitGame);
-        exit.rectTransform.At(UiKit.Middle, new Vector2(0f, -52f), new Vector2(440f, 88f));
+        exit.rectTransform.At(UiKit.Middle, new Vector2(0f, -90f), new Vector2(440f, 76f));
         var exitFace = UiKit.FaceOf(exit);
         UiIcons.Power(exitFace, UiKit.Left, new Vector2(66f, 0f), 46f, UiKit.RedFace);
         UiKit.Label(exitFace, "caption", "QUIT GAME", 34, Color.White, TextAnchor.MiddleLeft).rectTransform.Stretch(left: 132f, right: 20f);
@@ -64,7 +70,7 @@ public static class SettingsPanelBuilder
     static Button Link(Transform card, string name, string caption, float x, Action onClick)
     {
         var button = UiKit.Chunky(card, name, UiKit.SlateFace, UiKit.SlateLip, 18f, onClick);
-        button.rectTransform.At(UiKit.Middle, new Vector2(x, -160f), new Vector2(136f, 64f));
+        button.rectTransform.At(UiKit.Middle, new Vector2(x, -176f), new Vector2(136f, 60f));
         UiKit.Label(UiKit.FaceOf(button), "caption", caption, 22, Color.White).rectTransform.Stretch();
         return button;
     }

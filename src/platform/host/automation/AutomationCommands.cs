@@ -40,7 +40,7 @@ public static class AutomationCommands
             static (s, c) => s.Swipe(c.Args[0])),
         new("tap", "NAME", "press and release at the centre of the active UI widget or scene object NAME (exit 2 if none)", 1, 1,
             null, static (s, c) => s.Tap(c)),
-        new("key", "NAME", "a key press for one frame (arrows, WASD, Space, Escape, P, F11, F12 ...)", 1, 1,
+        new("key", "NAME", "a key press for one frame, through the keys the player chose (arrows, letters, Digit0 to Digit9, Space, Escape, Enter, Tab, F11, F12 ...)", 1, 1,
             static (c, game) => { if (!TryKey(c.Args[0], out _)) throw new ScriptException(c.Line, $"key: unknown key '{c.Args[0]}'"); },
             static (s, c) => s.Key(c.Args[0])),
         new("pref", "KEY int|string VALUE", "write a preference and save", 3, 3,

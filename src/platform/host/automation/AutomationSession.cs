@@ -131,9 +131,10 @@ sealed class AutomationSession
     public void Key(string name)
     {
         AutomationCommands.TryKey(name, out var key);
-        Input.PushKeyDown(key);
+        // As the player's keyboard: through the keys the player chose.
+        Input.PushPlayerKeyDown(key);
         Host.Frame();
-        Input.PushKeyUp(key);
+        Input.PushPlayerKeyUp(key);
     }
 
     public void Pref(ScriptCommand c)
