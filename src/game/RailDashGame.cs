@@ -31,7 +31,7 @@ public static class RailDashGame
         Configure = static engine =>
         {
             if (Application.HasSwitch(AutoplaySwitch)) Autoplay.IsOn = true;
-            PlayerOptions.current = PlayerOptions.Load(engine);
+            PlayerOptions.current = RunReplays.OptionsPlayed(engine) ?? PlayerOptions.Load(engine);
             PlayerOptions.current.Apply();
             RunReplays.Begin(engine);
         },

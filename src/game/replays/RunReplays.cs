@@ -21,6 +21,9 @@ public static class RunReplays
 
     static InputRecorder? recorder;
     static Dictionary<string, object>? prefsAtBoot;
+    // The options file as the session began: the UI size places what a click hits, so a replay plays with it.
+    static string? optionsAtBoot;
+    const string OptionsWord = "options";
     static int bootScene;
 
     /// <summary>The figures of the last run that ended: what a replay must end with.</summary>
@@ -64,7 +67,21 @@ public static class RunReplays
         prefsAtBoot = new Dictionary<string, object>(StringComparer.Ordinal);
         foreach (var (key, value) in engine.Prefs.Entries) prefsAtBoot[key] = value;
         bootScene = engine.BootScene;
+        optionsAtBoot = null;
+        try
+        {
+            var file = new FileInfo(Path.Combine(engine.Options.DataDirectory, PlayerOptions.FileName));
+            if (file.Exists && file.Length <= PlayerOptions.MaxFileBytes) optionsAtBoot = File.ReadAllText(file.FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         recorder = new InputRecorder(engine);
+    }
+
+    /// <summary>The options the replay being played was recorded with; null for the player's own game.</summary>
+    public static PlayerOptions? OptionsPlayed(Engine engine)
+    {
+        if (engine.Options.Recording is not RunRecording played) return null;
+        return played.Words.TryGetValue(OptionsWord, out string? json) ? PlayerOptions.FromText(json, "the replay's options") : new PlayerOptions();
     }
 
     /// <summary>A run ended with these figures, as its run-end screens open.</summary>
@@ -86,7 +103,7 @@ public static class RunReplays
             if (s != RailDashGame.AutoplaySwitch) switches.Add(s);
         var figures = new Dictionary<string, double>(EndFigures(), StringComparer.Ordinal) { [FromFigure] = from };
         var recording = RunRecording.Take(engine, recorder, Version, bootScene, switches, prefsAtBoot, figures,
-            new Dictionary<string, string>(StringComparer.Ordinal) { ["character"] = character, ["date"] = date });
+            Words(character, date));
         try
         {
             string folder = Path.Combine(data, FolderName);
@@ -105,6 +122,13 @@ public static class RunReplays
             // A full disk loses the replay, never the run.
             Log.Error($"replay not saved: {e.Message}");
         }
+    }
+
+    static Dictionary<string, string> Words(string character, string date)
+    {
+        var words = new Dictionary<string, string>(StringComparer.Ordinal) { ["character"] = character, ["date"] = date };
+        if (optionsAtBoot != null) words[OptionsWord] = optionsAtBoot;
+        return words;
     }
 
     /// <summary>The newest replays stay, and those the records show; the rest go.</summary>

@@ -59,6 +59,7 @@ public sealed class GameBoot : IDisposable
                 Seed = seed,
                 DataDirectory = dataDirectory,
                 Switches = options.Switches,
+                Recording = options.Recording,
             });
             if (claim is { HeldElsewhere: true })
             {

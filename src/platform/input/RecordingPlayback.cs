@@ -34,6 +34,7 @@ public sealed class RecordingPlayback : IDisposable
             Seed = recording.Seed,
             Switches = recording.Switches,
             Exceptions = exceptions,
+            Recording = recording,
         }), recording);
 
     /// <summary>Configures the game and builds the recorded first scene.</summary>

@@ -26,8 +26,9 @@ public sealed class ReplayTests : IDisposable
     /// The bot plays from the menu on a data folder until its run ends (it lets go after a while, so the
     /// runner crashes); the replay file written then is played on a fresh game.
     /// </summary>
-    (List<string> seen, string file) RecordBotRun(int seed, int botFrames, bool unevenFrames = false)
+    (List<string> seen, string file) RecordBotRun(int seed, int botFrames, bool unevenFrames = false, int uiScale = 100)
     {
+        if (uiScale != 100) File.WriteAllText(Path.Combine(folder, PlayerOptions.FileName), $"{{\"uiScale\": {uiScale}}}");
         var boot = GameBoot.Open(new BootOptions
         {
             Game = RailDashGame.Definition,
@@ -62,12 +63,12 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 900, false)]
-    [InlineData(2, 1500, false)]
-    [InlineData(7, 600, true)]
-    public void A_bot_run_replayed_from_its_file_is_the_same_at_every_frame_and_ends_with_the_same_figures(int seed, int botFrames, bool unevenFrames)
+    [InlineData(1, 900, false, 100)]
+    [InlineData(2, 1500, false, 120)]
+    [InlineData(7, 600, true, 100)]
+    public void A_bot_run_replayed_from_its_file_is_the_same_at_every_frame_and_ends_with_the_same_figures(int seed, int botFrames, bool unevenFrames, int uiScale)
     {
-        var (recorded, file) = RecordBotRun(seed, botFrames, unevenFrames);
+        var (recorded, file) = RecordBotRun(seed, botFrames, unevenFrames, uiScale);
         int score = RunReplays.lastScore, coins = RunReplays.lastCoins;
         Assert.True(score > 0 && recorded.Count > botFrames, "the bot played a run");
         var recording = RunRecording.Read(file, RailDashGame.Definition.Version);
@@ -76,6 +77,8 @@ public sealed class ReplayTests : IDisposable
         GameHarness.RestoreStatics();
         using var playback = RecordingPlayback.Open(RailDashGame.Definition, recording);
         playback.Start();
+        // The options the run was played with, whatever the options of the game it is watched in.
+        Assert.Equal(uiScale, PlayerOptions.current.uiScale);
         var replayed = new List<string>();
         while (!playback.Done)
         {
