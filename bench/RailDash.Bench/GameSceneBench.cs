@@ -10,13 +10,14 @@ namespace RailDash.Bench;
 /// start and the "hd" preference (no tutorial stretch), waits for the run to start and then times the
 /// given game seconds at a fixed 1/60 s frame, in two variants. With the bot on, the bot plays and its
 /// planning is in the figures; every event it pushes into the input is recorded with its frame. With
-/// the bot off, the same events are pushed again at the same frames on the same seed: the same run
+/// the bot off, the game is played from a replay file: the bot's first run written as the game writes
+/// a player's (or the file given), booted as it says and fed its events at their frames: the same run
 /// without the bot's cost. Each run reports what it measured (the runner's distance and score, deaths
 /// or catches, the share of frames in play) beside the figures (us a frame, also for each minute of
 /// game time, times real time, p99 and worst frame update, the methods the runtime compiled meanwhile), since a run that ended early times the
 /// run-end screen, not a game. A first bot run is untimed (its minutes show the runtime's warm-up);
 /// then the variants take turns, and the median of each closes. Run with:
-/// dotnet run -c Release --project bench/RailDash.Bench -- game-scene [seconds] [repeats] [seed]
+/// dotnet run -c Release --project bench/RailDash.Bench -- game-scene [seconds] [repeats] [seed] [replay file]
 /// </summary>
 public static class GameSceneBench
 {
@@ -40,8 +41,11 @@ public static class GameSceneBench
 
         var first = Play(seconds, seed, null, out var recorded);
         Console.WriteLine(Line($"{head}, bot on, first run (untimed)", first, seconds));
+        string file = args.Length > 3 ? args[3] : Path.Combine(Path.GetTempPath(), $"raildash-game-scene-{seed}.json");
+        if (args.Length <= 3) recorded.Write(file);
+        var replayed = RunRecording.Read(file, RailDashGame.Definition.Version);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"recorded {recorded.Count} input events from the bot, the last at frame {(recorded.Count > 0 ? recorded[^1].Frame : 0)}"));
+            $"replay {file}: {replayed.Events.Count} input events, the last at frame {(replayed.Events.Count > 0 ? replayed.Events[^1].Frame : 0)}, {replayed.Frames} frames"));
 
         var bot = new Result[repeats];
         var replay = new Result[repeats];
@@ -49,7 +53,7 @@ public static class GameSceneBench
         {
             bot[r] = Play(seconds, seed, null, out _);
             Console.WriteLine(Line($"{head}, bot on", bot[r], seconds));
-            replay[r] = Play(seconds, seed, recorded, out _);
+            replay[r] = Play(seconds, seed, replayed, out _);
             Console.WriteLine(Line($"{head}, bot off, its inputs replayed", replay[r], seconds));
         }
         var botMedian = Median(bot);
@@ -93,19 +97,26 @@ public static class GameSceneBench
     /// inputs to replay the bot plays and what it pushes is recorded; else the bot is off and the
     /// inputs are pushed again at their frames.
     /// </summary>
-    static Result Play(float seconds, int seed, IReadOnlyList<InputEvent>? replayed, out IReadOnlyList<InputEvent> recorded)
+    static Result Play(float seconds, int seed, RunRecording? replayed, out RunRecording recorded)
     {
-        var host = ReturningPlayer.Open(seed);
         var game = RailDashGame.Definition;
+        HeadlessHost host;
+        RecordingPlayback? replay = null;
+        if (replayed != null)
+        {
+            ReturningPlayer.Restore();
+            replay = RecordingPlayback.Open(game, replayed);
+            host = new HeadlessHost(replay.Boot, Dt);
+        }
+        else host = ReturningPlayer.Open(seed);
         var recorder = replayed == null ? new InputRecorder(host.Engine) : null;
-        var replay = replayed != null ? new InputReplay(host.Engine, replayed) : null;
-        host.Boot(0);
+        host.Boot(replayed?.Scene ?? 0);
         game.Bot!(host.Engine, replay == null);
         int startFrames = (int)(StartTimeout / Dt);
         for (int f = 0; !(Playermuving.isplay && Playermuving.player != null); f++)
         {
             if (f == startFrames) throw new InvalidOperationException($"no run started within {StartTimeout} s of game time");
-            replay?.PushDue();
+            if (replay != null) host.FrameTime = replay.BeforeFrame(Dt);
             host.Frame();
         }
 
@@ -131,7 +142,7 @@ public static class GameSceneBench
             long jit = System.Runtime.JitInfo.GetCompiledMethodCount(), bytes = GC.GetAllocatedBytesForCurrentThread();
             int objects = host.Engine.ObjectCount;
             long a = Stopwatch.GetTimestamp();
-            replay?.PushDue();
+            if (replay != null) host.FrameTime = replay.BeforeFrame(Dt);
             host.Frame();
             ticks[i] = Stopwatch.GetTimestamp() - a;
             if (Playermuving.isplay) playFrames++;
@@ -149,7 +160,9 @@ public static class GameSceneBench
         long jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount() - jitMethods0;
         if (warm == frames) b1 = b2;
         recorder?.Stop();
-        recorded = recorder?.Events ?? [];
+        var prefs = new Dictionary<string, object>(StringComparer.Ordinal) { [PrefKeys.Hd] = 1 };
+        recorded = recorder == null ? replayed! : RunRecording.Take(host.Engine, recorder, game.Version, 0, [RailDashGame.QuickStartSwitch], prefs,
+            new Dictionary<string, double>(), new Dictionary<string, string>());
         var minutes = new double[(frames + FramesAMinute - 1) / FramesAMinute];
         for (int m = 0; m < minutes.Length; m++)
         {

@@ -14,6 +14,9 @@ public static class ReturningPlayer
     public const float StartTimeout = 30f;
     static readonly StaticSnapshot Snapshot = StaticSnapshot.Take(typeof(RailDashGame).Assembly);
 
+    /// <summary>The statics as they were before the first boot, for a game booted otherwise.</summary>
+    public static void Restore() => Snapshot.Restore();
+
     public static HeadlessHost Open(int seed)
     {
         Snapshot.Restore();

@@ -30,7 +30,8 @@ public static class Program
     static int RunHeadless(DesktopOptions o) => HeadlessRunner.Run(new HeadlessRunOptions
     {
         Game = RailDashGame.Definition,
-        ScriptPath = o.ScriptPath!,
+        ScriptPath = o.ScriptPath ?? "",
+        ReplayPath = o.ReplayPath,
         DataDirectory = o.DataDirectory,
         Seed = o.Seed,
         FrameTime = o.FrameTime ?? 1f / 60f,

@@ -26,11 +26,14 @@ public static class RailDashGame
                 WindowOnly = $"{AutoplaySwitch} is for the window; a script turns the bot on with \"bot on\"",
             },
         ],
+        Version = RunReplays.Version,
+        RecordedEnd = RunReplays.EndFigures,
         Configure = static engine =>
         {
             if (Application.HasSwitch(AutoplaySwitch)) Autoplay.IsOn = true;
-            PlayerOptions.current = PlayerOptions.Load(engine);
+            PlayerOptions.current = RunReplays.OptionsPlayed(engine) ?? PlayerOptions.Load(engine);
             PlayerOptions.current.Apply();
+            RunReplays.Begin(engine);
         },
     };
 

@@ -29,6 +29,8 @@ public sealed class CommandLineTests
     [InlineData("--fast", "--fast")]
     [InlineData("--stats", "--stats")]
     [InlineData("stray")]
+    [InlineData("--replay")]
+    [InlineData("--headless", "--script", "run.txt", "--replay", "run.json")]
     public void Bad_command_lines_are_refused_with_a_message(params string[] args)
     {
         var e = Assert.Throws<OptionException>(() => DesktopOptions.Parse(args, Switches));
@@ -87,6 +89,9 @@ public sealed class CommandLineTests
         var o = DesktopOptions.Parse(new[] { "--headless", "--script", "-", "--dt", "0.05", "--seed", "3", "--stats" }, Switches);
 
         Assert.Equal((true, "-", 0.05f, 3, true), (o.Headless, o.ScriptPath, o.FrameTime, o.Seed, o.Stats));
+        // A replay drives the game in place of a script, headless or in the window.
+        Assert.Equal((true, "run.json"), (DesktopOptions.Parse(new[] { "--headless", "--replay", "run.json" }, Switches) is var h ? (h.Headless, h.ReplayPath) : default));
+        Assert.Equal((false, "run.json"), (DesktopOptions.Parse(new[] { "--replay", "run.json" }, Switches) is var w ? (w.Headless, w.ReplayPath) : default));
     }
 
     [Fact]

@@ -21,6 +21,8 @@ public sealed class DesktopOptions
           --headless         run with no window and no sound, driven by --script
           --script FILE      the automation script for --headless ("-" reads standard input)
           --dt SECONDS       a fixed frame time instead of the measured one (headless default 1/60)
+          --replay FILE      play a recorded run back (in the window, or with --headless
+                             instead of --script: then one JSON line of how it ended)
           --stats            print one JSON line of frame times, allocations and collections
                              when the run ends (window closed, --frames reached, script done)
         """;
@@ -43,6 +45,8 @@ public sealed class DesktopOptions
     public bool Headless { get; private set; }
     public string? ScriptPath { get; private set; }
     public float? FrameTime { get; private set; }
+    /// <summary>`--replay FILE`: the recorded run to play back.</summary>
+    public string? ReplayPath { get; private set; }
     /// <summary>The game's switches given, by name.</summary>
     public IReadOnlyCollection<string> Switches => switches;
     public bool Help { get; private set; }
@@ -105,6 +109,10 @@ public sealed class DesktopOptions
                     o.ScriptPath = Value(args, ref i, a, "FILE");
                     if (o.ScriptPath.Length == 0) throw new OptionException("--script needs a file name (or - for standard input)");
                     break;
+                case "--replay":
+                    o.ReplayPath = Value(args, ref i, a, "FILE");
+                    if (o.ReplayPath.Length == 0) throw new OptionException("--replay needs a file name");
+                    break;
                 case "--dt":
                     string text = Value(args, ref i, a, "SECONDS");
                     if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !float.IsFinite(dt) || dt <= 0 || dt > 1)
@@ -123,7 +131,8 @@ public sealed class DesktopOptions
         if (o.Help) return o;
         if (o.Headless)
         {
-            if (o.ScriptPath == null) throw new OptionException("--headless needs --script FILE");
+            if (o.ScriptPath == null && o.ReplayPath == null) throw new OptionException("--headless needs --script FILE or --replay FILE");
+            if (o.ScriptPath != null && o.ReplayPath != null) throw new OptionException("--script and --replay each drive the game; give one");
             if (seen.Contains("--windowed") || o.Frames != null || o.ScreenshotPath != null)
                 throw new OptionException("--windowed, --frames and --screenshot need a window; leave them out with --headless");
             foreach (var s in gameSwitches)

@@ -20,6 +20,19 @@ public sealed class WindowHost
     string? captureTo;
     readonly AppPauseWatch appPause = new();
     readonly Platform.FrameStats stats = new();
+    Platform.StaticSnapshot snapshot = null!;
+    // The game the window plays now: the player's own, or a replay's.
+    Platform.GameBoot? current;
+    Platform.RecordingPlayback? playback;
+    // The replay was asked for from the game (not from the command line): the player's game comes back after it.
+    bool watching;
+    int heldFrames;
+    const int ReplayHoldFrames = 150;
+    // A watched run is shown from a little before its start.
+    const int SkipLeadFrames = 60;
+    const string SkipToFigure = RailDash.Game.RunReplays.FromFigure;
+    readonly Platform.InputState ignoredInput = new();
+    string? fontPath;
     Platform.StopSignal? stop;
     // The drawing of the frame under way (stage 7, up to the swap), taken out of its update time.
     double drawMs, swapMs;
@@ -36,18 +49,23 @@ public sealed class WindowHost
 
     public int Run()
     {
+        // The game's class-level state as it stands before any of it ran: watching a replay starts
+        // from it, and so does coming back to the player's own game afterwards.
+        snapshot = Platform.StaticSnapshot.Take(game.GameAssembly);
         Platform.GameBoot boot;
         try
         {
-            boot = Platform.GameBoot.Open(new Platform.BootOptions
+            if (options.ReplayPath != null)
             {
-                Game = game,
-                DataDirectory = options.DataDirectory,
-                Seed = options.Seed,
-                SeedFromClock = true,
-                Switches = options.Switches,
-                Exceptions = Platform.ExceptionPolicy.LogAndContinue,
-            });
+                playback = Platform.RecordingPlayback.Open(game, Platform.RunRecording.Read(options.ReplayPath, game.Version), Platform.ExceptionPolicy.LogAndContinue);
+                boot = playback.Boot;
+            }
+            else boot = OpenPlayersGame(options.Switches);
+        }
+        catch (Platform.RecordingException e)
+        {
+            Console.Error.WriteLine($"raildash: {e.Message}");
+            return Platform.HeadlessRunner.ReplayRefused;
         }
         catch (Platform.DataFolderException e)
         {
@@ -56,17 +74,31 @@ public sealed class WindowHost
         }
         // The signal stays held until the store is saved, so a second copy of it cannot cut the save short.
         using (stop = new Platform.StopSignal())
-        using (boot)
-            return RunWindow(boot);
+        {
+            try
+            {
+                return RunWindow(boot);
+            }
+            finally
+            {
+                current?.Dispose();
+            }
+        }
     }
+
+    Platform.GameBoot OpenPlayersGame(IReadOnlyCollection<string> switches) => Platform.GameBoot.Open(new Platform.BootOptions
+    {
+        Game = game,
+        DataDirectory = options.DataDirectory,
+        Seed = options.Seed,
+        SeedFromClock = true,
+        Switches = switches,
+        Exceptions = Platform.ExceptionPolicy.LogAndContinue,
+    });
 
     int RunWindow(Platform.GameBoot boot)
     {
-        engine = boot.Engine;
-        dataDirectory = boot.DataDirectory!;
-        engine.Services.Opener = Platform.DesktopOpener.Open;
-        engine.Services.Clipboard = static text => Raylib.SetClipboardText(text);
-
+        current = boot;
         // The window library crashes outright when it finds no display, so look first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -75,7 +107,8 @@ public sealed class WindowHost
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "RailDash");
+        int width = playback?.Recording.ScreenWidth ?? options.WindowWidth, height = playback?.Recording.ScreenHeight ?? options.WindowHeight;
+        Raylib.InitWindow(width, height, "RailDash");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("raildash: cannot open a window (is a display available?)");
@@ -83,19 +116,14 @@ public sealed class WindowHost
         }
         // Escape is the game's pause key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        int fps = engine.Services.TargetFrameRate;
+        fontPath = FontCache.FindSystemFont();
+        int fps = boot.Engine.Services.TargetFrameRate;
         Raylib.SetTargetFPS(fps);
-
-        var audio = RaylibAudioBackend.TryOpen();
-        if (audio != null) engine.Audio.SetBackend(audio);
-        SoundBank.RegisterAll(engine.Audio);
-
-        renderer = new GameRenderer(engine, FontCache.FindSystemFont());
         try
         {
-            engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            engine.Draw = DrawFrame;
-            boot.Start(0);
+            Attach(boot, sound: playback == null);
+            if (playback != null) playback.Start();
+            else boot.Start(0);
             Loop(ref fps);
             if (stop!.Requested) Platform.Log.Info($"stopped by {stop.Name}; saving and closing");
             if (options.ScreenshotPath != null) DrawOnly(options.ScreenshotPath);
@@ -103,12 +131,84 @@ public sealed class WindowHost
         }
         finally
         {
-            engine.Draw = null;
-            renderer.Dispose();
-            engine.Audio.Shutdown();
+            Detach();
             Raylib.CloseWindow();
         }
         return stop!.Requested ? stop.ExitCode : 0;
+    }
+
+    /// <summary>Puts the window's sound, renderer and services onto a booted game's engine.</summary>
+    void Attach(Platform.GameBoot boot, bool sound)
+    {
+        current = boot;
+        engine = boot.Engine;
+        dataDirectory = boot.DataDirectory ?? Path.GetTempPath();
+        engine.Services.Opener = Platform.DesktopOpener.Open;
+        engine.Services.Clipboard = static text => Raylib.SetClipboardText(text);
+        if (sound && RaylibAudioBackend.TryOpen() is { } audio) engine.Audio.SetBackend(audio);
+        SoundBank.RegisterAll(engine.Audio);
+        renderer = new GameRenderer(engine, fontPath);
+        if (playback == null) engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        engine.Draw = DrawFrame;
+    }
+
+    void Detach()
+    {
+        if (engine == null) return;
+        engine.Draw = null;
+        renderer.Dispose();
+        engine.Audio.Shutdown();
+    }
+
+    /// <summary>
+    /// The records screen asked to watch a replay: the player's game is saved and closed, and the
+    /// replay is played on a game of its own, silent, its saved values kept in memory.
+    /// </summary>
+    void StartWatching(string path)
+    {
+        Platform.RunRecording recording;
+        try
+        {
+            recording = Platform.RunRecording.Read(path, game.Version);
+        }
+        catch (Platform.RecordingException e)
+        {
+            Platform.Log.Error(e.Message);
+            return;
+        }
+        Detach();
+        current!.Dispose();
+        current = null;
+        snapshot.Restore();
+        playback = Platform.RecordingPlayback.Open(game, recording, Platform.ExceptionPolicy.LogAndContinue);
+        watching = true;
+        heldFrames = 0;
+        Raylib.SetWindowSize(recording.ScreenWidth, recording.ScreenHeight);
+        Attach(playback.Boot, sound: false);
+        playback.Start();
+        // The replay holds the whole session up to the run; what came before the run is played undrawn, at once.
+        if (recording.Figures.TryGetValue(SkipToFigure, out double from))
+        {
+            engine.Draw = null;
+            int skipTo = (int)Math.Min(from, recording.Frames) - SkipLeadFrames;
+            while (playback.Frame < skipTo) engine.Frame(playback.BeforeFrame(1f / 60f));
+            engine.Draw = DrawFrame;
+        }
+    }
+
+    /// <summary>The watched replay is over: the player's own game again, straight to the menu.</summary>
+    void ReturnToPlayersGame()
+    {
+        Detach();
+        playback!.Dispose();
+        playback = null;
+        current = null;
+        watching = false;
+        snapshot.Restore();
+        var switches = new HashSet<string>(options.Switches, StringComparer.Ordinal) { RailDash.Game.RailDashGame.QuickStartSwitch };
+        var boot = OpenPlayersGame(switches);
+        Attach(boot, sound: true);
+        boot.Start(0);
     }
 
     void Loop(ref int fps)
@@ -124,7 +224,8 @@ public sealed class WindowHost
             float measured = frames == 0 ? 1f / Math.Max(1, fps) : (float)(now - last);
             last = now;
 
-            input.Update(engine.Input, engine.Ui.Focus.Active);
+            // A replay is played from its own events: the player's keys and mouse only work the window.
+            input.Update(playback == null ? engine.Input : ignoredInput, engine.Ui.Focus.Active);
             if (input.FullScreenToggled) Raylib.ToggleBorderlessWindowed();
             if (input.ScreenshotWanted) captureTo = ScreenshotName();
             TrackMinimise();
@@ -135,12 +236,21 @@ public sealed class WindowHost
             frameStart = start;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             drawMs = swapMs = 0;
-            engine.Frame(options.FrameTime ?? measured);
+            float dt = options.FrameTime ?? measured;
+            if (playback is { Done: false }) dt = playback.BeforeFrame(dt);
+            engine.Frame(dt);
             lastWork = Platform.FrameStats.Milliseconds(start, Stopwatch.GetTimestamp());
             lastDraw = drawMs;
             lastSwap = swapMs;
             lastBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             frames++;
+            if (playback is { Done: true } && ++heldFrames > ReplayHoldFrames)
+            {
+                // The run's end screen stays up a moment before the game goes back, or the window closes.
+                if (!watching) break;
+                ReturnToPlayersGame();
+            }
+            else if (playback == null && engine.Services.TakeWatchRequest() is string path) StartWatching(path);
 
             if (engine.Services.TargetFrameRate != fps)
             {
@@ -187,6 +297,7 @@ public sealed class WindowHost
     // A minimised window is the desktop's paused application; a window without the focus is not.
     void TrackMinimise()
     {
+        if (playback != null) return;
         if (appPause.Observe(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()) is bool paused)
             engine.BroadcastApplicationPause(paused);
     }

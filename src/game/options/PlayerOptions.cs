@@ -50,13 +50,31 @@ public sealed class PlayerOptions
     {
         var options = new PlayerOptions { FilePath = path };
         using var doc = DataFile.ReadJson(path, MaxFileBytes, ReadOptions, out string? problem);
+        Read(options, doc, path, problem);
+        return options;
+    }
+
+    /// <summary>Options as a file held them, kept in memory (a replay's, as its run was played with them).</summary>
+    public static PlayerOptions FromText(string json, string source)
+    {
+        var options = new PlayerOptions();
+        JsonDocument? doc = null;
+        string? problem = null;
+        try { doc = JsonDocument.Parse(json, ReadOptions); }
+        catch (JsonException e) { problem = e.Message; }
+        using (doc) Read(options, doc, source, problem);
+        return options;
+    }
+
+    static void Read(PlayerOptions options, JsonDocument? doc, string path, string? problem)
+    {
         if (doc != null && doc.RootElement.ValueKind != JsonValueKind.Object) problem = $"holds {doc.RootElement.ValueKind}, not an object";
         if (problem != null)
         {
             Log.Error($"options: {path} {problem}; the options are the defaults");
-            return options;
+            return;
         }
-        if (doc == null) return options;
+        if (doc == null) return;
         var skipped = new List<string>();
         foreach (var p in doc.RootElement.EnumerateObject())
         {
@@ -74,7 +92,6 @@ public sealed class PlayerOptions
             if (!used) skipped.Add(p.Name);
         }
         if (skipped.Count > 0) Log.Error($"options: {path}: {string.Join(", ", skipped)} not understood; kept as the defaults");
-        return options;
     }
 
     static bool Percent(JsonElement value, int min, int max, ref int into)

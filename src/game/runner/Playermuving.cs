@@ -260,6 +260,7 @@ public partial class Playermuving : Component
         float v = t + 0.3f;
         // Never below the origin: just after play again the runner can stand a little behind it.
         float d = MathF.Max(0f, transform.position.Z - savethetranformcheckformuvingvoin);
+        RunReplays.Scored(d);
         UImanager.coinmuving = (int)(v * (v * (v * (d * 3.0f))));
     }
 

@@ -52,6 +52,7 @@ public partial class UImanager
         int screens = runEndScreens;
         shownScore = coinmuving;
         shownCoins = coin;
+        RunReplays.RunEnded(shownScore, shownCoins);
         ZeroRun();
         if (!showthenewsocore)
         {

@@ -23,4 +23,6 @@ public sealed class BootOptions
     /// <summary>The game's switches given, by name (<see cref="EngineOptions.Switches"/>).</summary>
     public IReadOnlyCollection<string> Switches { get; init; } = [];
     public ExceptionPolicy Exceptions { get; init; } = ExceptionPolicy.Rethrow;
+    /// <summary>The recording the game is booted to play back (<see cref="EngineOptions.Recording"/>).</summary>
+    public RunRecording? Recording { get; init; }
 }

@@ -79,10 +79,14 @@ public sealed class Engine
     /// <summary>Builds the first scene immediately, before the first frame.</summary>
     public void Boot(int sceneIndex = 0) => LoadNow(sceneIndex);
 
+    /// <summary>The scene the game is booted into (set before the game is configured).</summary>
+    public int BootScene { get; internal set; }
+
     /// <summary>One frame, in the engine's fixed order.</summary>
     public void Frame(float unscaledSeconds)
     {
         current = this;
+        Input.Recorder?.AddFrameTime(unscaledSeconds);
         // 1. Input. A full-window ad card takes the queued input before the game sees any of it.
         bool cardTakesInput = AdCardInput.TakesInput(Services.Ads);
         if (cardTakesInput) AdCardInput.Handle(Services.Ads, Input);
@@ -326,6 +330,7 @@ public sealed class Engine
 
     public void BroadcastApplicationPause(bool paused)
     {
+        Input.Recorder?.Add(InputEventKind.AppPause, default, new Vector2(paused ? 1f : 0f, 0f));
         for (int i = 0, n = components.Count; i < n; i++)
         {
             var c = components[i];

@@ -17,4 +17,6 @@ public sealed class EngineOptions
     public string? DataDirectory { get; init; }
     /// <summary>The game's switches (<see cref="GameDefinition.Switches"/>) the host was given, by name.</summary>
     public IReadOnlyCollection<string> Switches { get; init; } = [];
+    /// <summary>The recording the game is booted to play back; null for a game of the player's own.</summary>
+    public RunRecording? Recording { get; init; }
 }

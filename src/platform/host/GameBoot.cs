@@ -59,6 +59,7 @@ public sealed class GameBoot : IDisposable
                 Seed = seed,
                 DataDirectory = dataDirectory,
                 Switches = options.Switches,
+                Recording = options.Recording,
             });
             if (claim is { HeldElsewhere: true })
             {
@@ -85,6 +86,7 @@ public sealed class GameBoot : IDisposable
         if (started) throw new InvalidOperationException("the game is already started");
         started = true;
         Engine.MakeCurrent();
+        Engine.BootScene = scene;
         Game.Configure?.Invoke(Engine);
         Engine.Boot(scene);
     }

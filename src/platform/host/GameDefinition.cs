@@ -13,6 +13,10 @@ public sealed class GameDefinition
     public Func<GameObject?> Runner { get; init; } = static () => null;
     /// <summary>Whether a run is being played now (the stats report it beside the runner's z).</summary>
     public Func<bool> IsPlaying { get; init; } = static () => false;
+    /// <summary>The game's version: a recording of another version is not played.</summary>
+    public string Version { get; init; } = "";
+    /// <summary>The game's figures of the last recorded stretch's end (a replay's line quotes them); null when it keeps none.</summary>
+    public Func<IReadOnlyDictionary<string, double>>? RecordedEnd { get; init; }
     /// <summary>Called once the engine exists, before the first scene is built.</summary>
     public Action<Engine>? Configure { get; init; }
     /// <summary>

@@ -4,21 +4,33 @@ namespace RailDash.Platform;
 
 /// <summary>
 /// Takes down every event pushed into an engine's input from now on, by whoever pushed it (the window,
-/// a script, the bot), each with the frame it was pushed in. Pushed again at the same frames
-/// (<see cref="InputReplay"/>) on a game booted the same way with the same seed, they play the same run.
+/// a script, the bot), each with the frame it was pushed in, and the unscaled time of every frame run.
+/// Pushed again at the same frames with the same frame times (<see cref="InputReplay"/>) on a game
+/// booted the same way with the same seed, they play the same run.
 /// </summary>
 public sealed class InputRecorder
 {
     readonly Engine engine;
     readonly List<InputEvent> events = new();
+    readonly List<FrameTimeRun> frameTimes = new();
 
     public InputRecorder(Engine engine)
     {
         this.engine = engine;
         engine.Input.Recorder = this;
+        FirstFrame = engine.Clock.Frame;
+        ScreenWidth = engine.Input.PendingScreenWidth;
+        ScreenHeight = engine.Input.PendingScreenHeight;
     }
 
     public IReadOnlyList<InputEvent> Events => events;
+    /// <summary>The frame times of the frames run since the recording began, equal ones run together.</summary>
+    public IReadOnlyList<FrameTimeRun> FrameTimes => frameTimes;
+    /// <summary>The engine's frame count when the recording began.</summary>
+    public int FirstFrame { get; }
+    /// <summary>The screen the next frame was to see when the recording began.</summary>
+    public int ScreenWidth { get; }
+    public int ScreenHeight { get; }
 
     /// <summary>Takes down nothing more.</summary>
     public void Stop()
@@ -27,4 +39,12 @@ public sealed class InputRecorder
     }
 
     internal void Add(InputEventKind kind, Key key, Vector2 at) => events.Add(new InputEvent(engine.Clock.Frame, kind, key, at));
+
+    internal void AddFrameTime(float seconds)
+    {
+        if (frameTimes.Count > 0 && frameTimes[^1].Seconds.Equals(seconds))
+            frameTimes[^1] = frameTimes[^1] with { Count = frameTimes[^1].Count + 1 };
+        else
+            frameTimes.Add(new FrameTimeRun(1, seconds));
+    }
 }

@@ -102,8 +102,12 @@ public sealed class InputState
 
     public void SetScreenSize(int width, int height)
     {
-        pendingWidth = Math.Max(1, width);
-        pendingHeight = Math.Max(1, height);
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        // Hosts set the size every frame; a recording takes down only a change.
+        if (width != pendingWidth || height != pendingHeight) Recorder?.Add(InputEventKind.Screen, default, new Vector2(width, height));
+        pendingWidth = width;
+        pendingHeight = height;
     }
 
     /// <summary>The screen size the next poll takes.</summary>

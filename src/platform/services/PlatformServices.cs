@@ -21,6 +21,19 @@ public sealed class PlatformServices
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>A recording the player asked to watch; the window plays it in place of the game, then comes back.</summary>
+    public string? WatchRequested { get; private set; }
+
+    public void Watch(string recordingPath) => WatchRequested = recordingPath;
+
+    /// <summary>The host takes the request to act on it.</summary>
+    public string? TakeWatchRequest()
+    {
+        string? path = WatchRequested;
+        WatchRequested = null;
+        return path;
+    }
+
     // ---- opening addresses -----------------------------------------------------------------------
 
     /// <summary>Hands an address to the system (the desktop host sets <see cref="DesktopOpener.Open"/>).</summary>

@@ -28,7 +28,7 @@ public static class HudBuilder
         // Over the run's screens, under the run-end panels: the first run's swipe hints.
         HowToPlayBuilder.Build(ui, t);
 
-        var shopButton = MainMenuBuilder.Build(ui, t);
+        var shopButton = MainMenuBuilder.Build(ui, t, out var recordsButton);
         // On the menu, beside the character: the maker's other apps, quiet until a service is set.
         CrossPromoBuilder.Build(ui.panelmain!.transform);
         // The character and board shop, which the menu's STYLE button opens.
@@ -40,6 +40,7 @@ public static class HudBuilder
         BoxPanelBuilder.Build(ui, t);
         LoadingPanelBuilder.Build(ui, t);
         SettingsPanelBuilder.Build(ui);
+        recordsButton.onClick.Add(RecordsPanelBuilder.Build().Open);
         OptionsPanelBuilder.Build();
         return ui;
     }

@@ -6,8 +6,8 @@ namespace RailDash.Game;
 /// <summary>
 /// "panelmain", the main menu round the character: the title rising over it, the coin bank top left
 /// with the earn button under it, the keys and boards owned top right (the boards open the board
-/// dialog), the shop button bottom left and the settings button bottom
-/// right; and "btnplay", the big play button bottom centre, which stands on its own because the start
+/// dialog), the records button "btnrecords" under the earn button, the shop button bottom left and
+/// the settings button bottom right; and "btnplay", the big play button bottom centre, which stands on its own because the start
 /// of play hides it apart from the menu. The middle stays clear for the character.
 /// </summary>
 public static class MainMenuBuilder
@@ -18,8 +18,8 @@ public static class MainMenuBuilder
     static readonly Vector2 SmallChip = new(170f, ChipHeight);
     static readonly Vector2 CoinChip = new(240f, ChipHeight);
 
-    /// <summary>Builds the menu and the play button; returns the shop button for the scene to wire.</summary>
-    public static Button Build(UImanager ui, Transform canvas)
+    /// <summary>Builds the menu and the play button; returns the shop and records buttons for the scene to wire.</summary>
+    public static Button Build(UImanager ui, Transform canvas, out Button records)
     {
         var panel = UiKit.Group(canvas, nameof(ui.panelmain));
         ui.panelmain = panel;
@@ -53,6 +53,11 @@ public static class MainMenuBuilder
         var settings = UiKit.Chunky(t, "btnsetinginthemain", UiKit.SlateFace, UiKit.SlateLip, 24f, ui.cliconthesetting);
         settings.rectTransform.At(UiKit.BottomRight, new Vector2(-28f, 28f), new Vector2(92f, 92f));
         UiIcons.Sliders(UiKit.FaceOf(settings), UiKit.Middle, Vector2.Zero, 52f);
+
+        // Under the earn button, in the play tab too: the best runs, each to watch again.
+        records = UiKit.Chunky(tab, "btnrecords", UiKit.SlateFace, UiKit.SlateLip, 20f, null);
+        records.rectTransform.At(UiKit.TopLeft, new Vector2(Margin, -186f), new Vector2(CoinChip.X, 60f));
+        UiKit.Label(UiKit.FaceOf(records), "caption", "RECORDS", 24, Color.White).rectTransform.Stretch(left: 10f, right: 10f);
 
         // The social panel: no log-in on the desktop, only its offline notice.
         var social = UiKit.Group(t, "socialpanel");

@@ -4,8 +4,10 @@ namespace RailDash.Platform;
 public sealed class HeadlessRunOptions
 {
     public required GameDefinition Game { get; init; }
-    /// <summary>The script file, or "-" for standard input.</summary>
-    public required string ScriptPath { get; init; }
+    /// <summary>The script file, or "-" for standard input; unused with <see cref="ReplayPath"/>.</summary>
+    public string ScriptPath { get; init; } = "";
+    /// <summary>`--replay FILE`: plays the recording instead of a script and writes one line of how it ended.</summary>
+    public string? ReplayPath { get; init; }
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
     public float FrameTime { get; init; } = 1f / 60f;

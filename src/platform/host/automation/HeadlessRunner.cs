@@ -11,6 +11,7 @@ public static class HeadlessRunner
 {
     public static int Run(HeadlessRunOptions options)
     {
+        if (options.ReplayPath != null) return Replay(options, options.ReplayPath);
         List<ScriptCommand> script;
         try
         {
@@ -79,6 +80,74 @@ public static class HeadlessRunner
         finally
         {
             boot?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Exit codes of a replay: 0 played to the same end, 1 the game threw, 4 the file cannot be played
+    /// (missing, huge, broken, another version's), 5 played, but it ended elsewhere than recorded.
+    /// </summary>
+    public const int ReplayRefused = 4, ReplayDiverged = 5;
+
+    static int Replay(HeadlessRunOptions options, string path)
+    {
+        RunRecording recording;
+        try
+        {
+            recording = RunRecording.Read(path, options.Game.Version);
+        }
+        catch (RecordingException e)
+        {
+            options.Errors.WriteLine(e.Message);
+            return ReplayRefused;
+        }
+        using var stop = new StopSignal();
+        RecordingPlayback? playback = null;
+        try
+        {
+            playback = RecordingPlayback.Open(options.Game, recording);
+            playback.Start();
+            while (!playback.Done)
+            {
+                if (stop.Requested) throw new StoppedException(stop.Name!);
+                playback.Engine.Frame(playback.BeforeFrame(options.FrameTime));
+            }
+            var end = options.Game.RecordedEnd?.Invoke() ?? new Dictionary<string, double>();
+            bool same = true;
+            using (var buffer = new MemoryStream())
+            {
+                using (var w = new System.Text.Json.Utf8JsonWriter(buffer))
+                {
+                    w.WriteStartObject();
+                    w.WriteString("replay", path);
+                    w.WriteNumber("frames", playback.Frame);
+                    foreach (var (name, value) in end)
+                    {
+                        w.WriteNumber(name, value);
+                        if (recording.Figures.TryGetValue(name, out double recorded) && recorded != value) same = false;
+                    }
+                    w.WriteEndObject();
+                }
+                options.Output.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
+            }
+            if (same) return 0;
+            options.Errors.WriteLine($"replay {path} ended elsewhere than it was recorded");
+            return ReplayDiverged;
+        }
+        catch (StoppedException e)
+        {
+            Log.Info($"{e.Message}; closing");
+            return stop.ExitCode;
+        }
+        catch (Exception e)
+        {
+            if (e is TargetInvocationException { InnerException: { } inner }) e = inner;
+            options.Errors.WriteLine($"unhandled exception in the game: {e}");
+            return 1;
+        }
+        finally
+        {
+            playback?.Dispose();
         }
     }
 }

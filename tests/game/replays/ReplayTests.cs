@@ -1,0 +1,148 @@
+using System.Globalization;
+using RailDash.Platform;
+
+namespace RailDash.Game.Tests;
+
+/// <summary>Runs recorded into the data folder as a player plays them, and played back from their files.</summary>
+public sealed class ReplayTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("raildash-replays-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>What a player sees of a frame: where the runner is, the score, the coins, the screen up.</summary>
+    static string Seen(int frame)
+    {
+        var at = Playermuving.player?.transform.position;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{frame}: runner {at?.X:R},{at?.Y:R},{at?.Z:R} score {UImanager.coinmuving} coins {UImanager.coin} play {Playermuving.isplay} scale {Time.timeScale:R}");
+    }
+
+    /// <summary>
+    /// The bot plays from the menu on a data folder until its run ends (it lets go after a while, so the
+    /// runner crashes); the replay file written then is played on a fresh game.
+    /// </summary>
+    (List<string> seen, string file) RecordBotRun(int seed, int botFrames, bool unevenFrames = false, int uiScale = 100)
+    {
+        if (uiScale != 100) File.WriteAllText(Path.Combine(folder, PlayerOptions.FileName), $"{{\"uiScale\": {uiScale}}}");
+        var boot = GameBoot.Open(new BootOptions
+        {
+            Game = RailDashGame.Definition,
+            DataDirectory = folder,
+            Prefs = GameHarness.ReturningPlayer(),
+            Seed = seed,
+            Switches = [RailDashGame.QuickStartSwitch],
+        });
+        var seen = new List<string>();
+        try
+        {
+            // Cards the game puts up are closed by the player's clicks, which the replay holds too.
+            var game = new GameHarness(boot: boot) { ClosesAdCards = false };
+            seen.Add(Seen(game.Engine.Clock.Frame));
+            Autoplay.IsOn = true;
+            for (int f = 0; RunReplays.lastFile == null; f++)
+            {
+                Assert.True(f < 20000, "the run ended");
+                if (f == botFrames) Autoplay.IsOn = false;
+                // A window's frames: their times vary from one to the next.
+                if (unevenFrames) game.Host.FrameTime = (f % 7) switch { 0 => 0.031f, 3 => 0.0123f, _ => 1f / 60f + f % 3 * 0.0007f };
+                game.Frame();
+                seen.Add(Seen(game.Engine.Clock.Frame));
+            }
+        }
+        finally
+        {
+            Autoplay.IsOn = false;
+            boot.Dispose();
+        }
+        return (seen, RunReplays.lastFile!);
+    }
+
+    [Theory]
+    [InlineData(1, 900, false, 100)]
+    [InlineData(2, 1500, false, 120)]
+    [InlineData(7, 600, true, 100)]
+    public void A_bot_run_replayed_from_its_file_is_the_same_at_every_frame_and_ends_with_the_same_figures(int seed, int botFrames, bool unevenFrames, int uiScale)
+    {
+        var (recorded, file) = RecordBotRun(seed, botFrames, unevenFrames, uiScale);
+        int score = RunReplays.lastScore, coins = RunReplays.lastCoins;
+        Assert.True(score > 0 && recorded.Count > botFrames, "the bot played a run");
+        var recording = RunRecording.Read(file, RailDashGame.Definition.Version);
+        Assert.Equal((score, coins, Math.Round(RunReplays.lastDistance, 2)), (recording.Figures["score"], recording.Figures["coins"], recording.Figures["distance"]));
+
+        GameHarness.RestoreStatics();
+        using var playback = RecordingPlayback.Open(RailDashGame.Definition, recording);
+        playback.Start();
+        // The options the run was played with, whatever the options of the game it is watched in.
+        Assert.Equal(uiScale, PlayerOptions.current.uiScale);
+        var replayed = new List<string>();
+        while (!playback.Done)
+        {
+            playback.Engine.Frame(playback.BeforeFrame(1f / 60f));
+            replayed.Add(Seen(playback.Frame));
+        }
+
+        Assert.Equal(recorded.Count, replayed.Count);
+        for (int i = 0; i < recorded.Count; i++) Assert.Equal(recorded[i], replayed[i]);
+        Assert.Equal((score, coins), (RunReplays.lastScore, RunReplays.lastCoins));
+        // Played in memory: the replay wrote nothing into the folder it came from.
+        Assert.Single(Directory.GetFiles(Path.Combine(folder, RunReplays.FolderName)));
+    }
+
+    [Fact]
+    public void The_headless_replay_prints_how_the_run_ended_and_a_bad_file_gets_one_line()
+    {
+        var (_, file) = RecordBotRun(3, 600);
+        string end = string.Create(CultureInfo.InvariantCulture,
+            $"\"score\":{RunReplays.lastScore},\"coins\":{RunReplays.lastCoins},\"distance\":{Math.Round(RunReplays.lastDistance, 2):R}}}");
+        int frames = RunRecording.Read(file, RailDashGame.Definition.Version).Frames;
+
+        GameHarness.RestoreStatics();
+        var (code, output, errors) = Replay(file);
+        Assert.Equal((0, ""), (code, errors));
+        Assert.StartsWith($"{{\"replay\":{System.Text.Json.JsonSerializer.Serialize(file)},\"frames\":{frames},", output.Trim());
+        Assert.EndsWith(end, output.Trim());
+
+        string good = File.ReadAllText(file);
+        var cases = new (string name, Action<string> write, string says)[]
+        {
+            ("another version", p => File.WriteAllText(p, WithVersion(good, "0.9.0")), "recorded by version 0.9.0 of the game"),
+            ("cut short", p => File.WriteAllText(p, good[..(good.Length / 2)]), "not a replay file"),
+            ("not JSON", p => File.WriteAllBytes(p, [0xff, 0xfe, 0x00, 0x41]), "not a replay file"),
+            ("a wrong event", p => File.WriteAllText(p, good.Replace("\"KeyDown\"", "\"Jump\"")), "not a replay file"),
+            ("huge", p => { using var s = File.Create(p); s.SetLength(RunRecording.MaxFileBytes + 1); }, "too big for a replay"),
+            ("missing", p => File.Delete(p), "no such file"),
+        };
+        foreach (var (name, write, says) in cases)
+        {
+            string path = Path.Combine(folder, $"bad-{name.Replace(' ', '-')}.json");
+            File.WriteAllText(path, good);
+            write(path);
+            GameHarness.RestoreStatics();
+            (code, output, errors) = Replay(path);
+            Assert.True(code == HeadlessRunner.ReplayRefused, $"{name}: exit {code}");
+            Assert.Equal("", output);
+            var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.True(lines.Length == 1 && lines[0].StartsWith($"replay {path}: ", StringComparison.Ordinal) && lines[0].Contains(says), $"{name}: {errors}");
+        }
+    }
+
+    static string WithVersion(string json, string version)
+    {
+        var node = System.Text.Json.Nodes.JsonNode.Parse(json)!;
+        node["version"] = version;
+        return node.ToJsonString();
+    }
+
+    static (int code, string output, string errors) Replay(string path)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = HeadlessRunner.Run(new HeadlessRunOptions { Game = RailDashGame.Definition, ReplayPath = path, Output = output, Errors = errors });
+        return (code, output.ToString(), errors.ToString());
+    }
+}
