@@ -20,6 +20,11 @@ public class RecordsScreen : Component
     public GameObject?[] rows = new GameObject?[RunRecords.Shown];
     /// <summary>Shown while there is no run to list.</summary>
     public GameObject? norecords;
+    /// <summary>The line under the list: how to close it, or why a replay cannot be watched.</summary>
+    public Text? hint;
+
+    public const string Hint = "Esc or B closes";
+    public const string CannotWatch = "This run cannot be watched: its replay is from another version of the game or damaged";
 
     readonly string?[] replays = new string?[RunRecords.Shown];
 
@@ -32,6 +37,7 @@ public class RecordsScreen : Component
 
     public void Open()
     {
+        Set(hint, Hint);
         Fill(RunRecords.Load(Engine.Current.Options.DataDirectory));
         gameObject.SetActive(true);
     }
@@ -42,6 +48,17 @@ public class RecordsScreen : Component
     public void Watch(int row)
     {
         if (row < 0 || row >= replays.Length || replays[row] is not string path || !File.Exists(path)) return;
+        // Refused here, where the player can be told, rather than by the window after the game has closed.
+        try
+        {
+            RunRecording.Read(path, RunReplays.Version);
+        }
+        catch (RecordingException e)
+        {
+            Log.Info(e.Message);
+            Set(hint, CannotWatch);
+            return;
+        }
         Engine.Current.Services.Watch(path);
     }
 

@@ -111,6 +111,33 @@ public sealed class RecordsScreenTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("""{"version": "0.0.1+an-older-build", "seed": 1, "frames": 10}""")]
+    [InlineData("""{"version": """)]
+    public void A_replay_that_cannot_be_played_is_refused_on_the_records_screen_with_a_line_that_says_so(string replay)
+    {
+        string replays = Path.Combine(folder, RunReplays.FolderName);
+        Directory.CreateDirectory(replays);
+        File.WriteAllText(Path.Combine(replays, "run-20200101-000000-1.json"), replay);
+        File.WriteAllText(Path.Combine(folder, RunRecords.FileName),
+            """[{"score": 10, "distance": 2.5, "coins": 0, "character": "princess1", "date": "2020-01-01 00:00", "replay": "run-20200101-000000-1.json"}]""");
+
+        using var boot = OpenFolder(1);
+        var game = new GameHarness(boot: boot);
+        game.Seconds(1f);
+        game.Tap("btnrecords");
+        var hint = RecordsScreen.records!.hint!;
+        Assert.Equal(RecordsScreen.Hint, hint.text);
+
+        game.Key(Key.Enter);
+        Assert.Null(game.Engine.Services.WatchRequested);
+        Assert.Equal(RecordsScreen.CannotWatch, hint.text);
+        // Opened again, the screen starts from its usual line.
+        game.Key(Key.Escape);
+        game.Tap("btnrecords");
+        Assert.Equal(RecordsScreen.Hint, hint.text);
+    }
+
     static Dictionary<string, string> Labels(GameHarness game)
     {
         var labels = new Dictionary<string, string>(StringComparer.Ordinal);

@@ -62,8 +62,9 @@ public static class RecordsPanelBuilder
         none.rectTransform.At(UiKit.Middle, new Vector2(0f, -20f), new Vector2(800f, 60f));
         screen.norecords = none.gameObject;
 
-        var hint = UiKit.Label(card, "hint", "Esc or B closes", 18, UiKit.TextSoft.WithAlpha(0.75f));
-        hint.rectTransform.At(UiKit.Bottom, new Vector2(0f, 14f), new Vector2(400f, 24f));
+        var hint = UiKit.Label(card, "hint", RecordsScreen.Hint, 18, UiKit.TextSoft.WithAlpha(0.75f));
+        hint.rectTransform.At(UiKit.Bottom, new Vector2(0f, 14f), new Vector2(900f, 24f));
+        screen.hint = hint;
 
         panel.SetActive(false);
         return screen;
