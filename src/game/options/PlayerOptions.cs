@@ -138,39 +138,33 @@ public sealed class PlayerOptions
     public void Save()
     {
         if (FilePath == null) return;
-        string temp = $"{FilePath}.{Environment.ProcessId}.tmp";
+        var bytes = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(bytes, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("musicVolume", musicVolume);
+            writer.WriteNumber("effectsVolume", effectsVolume);
+            writer.WriteBoolean("reducedMotion", reducedMotion);
+            writer.WriteNumber("uiScale", uiScale);
+            writer.WriteBoolean("colourSafe", colourSafe);
+            writer.WriteBoolean("soundCues", soundCues);
+            writer.WriteStartObject("keys");
+            foreach (var action in KeyBindings.Actions)
+            {
+                writer.WriteStartArray(JsonName(action));
+                foreach (var key in keys.KeysOf(action)) writer.WriteStringValue(key.ToString());
+                writer.WriteEndArray();
+            }
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    writer.WriteStartObject();
-                    writer.WriteNumber("musicVolume", musicVolume);
-                    writer.WriteNumber("effectsVolume", effectsVolume);
-                    writer.WriteBoolean("reducedMotion", reducedMotion);
-                    writer.WriteNumber("uiScale", uiScale);
-                    writer.WriteBoolean("colourSafe", colourSafe);
-                    writer.WriteBoolean("soundCues", soundCues);
-                    writer.WriteStartObject("keys");
-                    foreach (var action in KeyBindings.Actions)
-                    {
-                        writer.WriteStartArray(JsonName(action));
-                        foreach (var key in keys.KeysOf(action)) writer.WriteStringValue(key.ToString());
-                        writer.WriteEndArray();
-                    }
-                    writer.WriteEndObject();
-                    writer.WriteEndObject();
-                }
-                // The bytes must be on the disk before the rename makes them the options.
-                stream.Flush(true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            DataFile.Replace(FilePath, bytes.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temp); } catch (Exception) { }
             Log.Error($"options: cannot save {FilePath}: {e.Message}");
         }
     }

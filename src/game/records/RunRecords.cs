@@ -58,9 +58,6 @@ public sealed class RunRecords
 
     public void Save(string dataDirectory)
     {
-        string path = Path.Combine(dataDirectory, FileName);
-        string temp = $"{path}.{Environment.ProcessId}.tmp";
-        File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(best, new JsonSerializerOptions { WriteIndented = true }));
-        File.Move(temp, path, overwrite: true);
+        DataFile.Replace(Path.Combine(dataDirectory, FileName), JsonSerializer.SerializeToUtf8Bytes(best, new JsonSerializerOptions { WriteIndented = true }));
     }
 }

@@ -89,12 +89,7 @@ public sealed class RunRecording
     }
 
     /// <summary>Writes the file through a temporary one, so a kill never leaves half of it.</summary>
-    public void Write(string path)
-    {
-        string temp = $"{path}.{Environment.ProcessId}.tmp";
-        File.WriteAllBytes(temp, ToJson());
-        File.Move(temp, path, overwrite: true);
-    }
+    public void Write(string path) => DataFile.Replace(path, ToJson());
 
     public byte[] ToJson()
     {

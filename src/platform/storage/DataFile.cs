@@ -157,6 +157,30 @@ public static class DataFile
         stream.Write(Encoding.UTF8.GetBytes(text));
     }
 
+    /// <summary>
+    /// Puts the bytes in place of the file whole: written to a temporary file of this process, on the
+    /// disk, then renamed over it, so a kill or a full disk leaves the old file or the new one and no
+    /// leftover. Throws what the disk threw.
+    /// </summary>
+    public static void Replace(string path, ReadOnlySpan<byte> bytes)
+    {
+        string temp = $"{path}.{Environment.ProcessId}.tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(temp); } catch (Exception) { }
+            throw;
+        }
+    }
+
     // statx has one layout on every Linux architecture: the mode is the 16 bits at offset 28.
     const int AtCurrentDirectory = -100;
     const uint StatxType = 1;
