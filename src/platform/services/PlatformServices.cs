@@ -34,6 +34,12 @@ public sealed class PlatformServices
         return path;
     }
 
+    /// <summary>
+    /// A replay plays here: the addresses it opens and the texts it shares are recorded as always, but
+    /// not handed to the system, so watching one opens no browser page and leaves the clipboard alone.
+    /// </summary>
+    public bool KeepsToItself { get; set; }
+
     // ---- opening addresses -----------------------------------------------------------------------
 
     /// <summary>Hands an address to the system (the desktop host sets <see cref="DesktopOpener.Open"/>).</summary>
@@ -51,7 +57,7 @@ public sealed class PlatformServices
             return false;
         }
         openedAddresses.Add(address!);
-        if (Opener == null) return true;
+        if (Opener == null || KeepsToItself) return true;
         try
         {
             Opener(address!);
@@ -79,7 +85,7 @@ public sealed class PlatformServices
     {
         SharedText = text;
         ShareNotice = RailDash.Platform.Share.CopiedNotice;
-        if (Clipboard != null)
+        if (Clipboard != null && !KeepsToItself)
         {
             try
             {
@@ -124,6 +130,7 @@ public sealed class PlatformServices
     public void Pump(Engine engine, float unscaledSeconds)
     {
         WatchSaves(engine);
+        Web.PostDue();
         MainThread.Drain(engine);
         Ads.Tick(engine, unscaledSeconds);
     }
