@@ -5,14 +5,19 @@ namespace RailDash.Platform;
 /// boundary the answer lands at, so a replay can give the same answers at the same frames without the
 /// network. A replay file must stay small: a body over <see cref="MaxBodyBytes"/>, or one past
 /// <see cref="MaxSessionBytes"/> of answers in the session, reaches the game as a failure, and is
-/// recorded as one, so the game and its replay agree.
+/// recorded as one, so the game and its replay agree. The feed's pictures are icons and headers of
+/// some tens of kilobytes, far under the one cap, and a session's handful of them far under the other;
+/// base64 and all, a recording stays well inside the replay file's cap.
 /// </summary>
 public sealed class WebRecorder
 {
-    /// <summary>Largest body kept; the feed's pictures are icons and headers of some tens of kilobytes.</summary>
-    public const int MaxBodyBytes = 512 * 1024;
-    /// <summary>Bodies kept in one session: base64 and all, the replay stays well inside its file cap.</summary>
-    public const long MaxSessionBytes = 8L * 1024 * 1024;
+    public const int BodyCap = 512 * 1024;
+    public const long SessionCap = 8L * 1024 * 1024;
+
+    /// <summary>Largest body kept (<see cref="BodyCap"/>).</summary>
+    public int MaxBodyBytes { get; set; } = BodyCap;
+    /// <summary>Bodies kept in one session, all told (<see cref="SessionCap"/>).</summary>
+    public long MaxSessionBytes { get; set; } = SessionCap;
 
     readonly Engine engine;
     readonly List<WebAnswer> landed = new();
