@@ -24,6 +24,19 @@ public sealed class InputRecorder
         ScreenHeight = engine.Input.PendingScreenHeight;
         Settings = engine.Settings.Overrides();
         Web = new WebRecorder(engine);
+        FirstHandOff = engine.Services.HandOffs;
+    }
+
+    /// <summary>The engine's count of hand-offs to the desktop when the recording began.</summary>
+    public int FirstHandOff { get; }
+
+    /// <summary>The hand-offs the desktop refused since the recording began, numbered from it.</summary>
+    public List<int> RefusedHandOffs()
+    {
+        var refused = new List<int>();
+        foreach (int n in engine.Services.RefusedHandOffs)
+            if (n >= FirstHandOff) refused.Add(n - FirstHandOff);
+        return refused;
     }
 
     /// <summary>The web requests made since the recording began and their answers.</summary>

@@ -5,7 +5,8 @@ namespace RailDash.Platform;
 /// and saved values (a store in memory, so the player's own data is never read or written), then fed the
 /// recorded events and frame times frame by frame until its last frame. Its web requests are answered
 /// from the recording and never reach the network, and the addresses it opens and the texts it shares
-/// stay in the game: a replay being watched does not open the browser or fill the clipboard.
+/// stay in the game (a replay being watched does not open the browser or fill the clipboard), those
+/// the desktop refused when recorded failing again.
 /// </summary>
 public sealed class RecordingPlayback : IDisposable
 {
@@ -18,7 +19,7 @@ public sealed class RecordingPlayback : IDisposable
         replay = new InputReplay(boot.Engine, recording.Events, recording.FrameTimes);
         boot.Engine.Input.SetScreenSize(recording.ScreenWidth, recording.ScreenHeight);
         boot.Engine.Services.Web.StartReplay(boot.Engine, recording.Web);
-        boot.Engine.Services.KeepsToItself = true;
+        boot.Engine.Services.PlayHandOffs(recording.RefusedHandOffs);
     }
 
     public GameBoot Boot { get; }

@@ -18,7 +18,7 @@ public sealed class RunRecording
     /// <summary>A file bigger than this is no recording of ours; it is refused before it is read.</summary>
     public const long MaxFileBytes = 32L * 1024 * 1024;
 
-    static readonly string[] Known = ["version", "seed", "scene", "switches", "screen", "prefs", "frames", "frameTimes", "events", "settings", "web"];
+    static readonly string[] Known = ["version", "seed", "scene", "switches", "screen", "prefs", "frames", "frameTimes", "events", "settings", "web", "refusedHandOffs"];
 
     public string Version { get; init; } = "";
     public int Seed { get; init; }
@@ -36,6 +36,8 @@ public sealed class RunRecording
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
     /// <summary>The web answers in the order they landed, then the requests still out at the end.</summary>
     public IReadOnlyList<WebAnswer> Web { get; init; } = [];
+    /// <summary>The numbers of the addresses opened and texts copied that the desktop refused.</summary>
+    public IReadOnlyList<int> RefusedHandOffs { get; init; } = [];
     /// <summary>The game's figures of the stretch's end, by name (score, coins ...).</summary>
     public IReadOnlyDictionary<string, double> Figures { get; init; } = new Dictionary<string, double>();
     /// <summary>The game's words of the stretch's end, by name (a character, a date ...).</summary>
@@ -78,6 +80,7 @@ public sealed class RunRecording
             Events = events,
             Settings = recorder.Settings,
             Web = recorder.Web.Answers(),
+            RefusedHandOffs = recorder.RefusedHandOffs(),
             Figures = figures,
             Words = words,
         };
@@ -180,6 +183,10 @@ public sealed class RunRecording
                 w.WriteEndObject();
             }
             w.WriteEndArray();
+            // Opening an address or copying a text that failed, numbered in the order the game asked.
+            w.WriteStartArray("refusedHandOffs");
+            foreach (int n in RefusedHandOffs) w.WriteNumberValue(n);
+            w.WriteEndArray();
             w.WriteEndObject();
         }
         return buffer.ToArray();
@@ -253,6 +260,10 @@ public sealed class RunRecording
                 foreach (var p in given.EnumerateObject())
                     settings[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw new FormatException($"setting {p.Name} is not a string");
             var web = root.TryGetProperty("web", out var answers) ? ReadWeb(answers) : [];
+            var refused = new List<int>();
+            if (root.TryGetProperty("refusedHandOffs", out var handOffs))
+                foreach (var n in handOffs.EnumerateArray())
+                    refused.Add(n.GetInt32() is >= 0 and var k ? k : throw new FormatException("a hand-off numbered below 0"));
             var figures = new Dictionary<string, double>(StringComparer.Ordinal);
             var words = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var p in root.EnumerateObject())
@@ -275,6 +286,7 @@ public sealed class RunRecording
                 Events = events,
                 Settings = settings,
                 Web = web,
+                RefusedHandOffs = refused,
                 Figures = figures,
                 Words = words,
             };

@@ -104,12 +104,14 @@ public sealed class ReplayTests : IDisposable
     /// <summary>
     /// A session with the sample feed served on the loopback: the menu's views fill as the list and the
     /// pictures land, the player taps the icon view's app, then the bot runs. Replayed with the server
-    /// gone, every answer lands at the frame it landed at before, the tap opens the same page, and the
-    /// replay opens nothing on the desktop; a replay whose recording lacks the answers fails its requests
-    /// and says it left the recording.
+    /// gone, every answer lands at the frame it landed at before, the tap opens the same page (or fails
+    /// to, as it did on a desktop with no browser), and the replay opens nothing on the desktop; a replay
+    /// whose recording lacks the answers fails its requests and says it left the recording.
     /// </summary>
-    [Fact]
-    public void A_session_with_the_feed_replays_the_same_at_every_frame_without_the_server_and_without_its_answers_leaves_the_recording()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_session_with_the_feed_replays_the_same_at_every_frame_without_the_server_and_without_its_answers_leaves_the_recording(bool noBrowser)
     {
         var feed = new LoopbackFeed();
         feed.ServeSample();
@@ -128,13 +130,14 @@ public sealed class ReplayTests : IDisposable
                     step();
                     Thread.Sleep(1);
                 }
+                if (noBrowser) game.Engine.Services.Opener = _ => throw new InvalidOperationException("no browser");
                 var icon = game.Engine.AllComponents.OfType<Button>().Single(b => b.name == CrossPromoBuilder.IconName + "button" && b.isActiveAndEnabled);
                 var at = icon.ScreenRect(game.Engine.Input.ScreenWidth, game.Engine.Input.ScreenHeight).Center;
                 game.Engine.Input.PushPress(at);
                 step();
                 game.Engine.Input.PushRelease(at);
                 step();
-                Assert.Equal(1, crosspromoHelper.Opened);
+                Assert.Equal(noBrowser ? 0 : 1, crosspromoHelper.Opened);
             });
         }
         finally
@@ -164,6 +167,9 @@ public sealed class ReplayTests : IDisposable
             Assert.Single(playback.Engine.Services.OpenedAddresses);
             Assert.Empty(handedOn);
         }
+
+        Assert.Equal(noBrowser ? [0] : [], recording.RefusedHandOffs);
+        if (noBrowser) return;
 
         // The same file without its answers: the feed's request fails at once, and the replay says so.
         var node = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!;
@@ -205,6 +211,7 @@ public sealed class ReplayTests : IDisposable
             ("a request twice", p => File.WriteAllText(p, WithWeb(good, """{"request":0,"kind":"text","url":"http://a.test/x","frame":3,"status":200,"text":""},{"request":0,"kind":"text","url":"http://a.test/y","frame":4,"status":404,"error":"HTTP 404"}""")), "not a replay file"),
             ("web answers out of frame order", p => File.WriteAllText(p, WithWeb(good, """{"request":0,"kind":"text","url":"http://a.test/x","frame":9,"status":200,"text":""},{"request":1,"kind":"text","url":"http://a.test/y","frame":4,"status":200,"text":""}""")), "not a replay file"),
             ("web not an array", p => File.WriteAllText(p, good.Replace("\"web\":[]", "\"web\":{}")), "not a replay file"),
+            ("a hand-off numbered below 0", p => File.WriteAllText(p, good.Replace("\"refusedHandOffs\":[]", "\"refusedHandOffs\":[-1]")), "not a replay file"),
             ("huge", p => { using var s = File.Create(p); s.SetLength(RunRecording.MaxFileBytes + 1); }, "too big for a replay"),
             ("missing", p => File.Delete(p), "no such file"),
         };
