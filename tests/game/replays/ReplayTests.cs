@@ -198,6 +198,16 @@ public sealed class ReplayTests : IDisposable
         Assert.EndsWith(end, output.Trim());
 
         string good = File.ReadAllText(file);
+        // A file from before the game kept its settings, web answers and hand-offs plays as it did.
+        var old = System.Text.Json.Nodes.JsonNode.Parse(good)!.AsObject();
+        foreach (var key in new[] { "settings", "web", "refusedHandOffs" }) Assert.True(old.Remove(key), key);
+        string older = Path.Combine(folder, "older.json");
+        File.WriteAllText(older, old.ToJsonString());
+        GameHarness.RestoreStatics();
+        (code, output, errors) = Replay(older);
+        Assert.Equal((0, ""), (code, errors));
+        Assert.EndsWith(end, output.Trim());
+
         var cases = new (string name, Action<string> write, string says)[]
         {
             ("another version", p => File.WriteAllText(p, WithVersion(good, "0.9.0")), "recorded by version 0.9.0 of the game"),
