@@ -20,8 +20,6 @@ public sealed class WindowHost
     string? captureTo;
     readonly AppPauseWatch appPause = new();
     readonly Platform.FrameStats stats = new();
-    // Frames that kept the pace count as whole periods: even motion, and a replay's times pack.
-    readonly Platform.FrameTimeSnap snap = new();
     Platform.StaticSnapshot snapshot = null!;
     // The game the window plays now: the player's own, or a replay's.
     Platform.GameBoot? current;
@@ -238,7 +236,8 @@ public sealed class WindowHost
             frameStart = start;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             drawMs = swapMs = 0;
-            float dt = options.FrameTime ?? snap.Next(measured, fps);
+            // Frames that kept the pace count as whole periods: even motion, and a replay's times pack.
+            float dt = options.FrameTime ?? Platform.FrameTimeSnap.Next(measured, fps);
             if (playback is { Done: false }) dt = playback.BeforeFrame(dt);
             engine.Frame(dt);
             lastWork = Platform.FrameStats.Milliseconds(start, Stopwatch.GetTimestamp());
