@@ -12,7 +12,7 @@ public sealed class WebResult : IMainThreadWork
 
     readonly Action<WebResult>? onDone;
     readonly bool decodeOnWorker;
-    readonly WebService? service;
+    readonly WebService service;
 
     // Filled by the worker, published by Complete on the main thread.
     string? pendingError;
@@ -24,7 +24,7 @@ public sealed class WebResult : IMainThreadWork
     string? decoded;
     Encoding encoding = Encoding.UTF8;
 
-    internal WebResult(string url, Action<WebResult>? onDone, bool decodeOnWorker, WebService? service = null, int request = 0)
+    internal WebResult(string url, Action<WebResult>? onDone, bool decodeOnWorker, WebService service, int request)
     {
         this.url = url;
         this.onDone = onDone;
@@ -105,7 +105,7 @@ public sealed class WebResult : IMainThreadWork
 
     void IMainThreadWork.Complete()
     {
-        service?.Landing(this);
+        service.Landing(this);
         statusCode = pendingStatus;
         error = pendingError;
         bytes = pendingError == null ? pendingBytes : NoBytes;

@@ -5,7 +5,9 @@ namespace RailDash.Platform;
 
 /// <summary>
 /// HTTP GET for the game's downloads (feed, images, the connectivity check). The work runs on the
-/// thread pool; the result lands on the main thread at the next frame boundary.
+/// thread pool; the result lands on the main thread at the next frame boundary. A session being
+/// recorded has each answer taken down as it lands (<see cref="WebRecorder"/>); a replay's answers
+/// come from its recording at their frames and nothing reaches the network (<see cref="WebReplay"/>).
 /// </summary>
 public sealed class WebService
 {
