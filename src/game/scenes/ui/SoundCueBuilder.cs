@@ -12,7 +12,7 @@ namespace RailDash.Game;
 public static class SoundCueBuilder
 {
     public const int SortingOrder = 15;
-    static readonly Vector2 ChipSize = new(220f, 50f);
+    static readonly Vector2 ChipSize = new(250f, 50f);
     // Under the coin box, whose bottom is 156 below the top edge.
     const float FirstRow = -172f, RowGap = 58f;
 
@@ -25,6 +25,9 @@ public static class SoundCueBuilder
         markers.siren = Chip(t, nameof(markers.siren), 0, "SIREN", Ember, out _);
         markers.beep = Chip(t, nameof(markers.beep), 1, "BEEP", Ice, out markers.beeptext);
         markers.streak = Chip(t, nameof(markers.streak), 2, "COINS", Gold, out markers.streaktext);
+        markers.crash = Chip(t, nameof(markers.crash), 3, SoundCues.Stumble, Ember, out markers.crashtext);
+        markers.pickup = Chip(t, nameof(markers.pickup), 4, "POWER-UP", Ice, out markers.pickuptext);
+        markers.best = Chip(t, nameof(markers.best), 5, "NEW BEST", Gold, out _);
         return markers;
     }
 
@@ -33,8 +36,9 @@ public static class SoundCueBuilder
         var chip = Box(parent, name, TopRight, new Vector2(-24f, FirstRow - row * RowGap), ChipSize, ChipBack, 16f);
         chip.rectTransform.pivot = new Vector2(1f, 1f);
         UiIcons.Speaker(chip.transform, Left, new Vector2(30f, 0f), 30f);
-        label = Label(chip.transform, name + "text", word, 26, Right, new Vector2(-16f, 0f), new Vector2(160f, 40f), ink, TextAnchor.MiddleRight, true);
+        label = Label(chip.transform, name + "text", word, 26, Right, new Vector2(-16f, 0f), new Vector2(190f, 40f), ink, TextAnchor.MiddleRight, true);
         label.rectTransform.pivot = new Vector2(1f, 0.5f);
+        label.wrap = false;
         chip.gameObject.SetActive(false);
         return chip.gameObject;
     }
