@@ -5,7 +5,8 @@ namespace RailDash.Game;
 /// <summary>
 /// The sound cues' markers, under the score and coin boxes on the right: the siren's while it sounds, a
 /// countdown beep's for a moment after it, a coin streak's while coins keep coming, with its count, and a
-/// crash's (which kind), a power-up's (which one) and a new best's for a moment after each.
+/// crash's (which kind), a power-up's (which one) and, in the bottom right corner, a new best's for a
+/// moment after each.
 /// Each has a row of its own, so a marker never jumps. All hidden while <see cref="SoundCues.on"/> is off.
 /// </summary>
 public class SoundCueMarkers : Component

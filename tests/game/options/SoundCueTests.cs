@@ -142,6 +142,18 @@ public class SoundCueTests
             }
             Watch(meets == "new best" ? 2f : 0.5f);
             Assert.Equal(cues ? new[] { marker } : [], seen.ToArray());
+            if (meets == "new best" && cues)
+            {
+                // Over the new-best card, clear of all it shows.
+                var card = UImanager.uimanager!.newcoinmaxmung!;
+                Assert.True(card.activeInHierarchy);
+                var rect = SoundCueMarkers.markers!.best!.GetComponent<Widget>()!.ScreenRect(1280, 720);
+                foreach (var w in game.Engine.AllComponents.OfType<Widget>().Where(w => w.transform.IsChildOf(card.transform) && w.gameObject != card && w.isActiveAndEnabled && (w is Text || w is Image { color.a: > 0f })))
+                {
+                    var overlap = rect.Intersect(w.ScreenRect(1280, 720));
+                    Assert.True(overlap.width * overlap.height == 0f, $"the new best's marker covers {w.name}");
+                }
+            }
             // Gone a moment later, the runner held short of whatever the world has ahead.
             Playermuving.speedmuving = 0f;
             game.Seconds(2.5f);

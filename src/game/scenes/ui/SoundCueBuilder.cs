@@ -5,7 +5,8 @@ using static RailDash.Game.UiKit;
 namespace RailDash.Game;
 
 /// <summary>
-/// "SoundCueCanvas": the sound cues' markers, small chips in a column under the HUD's coin box, on a
+/// "SoundCueCanvas": the sound cues' markers, small chips in a column under the HUD's coin box (the new
+/// best's in the bottom right corner, clear of the new-best card), on a
 /// canvas of their own over the pause panel (the countdown beeps there) and under the settings. Each
 /// chip is a speaker and a word; all start hidden and let presses through.
 /// </summary>
@@ -27,7 +28,12 @@ public static class SoundCueBuilder
         markers.streak = Chip(t, nameof(markers.streak), 2, "COINS", Gold, out markers.streaktext);
         markers.crash = Chip(t, nameof(markers.crash), 3, SoundCues.Stumble, Ember, out markers.crashtext);
         markers.pickup = Chip(t, nameof(markers.pickup), 4, "POWER-UP", Ice, out markers.pickuptext);
-        markers.best = Chip(t, nameof(markers.best), 5, "NEW BEST", Gold, out _);
+        // The fanfare plays over the new-best card, which reaches down to 105 above the bottom edge.
+        markers.best = Chip(t, nameof(markers.best), 0, "NEW BEST", Gold, out _);
+        var best = markers.best.GetComponent<Image>()!.rectTransform;
+        best.anchorMin = best.anchorMax = BottomRight;
+        best.pivot = new Vector2(1f, 0f);
+        best.anchoredPosition = new Vector2(-24f, 24f);
         return markers;
     }
 
