@@ -236,7 +236,8 @@ public sealed class WindowHost
             frameStart = start;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             drawMs = swapMs = 0;
-            float dt = options.FrameTime ?? measured;
+            // Frames that kept the pace count as whole periods: even motion, and a replay's times pack.
+            float dt = options.FrameTime ?? Platform.FrameTimeSnap.Next(measured, fps);
             if (playback is { Done: false }) dt = playback.BeforeFrame(dt);
             engine.Frame(dt);
             lastWork = Platform.FrameStats.Milliseconds(start, Stopwatch.GetTimestamp());
