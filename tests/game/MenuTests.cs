@@ -256,9 +256,11 @@ public class MenuTests
             // Nothing is focused yet: the arrow moves on from play, the menu's default.
             (Key.Left, "btnopenshopinthemain"),
             (Key.Right, "btnplay"),
+            (Key.Right, "btnrecords"),
             (Key.Right, "btnsetinginthemain"),
             (Key.Right, "btnopenshopinthemain"),
             (Key.Tab, "btnplay"),
+            (Key.Tab, "btnrecords"),
             (Key.Tab, "btnsetinginthemain"),
             // Opening the settings takes the focus to the sound switch.
             (Key.Enter, "btnsound"),

@@ -226,13 +226,13 @@ public class ShopTests
     {
         var game = new GameHarness(Store(("coin", 300)));
         var path = new List<string?>();
-        // On from play in reading order: the settings, then round to the top right and the top left.
-        foreach (var key in new[] { Key.Tab, Key.Tab, Key.Tab, Key.Right })
+        // On from play in reading order: the records and the settings, then round to the top right and the top left.
+        foreach (var key in new[] { Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Right })
         {
             game.Key(key);
             path.Add(EventSystem.currentSelectedGameObject?.name);
         }
-        Assert.Equal(new[] { "btnsetinginthemain", "btnbuyvan", "btnearninthemain", "btnbuyvan" }, path);
+        Assert.Equal(new[] { "btnrecords", "btnsetinginthemain", "btnbuyvan", "btnearninthemain", "btnbuyvan" }, path);
         game.Key(Key.Enter);
         game.Frame();
         Assert.Equal("btnbuyoneboard", EventSystem.currentSelectedGameObject?.name);
