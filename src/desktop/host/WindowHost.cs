@@ -207,20 +207,7 @@ public sealed class WindowHost
         catchUpWorstMs = 0;
     }
 
-    void DrawCatchUpCard()
-    {
-        long start = Stopwatch.GetTimestamp();
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        int percent = (int)(watch.Progress * 100);
-        string text = catchUpTexts[percent] ??= $"Getting to the run: {percent} %";
-        Raylib.BeginDrawing();
-        renderer.DrawCard(text, CatchUpBack, w, h);
-        Capture();
-        long drawn = Stopwatch.GetTimestamp();
-        drawMs += Platform.FrameStats.Milliseconds(start, drawn);
-        Raylib.EndDrawing();
-        swapMs += Platform.FrameStats.Milliseconds(drawn, Stopwatch.GetTimestamp());
-    }
+    void DrawCatchUpCard() => Present(engine, card: true);
 
     void Loop(ref int fps)
     {
@@ -281,25 +268,30 @@ public sealed class WindowHost
         if (frames > 0) stats.Record(Platform.FrameStats.Milliseconds(frameStart, Stopwatch.GetTimestamp()), lastWork - lastDraw - lastSwap, lastDraw, lastBytes);
     }
 
-    void DrawFrame(Platform.Engine e)
+    void DrawFrame(Platform.Engine e) => Present(e, card: false);
+
+    // Draws the game's frame, or the card of a watch getting to its run, and puts it on the screen.
+    void Present(Platform.Engine e, bool card)
     {
         long start = Stopwatch.GetTimestamp();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        renderer.Draw(e, w, h);
-        Capture();
+        if (card)
+        {
+            int percent = (int)(watch.Progress * 100);
+            renderer.DrawCard(catchUpTexts[percent] ??= $"Getting to the run: {percent} %", CatchUpBack, w, h);
+        }
+        else renderer.Draw(e, w, h);
+        if (captureTo != null)
+        {
+            if (GameRenderer.SaveScreen(captureTo)) Platform.Log.Info($"screenshot saved to {captureTo}");
+            captureTo = null;
+        }
         // The swap and the frame-rate wait both sit in EndDrawing; they count in the frame's time only.
         long drawn = Stopwatch.GetTimestamp();
         drawMs += Platform.FrameStats.Milliseconds(start, drawn);
         Raylib.EndDrawing();
         swapMs += Platform.FrameStats.Milliseconds(drawn, Stopwatch.GetTimestamp());
-    }
-
-    void Capture()
-    {
-        if (captureTo == null) return;
-        if (GameRenderer.SaveScreen(captureTo)) Platform.Log.Info($"screenshot saved to {captureTo}");
-        captureTo = null;
     }
 
     // The last frame once more, written out before the window closes.
