@@ -75,8 +75,8 @@ public sealed class ReplayWatch
     }
 
     /// <summary>
-    /// Plays undrawn frames of the stretch before the run until <paramref name="budgetMs"/> of work
-    /// is spent or the stretch is done; at least one frame, so every slice gets on. The engine's draw
+    /// Plays undrawn frames of the stretch before the run while they fit in <paramref name="budgetMs"/>
+    /// of work, or until the stretch is done; at least one frame, so every slice gets on. The engine's draw
     /// hook is off meanwhile. Returns the frames played.
     /// </summary>
     public int CatchUp(double budgetMs)
@@ -86,16 +86,22 @@ public sealed class ReplayWatch
         var engine = playback.Engine;
         var draw = engine.Draw;
         engine.Draw = null;
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp(), frameStart = start;
         int played = 0;
         try
         {
+            double spent, last;
             do
             {
                 engine.Frame(playback.BeforeFrame(CatchUpFrameTime));
                 played++;
+                long now = System.Diagnostics.Stopwatch.GetTimestamp();
+                spent = Platform.FrameStats.Milliseconds(start, now);
+                last = Platform.FrameStats.Milliseconds(frameStart, now);
+                frameStart = now;
             }
-            while (playback.Frame < CatchUpTo && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs);
+            // The next frame is taken to cost what the last one did, so a slice stops short of its budget rather than past it.
+            while (playback.Frame < CatchUpTo && spent + last <= budgetMs);
         }
         finally
         {

@@ -35,7 +35,7 @@ public sealed class WindowHost
     readonly string[] catchUpTexts = new string[101];
     const string CatchUpBack = "Esc or B: back";
     long catchUpStart, lastSlice;
-    double catchUpWorstMs;
+    double catchUpWorstMs, catchUpLongestSliceMs;
     string? fontPath;
     Platform.StopSignal? stop;
     // The drawing of the frame under way (stage 7, up to the swap), taken out of its update time.
@@ -181,7 +181,7 @@ public sealed class WindowHost
         playback = watch.Playback;
         heldFrames = 0;
         catchUpStart = 0;
-        catchUpWorstMs = 0;
+        catchUpWorstMs = catchUpLongestSliceMs = 0;
         Raylib.SetWindowSize(playback!.Recording.ScreenWidth, playback.Recording.ScreenHeight);
     }
 
@@ -200,11 +200,12 @@ public sealed class WindowHost
         else catchUpWorstMs = Math.Max(catchUpWorstMs, Platform.FrameStats.Milliseconds(lastSlice, now));
         lastSlice = now;
         watch.CatchUp(CatchUpSliceMs);
+        catchUpLongestSliceMs = Math.Max(catchUpLongestSliceMs, Platform.FrameStats.Milliseconds(now, Stopwatch.GetTimestamp()));
         DrawCatchUpCard();
         if (watch.CatchingUp) return;
-        Platform.Log.Info($"watch caught up: {watch.CatchUpTo} frames before the run in {Platform.FrameStats.Milliseconds(catchUpStart, Stopwatch.GetTimestamp()):F0} ms, worst window frame {catchUpWorstMs:F1} ms");
+        Platform.Log.Info($"watch caught up: {watch.CatchUpTo} frames before the run in {Platform.FrameStats.Milliseconds(catchUpStart, Stopwatch.GetTimestamp()):F0} ms, worst window frame {catchUpWorstMs:F1} ms, longest slice {catchUpLongestSliceMs:F1} ms");
         catchUpStart = 0;
-        catchUpWorstMs = 0;
+        catchUpWorstMs = catchUpLongestSliceMs = 0;
     }
 
     void DrawCatchUpCard() => Present(engine, card: true);
