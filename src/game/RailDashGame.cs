@@ -28,6 +28,7 @@ public static class RailDashGame
         ],
         Version = RunReplays.Version,
         RecordedEnd = RunReplays.EndFigures,
+        Closing = static _ => RunReplays.GameClosing(),
         Configure = static engine =>
         {
             if (Application.HasSwitch(AutoplaySwitch)) Autoplay.IsOn = true;

@@ -239,7 +239,8 @@ public sealed class WindowHost
             frameStart = start;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             drawMs = swapMs = 0;
-            float dt = options.FrameTime ?? measured;
+            // Frames that kept the pace count as whole periods: even motion, and a replay's times pack.
+            float dt = options.FrameTime ?? Platform.FrameTimeSnap.Next(measured, fps);
             if (watch.CatchingUp) CatchUpSlice();
             else
             {

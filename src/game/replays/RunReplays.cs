@@ -6,8 +6,9 @@ namespace RailDash.Game;
 /// <summary>
 /// Records every run for playing it again. From boot, every input event the game sees is taken down
 /// with its frame and every frame with its time, beside the seed, the switches and the saved values
-/// at boot; when a run ends (its run-end screens open) all of it up to that frame is written as one
-/// file in "replays/" of the data folder, with the run's score, coins and distance on top. A replay
+/// at boot; when a run ends (its run-end screens open), or the game closes during one, all of it up to
+/// that frame is written as one file in "replays/" of the data folder, with the run's score, coins and
+/// distance on top. A replay
 /// thus plays the whole session up to that run's end, so the run meets the same state the player's
 /// did (earlier runs, the shop, ads), and the window's varying frame times are played as they came.
 /// The last <see cref="Kept"/> files are kept, and any the records still show.
@@ -46,16 +47,32 @@ public static class RunReplays
     /// <summary>The file the last ended run was written to; null when none was.</summary>
     public static string? lastFile;
 
-    public static string Version { get; } =
+    /// <summary>
+    /// The version of play a replay must match. Raise it with any change after which the same keys and
+    /// frames play differently (the track, the rules, the bot's model of them); a build that plays as the
+    /// last one did keeps every record watchable. The recorded-run test tells when it must go up.
+    /// </summary>
+    public static string Version => "play 1";
+
+    /// <summary>The build that recorded a replay, kept in the file for whoever reads it.</summary>
+    public static string Build { get; } =
         typeof(RunReplays).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false) is [System.Reflection.AssemblyInformationalVersionAttribute v, ..]
             ? v.InformationalVersion : typeof(RunReplays).Assembly.GetName().Version?.ToString() ?? "";
 
-    public static IReadOnlyDictionary<string, double> EndFigures() => new Dictionary<string, double>(StringComparer.Ordinal)
+    /// <summary>A run is being played (scored at least once and not ended).</summary>
+    static bool RunUnderWay => runStartFrame >= 0;
+
+    /// <summary>The figures of the run under way, or of the last run that ended when none is.</summary>
+    public static IReadOnlyDictionary<string, double> EndFigures() => RunUnderWay
+        ? Figures(UImanager.coinmuving, UImanager.coin, runDistance)
+        : Figures(lastScore, lastCoins, lastDistance);
+
+    static Dictionary<string, double> Figures(int score, int coins, float distance) => new(StringComparer.Ordinal)
     {
-        ["score"] = lastScore,
-        ["coins"] = lastCoins,
+        ["score"] = score,
+        ["coins"] = coins,
         // To the centimetre: the line a replay prints reads as the records do.
-        ["distance"] = Math.Round(lastDistance, 2),
+        ["distance"] = Math.Round(distance, 2),
     };
 
     /// <summary>Starts taking the session down, as the game is configured.</summary>
@@ -84,26 +101,42 @@ public static class RunReplays
         return played.Words.TryGetValue(OptionsWord, out string? json) ? PlayerOptions.FromText(json, "the replay's options") : new PlayerOptions();
     }
 
-    /// <summary>A run ended with these figures, as its run-end screens open.</summary>
+    /// <summary>A run ended with these figures, as its run-end screens open: its replay is written and it joins the records.</summary>
     public static void RunEnded(int score, int coins)
     {
         lastScore = score;
         lastCoins = coins;
         lastDistance = runDistance;
-        lastFile = null;
         int from = Math.Max(0, runStartFrame);
         runStartFrame = -1;
+        lastFile = Save(EndFigures(), from, record: true);
+    }
+
+    /// <summary>
+    /// The game is closing: a run still under way (the window closed, the game stopped) keeps its replay
+    /// as it stands, though as a run not finished it joins no records.
+    /// </summary>
+    public static void GameClosing()
+    {
+        if (!RunUnderWay) return;
+        var figures = new Dictionary<string, double>(EndFigures(), StringComparer.Ordinal);
+        lastFile = Save(figures, runStartFrame, record: false);
+    }
+
+    /// <summary>Writes the session so far as a replay ending with these figures; the file's path, or null when none was written.</summary>
+    static string? Save(IReadOnlyDictionary<string, double> end, int from, bool record)
+    {
         var engine = Engine.Current;
-        if (recorder == null || prefsAtBoot == null || engine.Options.DataDirectory is not string data) return;
+        if (recorder == null || prefsAtBoot == null || engine.Options.DataDirectory is not string data) return null;
         string character = managerdata.manager?.SelectedCharacter() ?? "";
         string date = DateTime.Now.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
         // The bot's keys are in the events: a replay plays them with the bot off.
         var switches = new List<string>();
         foreach (var s in engine.Options.Switches)
             if (s != RailDashGame.AutoplaySwitch) switches.Add(s);
-        var figures = new Dictionary<string, double>(EndFigures(), StringComparer.Ordinal) { [FromFigure] = from };
+        var figures = new Dictionary<string, double>(end, StringComparer.Ordinal) { [FromFigure] = from };
         var recording = RunRecording.Take(engine, recorder, Version, bootScene, switches, prefsAtBoot, figures,
-            Words(character, date));
+            Words(character, date, finished: record));
         try
         {
             string folder = Path.Combine(data, FolderName);
@@ -111,22 +144,28 @@ public static class RunReplays
             string name = string.Create(CultureInfo.InvariantCulture, $"run-{DateTime.Now:yyyyMMdd-HHmmss}-{engine.Clock.Frame}.json");
             string path = Path.Combine(folder, name);
             recording.Write(path);
-            lastFile = path;
             var records = RunRecords.Load(data);
-            records.Add(new RunRecord { score = score, distance = MathF.Round(lastDistance, 2), coins = coins, character = character, date = date, replay = name });
-            records.Save(data);
+            if (record)
+            {
+                records.Add(new RunRecord { score = (int)end["score"], distance = (float)end["distance"], coins = (int)end["coins"], character = character, date = date, replay = name });
+                records.Save(data);
+            }
             Prune(folder, records);
+            return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A full disk loses the replay, never the run.
             Log.Error($"replay not saved: {e.Message}");
+            return null;
         }
     }
 
-    static Dictionary<string, string> Words(string character, string date)
+    static Dictionary<string, string> Words(string character, string date, bool finished)
     {
-        var words = new Dictionary<string, string>(StringComparer.Ordinal) { ["character"] = character, ["date"] = date };
+        var words = new Dictionary<string, string>(StringComparer.Ordinal) { ["character"] = character, ["date"] = date, ["build"] = Build };
+        // A run the game closed on: its figures are where it stood.
+        if (!finished) words["end"] = "closed mid-run";
         if (optionsAtBoot != null) words[OptionsWord] = optionsAtBoot;
         return words;
     }

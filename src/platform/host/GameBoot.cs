@@ -96,9 +96,24 @@ public sealed class GameBoot : IDisposable
         if (disposed) return;
         disposed = true;
         if (DataDirectory == null) return;
-        // Closing the window mid-run keeps whatever the game set but had not saved yet.
-        Engine.Prefs.Save();
-        claim?.Dispose();
-        Log.CloseFile();
+        try
+        {
+            if (started)
+            {
+                Engine.MakeCurrent();
+                Game.Closing?.Invoke(Engine);
+            }
+        }
+        catch (Exception e)
+        {
+            Engine.ReportException(e, null);
+        }
+        finally
+        {
+            // Closing the window mid-run keeps whatever the game set but had not saved yet.
+            Engine.Prefs.Save();
+            claim?.Dispose();
+            Log.CloseFile();
+        }
     }
 }

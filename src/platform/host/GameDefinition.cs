@@ -17,6 +17,8 @@ public sealed class GameDefinition
     public string Version { get; init; } = "";
     /// <summary>The game's figures of the last recorded stretch's end (a replay's line quotes them); null when it keeps none.</summary>
     public Func<IReadOnlyDictionary<string, double>>? RecordedEnd { get; init; }
+    /// <summary>Called as a started game with a data folder closes, before its store's last save.</summary>
+    public Action<Engine>? Closing { get; init; }
     /// <summary>Called once the engine exists, before the first scene is built.</summary>
     public Action<Engine>? Configure { get; init; }
     /// <summary>

@@ -131,6 +131,61 @@ public sealed class ReplayTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A run an earlier build recorded (tests/game/replays/fixtures, from the script beside it). While the
+    /// version of play stays, every build must play it to the same end, or the records players keep would
+    /// end otherwise than they did.
+    /// </summary>
+    [Fact]
+    public void A_run_an_earlier_build_recorded_plays_to_the_same_end_while_the_version_of_play_stays()
+    {
+        const string Again = "raise RunReplays.Version and record the run again: dotnet run --project src/desktop -- --headless --quick-start --seed 5 "
+            + "--data-dir EMPTY_FOLDER --script tests/game/replays/fixtures/record-bot-run.txt, then copy EMPTY_FOLDER/replays/run-*.json over tests/game/replays/fixtures/bot-run-seed-5.json";
+        string path = Path.Combine(AppContext.BaseDirectory, "replays", "fixtures", "bot-run-seed-5.json");
+        string recorded = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!["version"]!.GetValue<string>();
+        Assert.True(recorded == RunReplays.Version, $"the recorded run is of play \"{recorded}\", this build's is \"{RunReplays.Version}\": record the run again: {Again}");
+
+        var recording = RunRecording.Read(path, RunReplays.Version);
+        using var playback = RecordingPlayback.Open(RailDashGame.Definition, recording);
+        playback.Start();
+        playback.PlayToEnd();
+        var end = RailDashGame.Definition.RecordedEnd!();
+        var want = (recording.Figures["score"], recording.Figures["coins"], recording.Figures["distance"]);
+        var got = (end["score"], end["coins"], end["distance"]);
+        Assert.True(want == got, $"this build plays the recorded run to {got} (score, coins, distance), it ended at {want}: play has changed, so {Again}");
+    }
+
+    /// <summary>The game closed in the middle of a run (the window closed, the game stopped): the run keeps its replay, but joins no records.</summary>
+    [Fact]
+    public void A_run_the_game_closed_on_keeps_a_replay_that_plays_to_where_it_stood_and_joins_no_records()
+    {
+        var boot = GameBoot.Open(new BootOptions { Game = RailDashGame.Definition, DataDirectory = folder, Prefs = GameHarness.ReturningPlayer(), Seed = 4, Switches = [RailDashGame.QuickStartSwitch] });
+        IReadOnlyDictionary<string, double> stood;
+        try
+        {
+            var game = new GameHarness(boot: boot) { ClosesAdCards = false };
+            Autoplay.IsOn = true;
+            game.Frame(900);
+            Assert.True(Playermuving.isplay && UImanager.coinmuving > 0, "the bot is playing a run");
+            stood = new Dictionary<string, double>(RunReplays.EndFigures());
+        }
+        finally
+        {
+            Autoplay.IsOn = false;
+            boot.Dispose();
+        }
+        string file = Assert.Single(Directory.GetFiles(Path.Combine(folder, RunReplays.FolderName)));
+        Assert.Empty(RunRecords.Load(folder).Best);
+        var recording = RunRecording.Read(file, RunReplays.Version);
+        Assert.Equal(("closed mid-run", stood["score"], stood["coins"]), (recording.Words["end"], recording.Figures["score"], recording.Figures["coins"]));
+
+        GameHarness.RestoreStatics();
+        using var playback = RecordingPlayback.Open(RailDashGame.Definition, recording);
+        playback.Start();
+        playback.PlayToEnd();
+        Assert.Equal(stood, RailDashGame.Definition.RecordedEnd!());
+    }
+
     static string WithVersion(string json, string version)
     {
         var node = System.Text.Json.Nodes.JsonNode.Parse(json)!;
