@@ -112,9 +112,19 @@ public sealed class SaveFailureTests : IDisposable
             game.Tap("btnsetinginthemain");
             game.Tap("btnsound");
             Assert.Equal(1, SaveNotice.TimesShown);
+            // Nor do its options, or a run it plays: the records and replays are the first copy's to write.
+            PlayerOptions.current.musicVolume = 25;
+            PlayerOptions.current.Save();
+            game.Key(Key.Escape);
+            game.Seconds(0.5f);
+            game.PlayFromMenu();
+            game.Seconds(2f);
+            Assert.True(Playermuving.isplay);
         }
         var onDisk = PreferenceStore.Open(dir);
         Assert.Equal((500, 1), (onDisk.GetInt(PrefKeys.Coin), onDisk.GetInt(PrefKeys.Setting, 1)));
+        foreach (string file in new[] { PlayerOptions.FileName, RunRecords.FileName, RunReplays.FolderName })
+            Assert.False(Path.Exists(Path.Combine(dir, file)), $"the second copy wrote {file}");
 
         // The first copy still saves; once it has gone, the next copy saves again.
         first.Engine.Prefs.SetInt(PrefKeys.Coin, 650);

@@ -35,7 +35,7 @@ public sealed class PlayerOptions
     public readonly KeyBindings keys = new();
 
     /// <summary>Where the options live; null keeps them in memory (a game without a data folder).</summary>
-    public string? FilePath { get; init; }
+    public string? FilePath { get; private set; }
 
     static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
@@ -43,7 +43,11 @@ public sealed class PlayerOptions
     public static PlayerOptions Load(Engine engine)
     {
         string? folder = engine.Options.DataDirectory;
-        return folder == null ? new PlayerOptions() : FromFile(Path.Combine(folder, FileName));
+        if (folder == null) return new PlayerOptions();
+        var options = FromFile(Path.Combine(folder, FileName));
+        // A copy that may not save reads the player's options and keeps its changes to itself.
+        if (engine.SavingDirectory == null) options.FilePath = null;
+        return options;
     }
 
     public static PlayerOptions FromFile(string path)

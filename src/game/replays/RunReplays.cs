@@ -12,7 +12,7 @@ namespace RailDash.Game;
 /// thus plays the whole session up to that run's end, so the run meets the same state the player's
 /// did (earlier runs, the shop, ads), and the window's varying frame times are played as they came.
 /// The last <see cref="Kept"/> files are kept, and any the records still show.
-/// A game with no data folder (tests, a replay being watched) records nothing.
+/// A game with no data folder (tests, a replay being watched), or a second copy that may not save, records nothing.
 /// </summary>
 public static class RunReplays
 {
@@ -80,14 +80,14 @@ public static class RunReplays
     {
         recorder?.Stop();
         recorder = null;
-        if (engine.Options.DataDirectory == null) return;
+        if (engine.SavingDirectory is not string data) return;
         prefsAtBoot = new Dictionary<string, object>(StringComparer.Ordinal);
         foreach (var (key, value) in engine.Prefs.Entries) prefsAtBoot[key] = value;
         bootScene = engine.BootScene;
         optionsAtBoot = null;
         try
         {
-            var file = new FileInfo(Path.Combine(engine.Options.DataDirectory, PlayerOptions.FileName));
+            var file = new FileInfo(Path.Combine(data, PlayerOptions.FileName));
             if (file.Exists && file.Length <= PlayerOptions.MaxFileBytes) optionsAtBoot = File.ReadAllText(file.FullName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
@@ -127,7 +127,7 @@ public static class RunReplays
     static string? Save(IReadOnlyDictionary<string, double> end, int from, bool record)
     {
         var engine = Engine.Current;
-        if (recorder == null || prefsAtBoot == null || engine.Options.DataDirectory is not string data) return null;
+        if (recorder == null || prefsAtBoot == null || engine.SavingDirectory is not string data) return null;
         string character = managerdata.manager?.SelectedCharacter() ?? "";
         string date = DateTime.Now.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
         // The bot's keys are in the events: a replay plays them with the bot off.

@@ -52,6 +52,11 @@ public sealed class Engine
     public RoutineScheduler Scheduler { get; }
     public SceneList Scenes { get; }
     public PreferenceStore Prefs { get; }
+    /// <summary>
+    /// The data folder this copy of the game writes its files to; null when it keeps them in memory (no
+    /// folder, or another copy holds it and this one plays without saving).
+    /// </summary>
+    public string? SavingDirectory => Prefs.SavesRefused == null ? Options.DataDirectory : null;
     public GameSettings Settings { get; }
     public GameRandom Random { get; }
     public UiSystem Ui { get; } = new();
