@@ -23,6 +23,8 @@ public sealed class BootOptions
     /// <summary>The game's switches given, by name (<see cref="EngineOptions.Switches"/>).</summary>
     public IReadOnlyCollection<string> Switches { get; init; } = [];
     public ExceptionPolicy Exceptions { get; init; } = ExceptionPolicy.Rethrow;
+    /// <summary>Settings over the game's defaults, in place of the data folder's file (a replay's).</summary>
+    public IReadOnlyDictionary<string, string>? Settings { get; init; }
     /// <summary>The recording the game is booted to play back (<see cref="EngineOptions.Recording"/>).</summary>
     public RunRecording? Recording { get; init; }
 }

@@ -50,12 +50,15 @@ public sealed class GameBoot : IDisposable
                 // Logged so that a player's launch can be played again with --seed.
                 Log.Info($"seed {seed} (from the clock)");
             }
+            var settings = dataDirectory != null ? GameSettings.Load(dataDirectory, options.Game.Settings) : new GameSettings(options.Game.Settings);
+            if (options.Settings != null)
+                foreach (var (key, value) in options.Settings) settings.Set(key, value);
             var engine = new Engine(new EngineOptions
             {
                 Scenes = options.Game.Scenes,
                 Exceptions = options.Exceptions,
                 Prefs = options.Prefs ?? (dataDirectory != null ? PreferenceStore.Open(dataDirectory) : null),
-                Settings = dataDirectory != null ? GameSettings.Load(dataDirectory, options.Game.Settings) : new GameSettings(options.Game.Settings),
+                Settings = settings,
                 Seed = seed,
                 DataDirectory = dataDirectory,
                 Switches = options.Switches,

@@ -6,7 +6,8 @@ namespace RailDash.Platform;
 /// Takes down every event pushed into an engine's input from now on, by whoever pushed it (the window,
 /// a script, the bot), each with the frame it was pushed in, and the unscaled time of every frame run.
 /// Pushed again at the same frames with the same frame times (<see cref="InputReplay"/>) on a game
-/// booted the same way with the same seed, they play the same run.
+/// booted the same way with the same seed, they play the same run. What the network answered is taken
+/// down beside them (<see cref="Web"/>), and the settings the game was booted with.
 /// </summary>
 public sealed class InputRecorder
 {
@@ -21,7 +22,27 @@ public sealed class InputRecorder
         FirstFrame = engine.Clock.Frame;
         ScreenWidth = engine.Input.PendingScreenWidth;
         ScreenHeight = engine.Input.PendingScreenHeight;
+        Settings = engine.Settings.Overrides();
+        Web = new WebRecorder(engine);
+        FirstHandOff = engine.Services.HandOffs;
     }
+
+    /// <summary>The engine's count of hand-offs to the desktop when the recording began.</summary>
+    public int FirstHandOff { get; }
+
+    /// <summary>The hand-offs the desktop refused since the recording began, numbered from it.</summary>
+    public List<int> RefusedHandOffs()
+    {
+        var refused = new List<int>();
+        foreach (int n in engine.Services.RefusedHandOffs)
+            if (n >= FirstHandOff) refused.Add(n - FirstHandOff);
+        return refused;
+    }
+
+    /// <summary>The web requests made since the recording began and their answers.</summary>
+    public WebRecorder Web { get; }
+    /// <summary>The settings the game runs with where they are not the game's own defaults (the feed's address ...).</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; }
 
     public IReadOnlyList<InputEvent> Events => events;
     /// <summary>The frame times of the frames run since the recording began, equal ones run together.</summary>
@@ -36,6 +57,7 @@ public sealed class InputRecorder
     public void Stop()
     {
         if (engine.Input.Recorder == this) engine.Input.Recorder = null;
+        Web.Stop();
     }
 
     internal void Add(InputEventKind kind, Key key, Vector2 at) => events.Add(new InputEvent(engine.Clock.Frame, kind, key, at));

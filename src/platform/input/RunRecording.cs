@@ -7,9 +7,10 @@ namespace RailDash.Platform;
 
 /// <summary>
 /// A played stretch of the game as a small JSON file: what it was booted with (the game's version, the
-/// seed, the first scene, the game's switches, the screen and every saved value the store held), the
-/// frames it ran with their times, the input events with their frames, and the game's own figures of
-/// how it ended, written as top-level numbers. Booted the same way and fed the same frames, the game
+/// seed, the first scene, the game's switches, the screen, every saved value the store held and the
+/// settings that were not the game's defaults), the frames it ran with their times, the input events
+/// with their frames, every web request with the answer the game got and the frame it landed at, and
+/// the game's own figures of how it ended, written as top-level numbers. Booted the same way and fed the same frames, the game
 /// plays the same stretch again (<see cref="InputReplay"/>).
 /// </summary>
 public sealed class RunRecording
@@ -17,7 +18,7 @@ public sealed class RunRecording
     /// <summary>A file bigger than this is no recording of ours; it is refused before it is read.</summary>
     public const long MaxFileBytes = 32L * 1024 * 1024;
 
-    static readonly string[] Known = ["version", "seed", "scene", "switches", "screen", "prefs", "frames", "frameTimes", "events"];
+    static readonly string[] Known = ["version", "seed", "scene", "switches", "screen", "prefs", "frames", "frameTimes", "events", "settings", "web", "refusedHandOffs"];
 
     public string Version { get; init; } = "";
     public int Seed { get; init; }
@@ -31,6 +32,12 @@ public sealed class RunRecording
     public int Frames { get; init; }
     public IReadOnlyList<FrameTimeRun> FrameTimes { get; init; } = [];
     public IReadOnlyList<InputEvent> Events { get; init; } = [];
+    /// <summary>The settings booted with that were not the game's defaults, by key.</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
+    /// <summary>The web answers in the order they landed, then the requests still out at the end.</summary>
+    public IReadOnlyList<WebAnswer> Web { get; init; } = [];
+    /// <summary>The numbers of the addresses opened and texts copied that the desktop refused.</summary>
+    public IReadOnlyList<int> RefusedHandOffs { get; init; } = [];
     /// <summary>The game's figures of the stretch's end, by name (score, coins ...).</summary>
     public IReadOnlyDictionary<string, double> Figures { get; init; } = new Dictionary<string, double>();
     /// <summary>The game's words of the stretch's end, by name (a character, a date ...).</summary>
@@ -71,6 +78,9 @@ public sealed class RunRecording
             Frames = frames,
             FrameTimes = times,
             Events = events,
+            Settings = recorder.Settings,
+            Web = recorder.Web.Answers(),
+            RefusedHandOffs = recorder.RefusedHandOffs(),
             Figures = figures,
             Words = words,
         };
@@ -94,7 +104,8 @@ public sealed class RunRecording
     public byte[] ToJson()
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        // Bodies of feeds and pages read better with their quotes and tags as they are; the file is never HTML.
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
             w.WriteString("version", Version);
@@ -149,6 +160,32 @@ public sealed class RunRecording
                 }
                 w.WriteEndArray();
             }
+            w.WriteEndArray();
+            w.WriteStartObject("settings");
+            foreach (var (key, value) in Settings) w.WriteString(key, value);
+            w.WriteEndObject();
+            // Each answer as it landed; a text body as its text, a picture's in base64.
+            w.WriteStartArray("web");
+            foreach (var a in Web)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("request", a.Request);
+                w.WriteString("kind", a.IsBytes ? "bytes" : "text");
+                w.WriteString("url", a.Url);
+                if (a.Frame is int frame)
+                {
+                    w.WriteNumber("frame", frame);
+                    w.WriteNumber("status", a.Status);
+                    if (a.Error != null) w.WriteString("error", a.Error);
+                    else if (a.IsBytes) w.WriteBase64String("bytes", a.Body ?? []);
+                    else w.WriteString("text", a.Text ?? "");
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            // Opening an address or copying a text that failed, numbered in the order the game asked.
+            w.WriteStartArray("refusedHandOffs");
+            foreach (int n in RefusedHandOffs) w.WriteNumberValue(n);
             w.WriteEndArray();
             w.WriteEndObject();
         }
@@ -218,6 +255,15 @@ public sealed class RunRecording
                     _ => new InputEvent(frame, kind, default, new Vector2(e[2].GetSingle(), e[3].GetSingle())),
                 });
             }
+            var settings = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (root.TryGetProperty("settings", out var given))
+                foreach (var p in given.EnumerateObject())
+                    settings[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw new FormatException($"setting {p.Name} is not a string");
+            var web = root.TryGetProperty("web", out var answers) ? ReadWeb(answers) : [];
+            var refused = new List<int>();
+            if (root.TryGetProperty("refusedHandOffs", out var handOffs))
+                foreach (var n in handOffs.EnumerateArray())
+                    refused.Add(n.GetInt32() is >= 0 and var k ? k : throw new FormatException("a hand-off numbered below 0"));
             var figures = new Dictionary<string, double>(StringComparer.Ordinal);
             var words = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var p in root.EnumerateObject())
@@ -238,6 +284,9 @@ public sealed class RunRecording
                 Frames = frames,
                 FrameTimes = times,
                 Events = events,
+                Settings = settings,
+                Web = web,
+                RefusedHandOffs = refused,
                 Figures = figures,
                 Words = words,
             };
@@ -247,6 +296,44 @@ public sealed class RunRecording
         {
             throw new RecordingException($"replay {path}: not a replay file ({e.Message})");
         }
+    }
+
+    static List<WebAnswer> ReadWeb(JsonElement answers)
+    {
+        var web = new List<WebAnswer>();
+        var numbers = new HashSet<int>();
+        int last = 0;
+        bool outSeen = false;
+        foreach (var a in answers.EnumerateArray())
+        {
+            int request = a.GetProperty("request").GetInt32();
+            if (request < 0 || !numbers.Add(request)) throw new FormatException($"web request {request} is not a new number");
+            bool isBytes = a.GetProperty("kind").GetString() switch
+            {
+                "text" => false,
+                "bytes" => true,
+                var other => throw new FormatException($"web request {request} is of no kind \"{other}\""),
+            };
+            string url = a.GetProperty("url").GetString() ?? throw new FormatException($"web request {request} has no address");
+            if (!a.TryGetProperty("frame", out var landed))
+            {
+                // Still out when the recording ended; those come after every answer.
+                outSeen = true;
+                web.Add(new WebAnswer(request, null, url, isBytes, 0, null, null, null));
+                continue;
+            }
+            int frame = landed.GetInt32();
+            if (outSeen || frame < last) throw new FormatException($"web answers out of frame order at request {request}");
+            last = frame;
+            int status = a.GetProperty("status").GetInt32();
+            string? error = a.TryGetProperty("error", out var e) ? e.GetString() ?? throw new FormatException($"web request {request} has a null error") : null;
+            string? text = null;
+            byte[]? body = null;
+            if (error == null && isBytes) body = a.GetProperty("bytes").GetBytesFromBase64();
+            else if (error == null) text = a.GetProperty("text").GetString() ?? throw new FormatException($"web request {request} has a null text");
+            web.Add(new WebAnswer(request, frame, url, isBytes, status, error, text, body));
+        }
+        return web;
     }
 
     /// <summary>A figure as the file writes it, for lines that quote it.</summary>

@@ -12,6 +12,7 @@ public sealed class WebResult : IMainThreadWork
 
     readonly Action<WebResult>? onDone;
     readonly bool decodeOnWorker;
+    readonly WebService service;
 
     // Filled by the worker, published by Complete on the main thread.
     string? pendingError;
@@ -23,12 +24,21 @@ public sealed class WebResult : IMainThreadWork
     string? decoded;
     Encoding encoding = Encoding.UTF8;
 
-    internal WebResult(string url, Action<WebResult>? onDone, bool decodeOnWorker)
+    internal WebResult(string url, Action<WebResult>? onDone, bool decodeOnWorker, WebService service, int request)
     {
         this.url = url;
         this.onDone = onDone;
         this.decodeOnWorker = decodeOnWorker;
+        this.service = service;
+        Request = request;
     }
+
+    /// <summary>The request's number in the order the engine's game made them, from 0.</summary>
+    internal int Request { get; }
+    /// <summary>Asked for as bytes (a picture), not as text.</summary>
+    internal bool IsBytes => !decodeOnWorker;
+    /// <summary>Set when a replay had no recorded answer for the request.</summary>
+    internal string? Miss { get; set; }
 
     /// <summary>The address as requested.</summary>
     public string url { get; }
@@ -73,8 +83,29 @@ public sealed class WebResult : IMainThreadWork
         pendingError = message;
     }
 
+    /// <summary>The outcome about to be published, as a recording keeps it.</summary>
+    internal WebAnswer PendingAnswer(int request, int frame) => pendingError != null
+        ? new WebAnswer(request, frame, url, IsBytes, pendingStatus, pendingError, null, null)
+        : new WebAnswer(request, frame, url, IsBytes, pendingStatus, null, IsBytes ? null : pendingText ?? "", IsBytes ? pendingBytes : null);
+
+    /// <summary>Takes a recorded answer as this request's outcome, published when it is posted.</summary>
+    internal void Answer(WebAnswer answer)
+    {
+        pendingStatus = answer.Status;
+        pendingError = answer.Error;
+        if (answer.Error != null) return;
+        if (IsBytes) pendingBytes = answer.Body ?? NoBytes;
+        else
+        {
+            // The text as the game read it; its bytes as UTF-8, which is what the text holds.
+            pendingText = answer.Text ?? "";
+            pendingBytes = Encoding.UTF8.GetBytes(pendingText);
+        }
+    }
+
     void IMainThreadWork.Complete()
     {
+        service.Landing(this);
         statusCode = pendingStatus;
         error = pendingError;
         bytes = pendingError == null ? pendingBytes : NoBytes;

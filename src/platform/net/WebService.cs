@@ -5,7 +5,9 @@ namespace RailDash.Platform;
 
 /// <summary>
 /// HTTP GET for the game's downloads (feed, images, the connectivity check). The work runs on the
-/// thread pool; the result lands on the main thread at the next frame boundary.
+/// thread pool; the result lands on the main thread at the next frame boundary. A session being
+/// recorded has each answer taken down as it lands (<see cref="WebRecorder"/>); a replay's answers
+/// come from its recording at their frames and nothing reaches the network (<see cref="WebReplay"/>).
 /// </summary>
 public sealed class WebService
 {
@@ -19,10 +21,28 @@ public sealed class WebService
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(15);
     /// <summary>Largest body accepted; a longer one fails the request.</summary>
     public long MaxBodyBytes { get; set; } = 8 * 1024 * 1024;
-    /// <summary>Requests still fetching; a finished one is already waiting for the next frame.</summary>
-    public int InFlight => Volatile.Read(ref inFlight);
+    /// <summary>Requests still fetching; a finished one is already waiting for the next frame. A replay's count those waiting for their frame.</summary>
+    public int InFlight => Volatile.Read(ref inFlight) + (Replay?.Waiting ?? 0);
+    /// <summary>Requests the game has made on this engine.</summary>
+    public int RequestsMade { get; private set; }
+    /// <summary>Takes down every request and its answer (a session being recorded); null when none does.</summary>
+    public WebRecorder? Recorder { get; internal set; }
+    /// <summary>Answers every request from a recording instead of the network (a replay); null for a game of the player's own.</summary>
+    public WebReplay? Replay { get; private set; }
 
     int inFlight;
+
+    /// <summary>From now on every request is answered from <paramref name="answers"/>; none reaches the network.</summary>
+    public void StartReplay(Engine engine, IReadOnlyList<WebAnswer> answers) => Replay = new WebReplay(engine, answers);
+
+    /// <summary>The frame boundary: a replay's answers whose frame has come join the queue.</summary>
+    internal void PostDue() => Replay?.PostDue();
+
+    internal void Landing(WebResult result)
+    {
+        Recorder?.Landing(result);
+        Replay?.Landing(result);
+    }
 
     public WebResult GetText(string url, Action<WebResult>? onDone = null) => Start(url, onDone, decodeOnWorker: true);
 
@@ -31,7 +51,13 @@ public sealed class WebService
 
     WebResult Start(string url, Action<WebResult>? onDone, bool decodeOnWorker)
     {
-        var result = new WebResult(url ?? "", onDone, decodeOnWorker);
+        var result = new WebResult(url ?? "", onDone, decodeOnWorker, this, RequestsMade++);
+        Recorder?.Requested(result);
+        if (Replay != null)
+        {
+            Replay.Requested(result);
+            return result;
+        }
         if (!WebAddress.TryParse(url, out var uri))
         {
             // Reported like any other failure: at the next frame boundary, never inside the call.

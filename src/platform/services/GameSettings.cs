@@ -35,10 +35,12 @@ public sealed class GameSettings
     public static readonly string[] Games = { "game1", "game2", "game3", "game4", "game5" };
 
     readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    readonly IReadOnlyDictionary<string, string>? defaults;
 
     /// <summary>Settings holding the game's defaults (<see cref="GameDefinition.Settings"/>), none when null.</summary>
     public GameSettings(IReadOnlyDictionary<string, string>? defaults = null)
     {
+        this.defaults = defaults;
         if (defaults == null) return;
         foreach (var pair in defaults) values[pair.Key] = pair.Value;
     }
@@ -105,6 +107,15 @@ public sealed class GameSettings
     public string Get(string key, string fallback = "") => values.TryGetValue(key, out var v) ? v : fallback;
 
     public void Set(string key, string value) => values[key] = value;
+
+    /// <summary>The values that are not the defaults this was made with, sorted by key.</summary>
+    public SortedDictionary<string, string> Overrides()
+    {
+        var changed = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in values)
+            if (defaults == null || !defaults.TryGetValue(key, out var d) || d != value) changed[key] = value;
+        return changed;
+    }
 
     /// <summary>Whether the setting holds a non-empty value (an empty address keeps a feature quiet).</summary>
     public bool IsSet(string key) => values.TryGetValue(key, out var v) && v.Length > 0;

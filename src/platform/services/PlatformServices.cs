@@ -34,6 +34,53 @@ public sealed class PlatformServices
         return path;
     }
 
+    // ---- hand-offs to the desktop: addresses opened, texts copied ---------------------------------
+
+    readonly List<int> refusedHandOffs = new();
+    HashSet<int>? refusalsPlayed;
+
+    /// <summary>Addresses and texts handed to the desktop so far, numbered from 0 in this order.</summary>
+    public int HandOffs { get; private set; }
+    /// <summary>The numbers of the hand-offs the desktop refused (no browser, no clipboard), a recording keeps them.</summary>
+    public IReadOnlyList<int> RefusedHandOffs => refusedHandOffs;
+
+    /// <summary>
+    /// A replay plays here: the addresses it opens and the texts it shares are recorded as always, but
+    /// not handed to the system, so watching one opens no browser page and leaves the clipboard alone.
+    /// </summary>
+    public bool KeepsToItself { get; private set; }
+
+    /// <summary>From now on nothing is handed to the desktop; the hand-offs numbered in <paramref name="refused"/> fail as they failed when recorded.</summary>
+    public void PlayHandOffs(IEnumerable<int> refused)
+    {
+        KeepsToItself = true;
+        refusalsPlayed = new HashSet<int>(refused);
+    }
+
+    // Whether the hand-off goes through: a replay's as recorded, a game's own as the desktop answers.
+    bool HandOff(Action<string>? desktop, string value, string what)
+    {
+        int n = HandOffs++;
+        if (KeepsToItself)
+        {
+            if (refusalsPlayed == null || !refusalsPlayed.Contains(n)) return true;
+            Log.Error($"cannot {what}: refused when the replay was recorded");
+            return false;
+        }
+        if (desktop == null) return true;
+        try
+        {
+            desktop(value);
+            return true;
+        }
+        catch (Exception e)
+        {
+            refusedHandOffs.Add(n);
+            Log.Error($"cannot {what}: {e.Message}");
+            return false;
+        }
+    }
+
     // ---- opening addresses -----------------------------------------------------------------------
 
     /// <summary>Hands an address to the system (the desktop host sets <see cref="DesktopOpener.Open"/>).</summary>
@@ -51,17 +98,7 @@ public sealed class PlatformServices
             return false;
         }
         openedAddresses.Add(address!);
-        if (Opener == null) return true;
-        try
-        {
-            Opener(address!);
-            return true;
-        }
-        catch (Exception e)
-        {
-            Log.Error($"cannot open {address}: {e.Message}");
-            return false;
-        }
+        return HandOff(Opener, address!, $"open {address}");
     }
 
     // ---- sharing ---------------------------------------------------------------------------------
@@ -79,18 +116,7 @@ public sealed class PlatformServices
     {
         SharedText = text;
         ShareNotice = RailDash.Platform.Share.CopiedNotice;
-        if (Clipboard != null)
-        {
-            try
-            {
-                Clipboard(text);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"cannot copy to the clipboard: {e.Message}");
-                ShareNotice = RailDash.Platform.Share.FailedNotice;
-            }
-        }
+        if (!HandOff(Clipboard, text, "copy to the clipboard")) ShareNotice = RailDash.Platform.Share.FailedNotice;
         ShareNoticeAt = unscaledNow;
     }
 
@@ -124,6 +150,7 @@ public sealed class PlatformServices
     public void Pump(Engine engine, float unscaledSeconds)
     {
         WatchSaves(engine);
+        Web.PostDue();
         MainThread.Drain(engine);
         Ads.Tick(engine, unscaledSeconds);
     }

@@ -85,7 +85,8 @@ public static class HeadlessRunner
 
     /// <summary>
     /// Exit codes of a replay: 0 played to the same end, 1 the game threw, 4 the file cannot be played
-    /// (missing, huge, broken, another version's), 5 played, but it ended elsewhere than recorded.
+    /// (missing, huge, broken, another version's), 5 played, but it ended elsewhere than recorded, or it
+    /// asked the network for what its recording does not hold.
     /// </summary>
     public const int ReplayRefused = 4, ReplayDiverged = 5;
 
@@ -130,8 +131,10 @@ public static class HeadlessRunner
                 }
                 options.Output.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
             }
-            if (same) return 0;
-            options.Errors.WriteLine($"replay {path} ended elsewhere than it was recorded");
+            if (same && playback.Departure == null) return 0;
+            options.Errors.WriteLine(playback.Departure is string departure
+                ? $"replay {path} ended elsewhere than it was recorded: {departure}"
+                : $"replay {path} ended elsewhere than it was recorded");
             return ReplayDiverged;
         }
         catch (StoppedException e)
