@@ -157,7 +157,8 @@ public sealed class WindowHost
         if (sound && RaylibAudioBackend.TryOpen() is { } audio) engine.Audio.SetBackend(audio);
         SoundBank.RegisterAll(engine.Audio);
         renderer = new GameRenderer(engine, fontPath);
-        if (playback == null) engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // A replay plays on the screen it was recorded on, whatever the window's size.
+        if (playback == null && watch.Playback == null) engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         engine.Draw = DrawFrame;
     }
 
