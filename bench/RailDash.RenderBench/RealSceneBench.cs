@@ -16,7 +16,8 @@ namespace RailDash.RenderBench;
 /// loop draws those very meshes one DrawMesh call each with the library's default material, after a
 /// plain clear. Both are timed in alternating rounds up to and including the buffer swap, where a
 /// software rasteriser does its work. Run under a virtual display:
-/// xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/RailDash.RenderBench -- game-scene [seconds] [--size W H] [--seed N] [--out DIR]
+/// xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/RailDash.RenderBench -- game-scene [seconds] [--size W H] [--seed N] [--out DIR] [--colour-safe]
+/// (--colour-safe plays and draws with colour-safe mode on, to weigh its outlines)
 /// </summary>
 public static class RealSceneBench
 {
@@ -30,6 +31,7 @@ public static class RealSceneBench
         float seconds = 20f;
         int width = 1920, height = 1080, seed = 1;
         string? outDir = null;
+        bool colourSafe = false;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--size" && i + 2 < args.Length)
@@ -39,6 +41,7 @@ public static class RealSceneBench
             }
             else if (args[i] == "--seed" && i + 1 < args.Length) seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--out" && i + 1 < args.Length) outDir = args[++i];
+            else if (args[i] == "--colour-safe") colourSafe = true;
             else seconds = float.Parse(args[i], CultureInfo.InvariantCulture);
         }
 
@@ -56,6 +59,7 @@ public static class RealSceneBench
         engine.Input.SetScreenSize(width, height);
         var renderer = new GameRenderer(engine, FontCache.FindSystemFont());
         boot.Start(0);
+        ColourSafe.on = colourSafe;
         game.Bot!(engine, true);
 
         // Played headless up to the frame to hold: only the last frames are drawn, to warm the caches.
@@ -81,7 +85,7 @@ public static class RealSceneBench
         renderer.Scene.Draw(engine, width, height);
         Raylib.EndDrawing();
         renderer.Scene.Recording = null;
-        int shapes = renderer.Scene.ShapesDrawn;
+        int shapes = renderer.Scene.ShapesDrawn, edges = renderer.Scene.EdgesDrawn;
         var bare = new BareRecording(recorded, SceneCamera(out var near, out var far), near, far);
 
         var oursScene = new List<double>();
@@ -117,7 +121,7 @@ public static class RealSceneBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"game scene, seed {seed}, returning player, bot on, held after {seconds:F0} s of play: runner went {distance:F0} units, {deaths} deaths or catches, in play {playing}; {width} x {height}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"recorded frame: {shapes} shapes, {recorded.Count} instanced calls, {bare.Instances} meshes drawn, {bare.Triangles} triangles; {Rounds} rounds of {MeasuredFrames} frames"));
+            $"recorded frame{(colourSafe ? ", colour-safe" : "")}: {shapes} shapes and {edges} outlines, {recorded.Count} instanced calls, {bare.Instances} meshes drawn, {bare.Triangles} triangles; {Rounds} rounds of {MeasuredFrames} frames"));
         Console.WriteLine("by mesh (vertices a copy: instances, triangles): " + string.Join("; ", recorded
             .GroupBy(d => (d.mesh.VaoId, d.mesh.VertexCount, d.mesh.TriangleCount))
             .Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.Key.VertexCount}: {g.Sum(d => d.instances.Length)}, {g.Sum(d => d.instances.Length) * (long)g.Key.TriangleCount}"))));

@@ -97,6 +97,40 @@ public class CrossPromoTests
         Assert.False(GameObject.IsAlive(splash.gameObject));
     }
 
+    /// <summary>With a feed configured the menu's left column is the promotion's: no button of the menu may sit under its views, at any UI size.</summary>
+    [Theory]
+    [InlineData(PlayerOptions.MinUiScale)]
+    [InlineData(100)]
+    [InlineData(PlayerOptions.MaxUiScale)]
+    public void The_promotion_views_cover_none_of_the_menus_buttons(int uiScale)
+    {
+        using var feed = new LoopbackFeed();
+        feed.ServeSample();
+        var game = Boot(feed.Base);
+        PlayerOptions.current.uiScale = uiScale;
+        PlayerOptions.current.Apply();
+        game.Frame();
+        var icon = View<crossPromo_IconAd>(game);
+        var panel = View<crossPromo_pannel>(game);
+        Until(game, () => Shown(icon), "the views");
+        game.Tap(CrossPromoBuilder.SplashName + "close");
+        // Where the column has no room for the header-picture view it stays hidden.
+        Assert.Equal(uiScale <= 100, Shown(panel));
+
+        var views = new[] { icon.button!, panel.button! }.Where(v => v.gameObject.activeInHierarchy).ToArray();
+        var buttons = game.Engine.AllComponents.OfType<Button>().Where(b => b.gameObject.activeInHierarchy && b != icon.button && b != panel.button).ToList();
+        Assert.Contains(buttons, b => b.name == "btnrecords");
+        foreach (var view in views)
+        {
+            var covers = view.ScreenRect(1280, 720);
+            foreach (var button in buttons)
+            {
+                var under = covers.Intersect(button.ScreenRect(1280, 720));
+                Assert.True(under.width * under.height == 0, $"{button.name} is under {view.name} at UI size {uiScale} %");
+            }
+        }
+    }
+
     [Fact]
     public void One_icon_view_walks_the_list_at_once_then_every_seven_seconds_and_one_record_always_shows_the_same_app()
     {

@@ -104,6 +104,41 @@ public class OptionsTests
         Assert.True(inthepanelpause.pauses!.panelpause!.activeSelf);
     }
 
+    static string PauseHint() => inthepanelpause.pauses!.panelpause!.transform.Find("card")!.Find("keyhint")!.gameObject.GetComponent<Text>()!.text;
+
+    [Fact]
+    public void The_pause_panel_names_the_pause_key_the_player_chose_as_soon_as_it_is_chosen()
+    {
+        var game = GameHarness.PlayedFromMenu();
+        game.PlayerKey(Key.Escape);
+        Assert.Equal("Esc or P to resume", PauseHint());
+        game.Tap("btnsettingpause");
+        game.Tap("btnoptions");
+        game.Tap("btnkeypause");
+        game.PlayerKey(Key.K);
+        game.PlayerKey(Key.Escape);
+        game.PlayerKey(Key.Escape);
+        Assert.True(inthepanelpause.pauses!.panelpause!.activeSelf);
+        Assert.Equal("Esc or K to resume", PauseHint());
+    }
+
+    [Theory]
+    // keys given to actions as the options screen gives them, the loading screen's tip
+    [InlineData("", "Swipe or use the arrow keys to dodge  \u2022  Space rides a hoverboard")]
+    [InlineData("Left=J Board=B", "Swipe or use J, Right, Up and Down to dodge  \u2022  B rides a hoverboard")]
+    [InlineData("Jump=Digit1 Roll=Space", "Swipe or use Left, Right, 1 and Space to dodge  \u2022  Down or S rides a hoverboard")]
+    public void The_loading_screen_tip_names_the_players_keys(string bindings, string tip)
+    {
+        var game = new GameHarness(scene: 0, quickStart: false);
+        foreach (var pair in bindings.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (action, key) = (pair.Split('=')[0], pair.Split('=')[1]);
+            Assert.NotNull(PlayerOptions.current.keys.Bind(Enum.Parse<KeyAction>(action), Enum.Parse<Key>(key)));
+        }
+        game.Frame();
+        Assert.Equal(tip, game.Find("tip").GetComponent<Text>()!.text);
+    }
+
     public static TheoryData<KeyAction, Key, string?, string> Takings() => new()
     {
         // The other action keeps its other key.

@@ -72,6 +72,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Shapes drawn in the last frame (capsules count once).</summary>
     public int ShapesDrawn { get; private set; }
 
+    /// <summary>Outlines drawn in the last frame, one a shape outlined (colour-safe mode's edges).</summary>
+    public int EdgesDrawn { get; private set; }
+
     public unsafe SceneRenderer(TextureCache textures, Platform.TextureLibrary library)
     {
         this.textures = textures;
@@ -86,6 +89,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(Platform.Engine engine, int width, int height)
     {
         ShapesDrawn = 0;
+        EdgesDrawn = 0;
         var cam = Platform.Camera.main;
         if (cam == null)
         {
@@ -188,6 +192,7 @@ public sealed class SceneRenderer : IDisposable
     void AddEdge(Platform.ShapeRenderer r)
     {
         if (r.shape == Platform.ShapeKind.Plane) return;
+        EdgesDrawn++;
         Place(r, out var scale, out var place);
         var grown = Vector3.Abs(scale) + new Vector3(2f * r.outlineWidth);
         switch (r.shape)

@@ -5,7 +5,8 @@ namespace RailDash.Game;
 /// <summary>
 /// Plays the game's sounds behind the saved sound switch. Each sound is an audio source on a child
 /// found by name at set-up. The coin pick-up is played by the coin effect itself, at the pitch kept here.
-/// The siren, the countdown and the coins are noted for the on-screen sound cues, heard or not.
+/// The siren, the countdown, the coins and a new best are noted for the on-screen sound cues, heard or
+/// not; the runner notes its crashes and power-ups, whose kind only it knows.
 /// </summary>
 public partial class Soundmanager : Component
 {
@@ -100,6 +101,7 @@ public partial class Soundmanager : Component
 
     public void PlaynewHighscore()
     {
+        SoundCues.Best(Time.unscaledTime);
         if (SoundOn()) Play(newhighscore);
     }
 

@@ -121,12 +121,27 @@ public abstract class CrossPromoRotation : Component
         return char.ToUpperInvariant(last[0]) + last[1..];
     }
 
+    /// <summary>The largest UI size at which the view leaves the menu's buttons clear; above it the view stays hidden.</summary>
+    public float roomUpToScale = float.MaxValue;
+    // The feed has something for the view to show, and whether it shows at the UI size of now.
+    bool wanted, visible;
+
+    static bool Fits(float roomUpTo) => Engine.Current.Ui.Scale <= roomUpTo;
+
+    // The player may change the UI size with the menu up.
+    public override void Update()
+    {
+        if (wanted && Fits(roomUpToScale) != visible) ShowChildren(true);
+    }
+
     void ShowChildren(bool shown)
     {
+        wanted = shown;
+        visible = shown && Fits(roomUpToScale);
         var t = transform;
-        for (int i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.SetActive(shown);
+        for (int i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.SetActive(visible);
         // The placeholder's caption stays off while a picture is on the button.
-        if (shown && placeholder != null && button?.GetComponent<Image>()?.sprite != null) placeholder.gameObject.SetActive(false);
+        if (visible && placeholder != null && button?.GetComponent<Image>()?.sprite != null) placeholder.gameObject.SetActive(false);
     }
 
     /// <summary>Opens the store page of the app on show; nothing before the feed or for a record without a package.</summary>

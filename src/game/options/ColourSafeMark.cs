@@ -23,6 +23,12 @@ public class ColourSafeMark : Component
     /// <summary>The badge shows only while this part shows (a pickup's model, hidden until the track reaches it).</summary>
     public GameObject? follow;
     public float edgeWidth = 0.05f;
+    /// <summary>
+    /// Only the shapes of this name take the outline (a car's body, a ramp's treads): the one shape
+    /// that draws the silhouette costs one edge where outlining every panel and window would cost a dozen.
+    /// Every solid shape when null.
+    /// </summary>
+    public string? edgeOn;
 
     /// <summary>The badge, once built.</summary>
     public GameObject? badge;
@@ -47,14 +53,15 @@ public class ColourSafeMark : Component
             badge = SafeSymbols.Build(holder ?? transform, symbol, badgeAt, badgeSize);
     }
 
-    // Every solid shape of the object, the badge's aside; see-through glows keep no edge.
+    // Every solid shape of the object (or those named by edgeOn), the badge's aside; see-through glows keep no edge.
     void Outline(Transform t, Color edge)
     {
         if (badge != null && t == badge.transform) return;
         var list = t.gameObject.Components;
+        bool named = edgeOn == null || t.gameObject.name == edgeOn;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not ShapeRenderer r || r.color.a < 0.999f) continue;
+            if (!named || list[i] is not ShapeRenderer r || r.color.a < 0.999f) continue;
             r.outline = edge;
             r.outlineWidth = edgeWidth;
         }

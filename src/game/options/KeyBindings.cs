@@ -50,16 +50,21 @@ public sealed class KeyBindings
 
     public IReadOnlyList<Key> KeysOf(KeyAction action) => keys[(int)action];
 
+    /// <summary>Counts every change of the keys, so a hint that names them knows when to say them again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Every action on the keys given, one list per action in the order of <see cref="Actions"/> (read from a file).</summary>
     internal void Set(List<Key>[] lists)
     {
         foreach (var action in Actions) keys[(int)action] = lists[(int)action];
+        Version++;
     }
 
     /// <summary>Every action on its keys out of the box.</summary>
     public void Reset()
     {
         foreach (var action in Actions) keys[(int)action] = new List<Key>(Defaults(action));
+        Version++;
     }
 
     public bool IsDefault
@@ -96,6 +101,7 @@ public sealed class KeyBindings
         }
         mine.Clear();
         mine.Add(key);
+        Version++;
         return said;
     }
 

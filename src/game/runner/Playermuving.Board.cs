@@ -47,6 +47,7 @@ public partial class Playermuving
     public IEnumerator checkhaveitemvan()
     {
         if (!Manageritem.van || !alowcallvan) yield break;
+        SoundCues.Crash(Time.unscaledTime, SoundCues.BoardBroke);
         Soundmanager.soundmanager?.PlayAgain();
         alowcallvan = false;
         isplay = false;

@@ -64,7 +64,7 @@ public partial class Playermuving
             return;
         }
         ExitAllItem();
-        ShakeCamera();
+        ShakeCamera(SoundCues.Crashed);
         AlertChaser();
         enterthedie();
     }
@@ -72,7 +72,7 @@ public partial class Playermuving
     // Bounced back toward the lane the runner came from; before any lane change there is nothing to undo.
     void SideHit()
     {
-        ShakeCamera();
+        ShakeCamera(SoundCues.Stumble);
         StartRoutine(delayanimationwentouchtheship());
         rb.velocity = Vector3.Zero;
         rb.velocity = new Vector3(-lastvectoryx, 0f, 0f);
@@ -90,8 +90,10 @@ public partial class Playermuving
         if (!Manageritem.van) AlertChaser();
     }
 
-    static void ShakeCamera()
+    // The shake brings the crash rumble; its marker says which crash it was.
+    static void ShakeCamera(string crash)
     {
+        SoundCues.Crash(Time.unscaledTime, crash);
         var cam = Camerafolow.camfolowplayer;
         if (cam != null) cam.StartRoutine(cam.Effect());
     }

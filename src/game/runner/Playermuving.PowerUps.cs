@@ -28,7 +28,7 @@ public partial class Playermuving
     public void GetGiay()
     {
         FlashOnRegistered();
-        Soundmanager.soundmanager?.Getitemplay();
+        Chime("SHOES");
         SetCapsuleSmall();
         animationPlayer?.SetBool("rungiay", true);
         ShowShoes(true);
@@ -38,7 +38,7 @@ public partial class Playermuving
     public void GetIkmagnet()
     {
         StartRoutine(EffectWenHavaeItem());
-        Soundmanager.soundmanager?.Getitemplay();
+        Chime("MAGNET");
         IKanimation.iklegth = 1.0f;
         IKanimation.IKMAGNET?.SetIKnamCham();
         ShowMagnet(true);

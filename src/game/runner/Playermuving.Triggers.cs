@@ -26,7 +26,7 @@ public partial class Playermuving
         if (obj.CompareTag(Tags.X2coin))
         {
             FlashOnRegistered();
-            Soundmanager.soundmanager?.Getitemplay();
+            Chime("2X COINS");
             GameObject.Destroy(obj);
             StartTimer(static (hud, level) => hud.delayslideritemx2(level * 10 + 40), static data => data.GetDataItemX2());
         }
@@ -40,13 +40,13 @@ public partial class Playermuving
         if (obj.CompareTag(Tags.Hopqua))
         {
             StartRoutine(EffectWenHavaeItem());
-            Soundmanager.soundmanager?.Getitemplay();
+            Chime("MYSTERY BOX");
             Manageritem.box = true;
             GameObject.Destroy(obj);
         }
         if (obj.CompareTag(Tags.Key))
         {
-            Soundmanager.soundmanager?.Getitemplay();
+            Chime("KEY");
             StartRoutine(EffectWenHavaeItem());
             managerdata.manager?.savekey(1);
             GameObject.Destroy(obj);
@@ -56,7 +56,7 @@ public partial class Playermuving
         if (obj.CompareTag(Tags.Van))
         {
             StartRoutine(EffectWenHavaeItem());
-            Soundmanager.soundmanager?.Getitemplay();
+            Chime("BOARD");
             // The board picked up goes into the stock and is used at once.
             managerdata.manager?.savevan(1);
             StartRoutine(delayfordestroiitemmain());
@@ -82,6 +82,13 @@ public partial class Playermuving
         if (obj.CompareTag(Tags.Coin)) GameObject.Destroy(obj);
     }
 
+    // The power-up chime, with what it was for on the sound cues' marker.
+    static void Chime(string pickup)
+    {
+        SoundCues.Pickup(Time.unscaledTime, pickup);
+        Soundmanager.soundmanager?.Getitemplay();
+    }
+
     void CollectCoin(GameObject coin)
     {
         Soundmanager.soundmanager?.PlayCoinSound();
@@ -103,7 +110,7 @@ public partial class Playermuving
         IKanimation.IKMAGNET?.SetIKBay();
         IKanimation.iklegth1 = 1.0f;
         IKanimation.iklegth = 1.0f;
-        Soundmanager.soundmanager?.Getitemplay();
+        Chime("FLIGHT");
         rb.velocity = System.Numerics.Vector3.Zero;
         // Refused again until the flight has ended.
         allowcall = false;
@@ -130,7 +137,7 @@ public partial class Playermuving
             baycao?.SetActive(false);
         }
         StartRoutine(EffectWenHavaeItem());
-        Soundmanager.soundmanager?.Getitemplay();
+        Chime("LONG FLIGHT");
         allowcall = false;
         GameObject.Destroy(pickup);
         StartRoutine(delaydestroiitemlong());

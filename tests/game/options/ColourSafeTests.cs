@@ -136,7 +136,19 @@ public class ColourSafeTests
         {
             var (name, symbol) = Kinds[k];
             var root = laid[k];
-            Assert.All(Solid(root), r => Assert.True(r.outline.a > 0.9f && r.outline.r < 0.2f && r.outlineWidth > 0f, $"{name}/{r.name} without a dark edge"));
+            // A car's body alone draws its silhouette, and a ramp's treads its stair; every other kind
+            // outlines all it is made of.
+            string? edgeOn = name switch
+            {
+                nameof(Makesupway.makeemtyshipdie1) or nameof(Makesupway.makeemtyshipdie2) or nameof(Makesupway.makeemtyshipdiemuving) => "body",
+                nameof(Makesupway.makeemtyship) => "tread",
+                _ => null,
+            };
+            var solid = Solid(root);
+            var edged = solid.Where(r => r.outline.a > 0f).ToList();
+            Assert.All(edged, r => Assert.True(r.outline.a > 0.9f && r.outline.r < 0.2f && r.outlineWidth > 0f, $"{name}/{r.name} without a dark edge"));
+            Assert.Equal(solid.Where(r => edgeOn == null || r.name == edgeOn).Select(r => r.name), edged.Select(r => r.name));
+            if (edgeOn == "body") Assert.Single(edged);
             var badges = Badges(root);
             if (symbol == SafeSymbol.None)
             {

@@ -13,6 +13,9 @@ public class SoundCueTests
         if (m.siren!.activeInHierarchy) shown.Add("siren");
         if (m.beep!.activeInHierarchy) shown.Add(m.beeptext!.text);
         if (m.streak!.activeInHierarchy) shown.Add(m.streaktext!.text);
+        if (m.crash!.activeInHierarchy) shown.Add(m.crashtext!.text);
+        if (m.pickup!.activeInHierarchy) shown.Add(m.pickuptext!.text);
+        if (m.best!.activeInHierarchy) shown.Add("NEW BEST");
         return shown.ToArray();
     }
 
@@ -72,6 +75,90 @@ public class SoundCueTests
         Assert.True(Time.timeScale > 0f);
         game.Seconds(0.8f);
         Assert.Empty(Shown());
+    }
+
+    // What the crash, power-up and new-best markers say, with the siren's and the coins' left out.
+    static string[] Told() => Shown().Where(s => s != "siren" && !s.StartsWith("COINS", StringComparison.Ordinal)).ToArray();
+
+    [Theory]
+    // what the player meets, the marker it shows with the cues on
+    [InlineData("side of a train", "STUMBLE")]
+    [InlineData("barrier", "CRASH")]
+    [InlineData("barrier on a board", "BOARD BROKE")]
+    [InlineData(Tags.X2coin, "2X COINS")]
+    [InlineData(Tags.Namcham, "MAGNET")]
+    [InlineData(Tags.Iteamgiay, "SHOES")]
+    [InlineData(Tags.Bay, "FLIGHT")]
+    [InlineData(Tags.Baycao, "LONG FLIGHT")]
+    [InlineData(Tags.Van, "BOARD")]
+    [InlineData(Tags.Hopqua, "MYSTERY BOX")]
+    [InlineData(Tags.Key, "KEY")]
+    [InlineData("new best", "NEW BEST")]
+    public void A_crash_a_power_up_and_a_new_best_each_say_what_they_were_and_nothing_shows_with_the_cues_off(string meets, string marker)
+    {
+        foreach (bool cues in new[] { true, false })
+        {
+            var prefs = TrackFixtures.Store(("van", 1), (PrefKeys.Coinmuving, meets == "new best" ? 1 : 1000000));
+            var game = GameHarness.PlayedFromMenu(prefs);
+            SoundCues.on = cues;
+            // Past the siren of the guard's run-in.
+            Playermuving.speedmuving = 0f;
+            game.Seconds(2.5f);
+            Assert.Empty(Shown());
+            Playermuving.speedmuving = 15f;
+            var seen = new List<string>();
+            void Watch(float seconds)
+            {
+                for (int f = 0; f < seconds / GameHarness.Dt; f++)
+                {
+                    game.Frame();
+                    foreach (var s in Told()) if (!seen.Contains(s)) seen.Add(s);
+                }
+            }
+            switch (meets)
+            {
+                case "side of a train":
+                    emty.die = 0;
+                    TrackFixtures.Solid(game, Tags.Ship, 1.5f);
+                    break;
+                case "barrier on a board":
+                    game.Runner.StartRoutine(game.Runner.delayfordestroiitemmain());
+                    game.Frame(2);
+                    TrackFixtures.Solid(game, Tags.Die, 1.5f);
+                    break;
+                case "barrier":
+                    TrackFixtures.Solid(game, Tags.Die, 1.5f);
+                    break;
+                case "new best":
+                    UImanager.coin = 3;
+                    game.Runner.enterthedie();
+                    // The second-chance offer runs out into the new-best screen.
+                    game.GameSeconds(0.3f);
+                    game.Frame(100);
+                    break;
+                default:
+                    TrackFixtures.Trigger(game, meets, 1.5f);
+                    break;
+            }
+            Watch(meets == "new best" ? 2f : 0.5f);
+            Assert.Equal(cues ? new[] { marker } : [], seen.ToArray());
+            if (meets == "new best" && cues)
+            {
+                // Over the new-best card, clear of all it shows.
+                var card = UImanager.uimanager!.newcoinmaxmung!;
+                Assert.True(card.activeInHierarchy);
+                var rect = SoundCueMarkers.markers!.best!.GetComponent<Widget>()!.ScreenRect(1280, 720);
+                foreach (var w in game.Engine.AllComponents.OfType<Widget>().Where(w => w.transform.IsChildOf(card.transform) && w.gameObject != card && w.isActiveAndEnabled && (w is Text || w is Image { color.a: > 0f })))
+                {
+                    var overlap = rect.Intersect(w.ScreenRect(1280, 720));
+                    Assert.True(overlap.width * overlap.height == 0f, $"the new best's marker covers {w.name}");
+                }
+            }
+            // Gone a moment later, the runner held short of whatever the world has ahead.
+            Playermuving.speedmuving = 0f;
+            game.Seconds(2.5f);
+            Assert.Equal([], Told());
+        }
     }
 
     [Fact]

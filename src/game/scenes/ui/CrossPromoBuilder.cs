@@ -28,6 +28,8 @@ public static class CrossPromoBuilder
         Face(iconView, IconName + "button", IconSize, 16f, 22);
 
         var panelView = new GameObject(PanelName, menu).AddComponent<crossPromo_pannel>();
+        // Between the icon view and the STYLE button there is room for it up to the normal UI size only.
+        panelView.roomUpToScale = 1f;
         panelView.gameObject.AddComponent<Panel>().rectTransform.At(UiKit.TopLeft, new Vector2(24f, -344f), PanelSize);
         Face(panelView, PanelName + "button", PanelSize, 12f, 28);
 

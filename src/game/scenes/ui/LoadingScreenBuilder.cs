@@ -5,13 +5,13 @@ namespace RailDash.Game;
 /// <summary>"LoadingScreen": the loading scene's canvas with the title art, the bar "slider" and "progressText".</summary>
 public static class LoadingScreenBuilder
 {
-    public const string Tip = "Swipe or use the arrow keys to dodge  \u2022  Space rides a hoverboard";
-
     public static Loading Build()
     {
         var screen = new GameObject("LoadingScreen");
         screen.AddComponent<Canvas>();
-        var frame = LoadingArt.Build(screen.transform, "LOADING", Tip);
+        var frame = LoadingArt.Build(screen.transform, "LOADING", "");
+        // The tip names the player's own keys.
+        KeyHint.On(screen.transform.Find("tip")!.gameObject.GetComponent<Text>()!, KeyHints.Loading);
         var loading = screen.AddComponent<Loading>();
         var bar = UiKit.Box(frame.transform, nameof(loading.slider), UiKit.Gold, LoadingArt.BarSize.Y * 0.5f);
         bar.rectTransform.Stretch(5f, 5f, 5f, 5f);

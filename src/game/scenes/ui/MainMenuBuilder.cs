@@ -54,9 +54,10 @@ public static class MainMenuBuilder
         settings.rectTransform.At(UiKit.BottomRight, new Vector2(-28f, 28f), new Vector2(92f, 92f));
         UiIcons.Sliders(UiKit.FaceOf(settings), UiKit.Middle, Vector2.Zero, 52f);
 
-        // Under the earn button, in the play tab too: the best runs, each to watch again.
+        // Beside the settings, in the play tab too: the best runs, each to watch again. The left column
+        // is the cross-promotion's when a feed is configured; at the largest UI size this still clears PLAY.
         records = UiKit.Chunky(tab, "btnrecords", UiKit.SlateFace, UiKit.SlateLip, 20f, null);
-        records.rectTransform.At(UiKit.TopLeft, new Vector2(Margin, -186f), new Vector2(CoinChip.X, 60f));
+        records.rectTransform.At(UiKit.BottomRight, new Vector2(-132f, 40f), new Vector2(170f, 68f));
         UiKit.Label(UiKit.FaceOf(records), "caption", "RECORDS", 24, Color.White).rectTransform.Stretch(left: 10f, right: 10f);
 
         // The social panel: no log-in on the desktop, only its offline notice.

@@ -44,7 +44,7 @@ public static class PausePanelBuilder
         Label(t, "subtitle", "The chase will wait for you", 22, Top, new Vector2(0f, -172f), new Vector2(480f, 30f), TextSoft);
         OnClick(Button(t, "btnresume", "RESUME", Middle, new Vector2(0f, -25f), new Vector2(360f, 92f), GoFace, 40), pause.Resume);
         OnClick(Button(t, "btnsettingpause", "SETTINGS", Middle, new Vector2(0f, -130f), new Vector2(360f, 68f), BlueFace, 30), pause.OnenMenuSetting);
-        Label(t, "keyhint", "Esc or P to resume", 20, Bottom, new Vector2(0f, 30f), new Vector2(480f, 28f), TextSoft);
+        KeyHint.On(Label(t, "keyhint", "", 20, Bottom, new Vector2(0f, 30f), new Vector2(480f, 28f), TextSoft), KeyHints.Resume);
 
         // The card pops in each time the panel opens, on unscaled time: the game is frozen by then.
         PopsIn(card.gameObject);

@@ -18,7 +18,7 @@ public static class ObstacleTemplates
         root.AddComponent<RenderGroup>();
         TrainModels.Car(root.transform, livery, ColliderTable.RootHeight(ObstacleKinds.Stationary));
         ColliderTable.Build(root, ObstacleKinds.Stationary);
-        ColourSafeMark.Attach(root, SafeSymbol.Train, TrainBadge(ObstacleKinds.Stationary), 1.1f, TrainEdge);
+        ColourSafeMark.Attach(root, SafeSymbol.Train, TrainBadge(ObstacleKinds.Stationary), 1.1f, TrainEdge).edgeOn = TrainModels.Hull;
         return root;
     });
 
@@ -32,7 +32,9 @@ public static class ObstacleTemplates
         // Built for a root at 1.6; its bogies reach the track also when it stands 0.4 higher.
         TrainModels.Car(body.transform, TrainModels.Express, ColliderTable.RootHeight(ObstacleKinds.Moving), wheelDrop: 0.45f);
         ColliderTable.Build(root, ObstacleKinds.Moving);
-        ColourSafeMark.Attach(root, SafeSymbol.MovingTrain, TrainBadge(ObstacleKinds.Moving), 1.1f, TrainEdge).holder = body.transform;
+        var mark = ColourSafeMark.Attach(root, SafeSymbol.MovingTrain, TrainBadge(ObstacleKinds.Moving), 1.1f, TrainEdge);
+        mark.holder = body.transform;
+        mark.edgeOn = TrainModels.Hull;
         return root;
     });
 
@@ -42,7 +44,7 @@ public static class ObstacleTemplates
         root.AddComponent<RenderGroup>();
         TrainModels.RampCar(root.transform, ColliderTable.RootHeight(ObstacleKinds.Ramp));
         ColliderTable.Build(root, ObstacleKinds.Ramp);
-        ColourSafeMark.Attach(root, SafeSymbol.Ramp, Badge(ObstacleKinds.Ramp, 0f, 1.1f, -CarLength / 2f - 0.3f), 0.9f, TrainEdge);
+        ColourSafeMark.Attach(root, SafeSymbol.Ramp, Badge(ObstacleKinds.Ramp, 0f, 1.1f, -CarLength / 2f - 0.3f), 0.9f, TrainEdge).edgeOn = TrainModels.Tread;
         return root;
     });
 

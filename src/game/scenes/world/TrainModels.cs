@@ -21,6 +21,9 @@ public static class TrainModels
     static readonly Color Lamp = Color.FromBytes(255, 250, 210);
     static readonly Color TailLamp = Shapes.Rgb(230, 40, 30);
 
+    /// <summary>The shape that draws a car's silhouette, and those of a ramp's stair: colour-safe mode outlines these alone.</summary>
+    public const string Hull = "body", Tread = "tread";
+
     /// <summary>
     /// A car of one row's length on <paramref name="parent"/>, whose origin stands <paramref name="rootY"/>
     /// above the ground, cab towards -z; <paramref name="wheelDrop"/> lengthens the bogies downward.
@@ -29,7 +32,7 @@ public static class TrainModels
     {
         float Y(float world) => world - rootY;
         const float half = 3.8f;
-        Shapes.Box(parent, "body", new Vector3(2.2f, 2.4f, 2f * half), new Vector3(0f, Y(1.8f), 0f), livery.Body);
+        Shapes.Box(parent, Hull, new Vector3(2.2f, 2.4f, 2f * half), new Vector3(0f, Y(1.8f), 0f), livery.Body);
         Shapes.Box(parent, "roofcap", new Vector3(2.1f, 0.2f, 2f * half - 0.2f), new Vector3(0f, Y(RoofTop - 0.1f), 0f), livery.Roof);
         Shapes.Box(parent, "stripe", new Vector3(2.24f, 0.24f, 2f * half - 0.1f), new Vector3(0f, Y(1.3f), 0f), livery.Stripe);
         Shapes.Box(parent, "vent", new Vector3(1.0f, 0.25f, 1.6f), new Vector3(0f, Y(RoofTop + 0.05f), 1.2f), livery.Roof);
@@ -64,7 +67,7 @@ public static class TrainModels
         {
             float top = Surface + (RoofTop - Surface) * k / steps;
             float z = -CarLength / 2f + (k - 0.5f) * run;
-            Shapes.Box(parent, "tread", new Vector3(2.0f, top - Surface, run), new Vector3(0f, Y((Surface + top) / 2f), z), steel);
+            Shapes.Box(parent, Tread, new Vector3(2.0f, top - Surface, run), new Vector3(0f, Y((Surface + top) / 2f), z), steel);
             // The strip stands a hair proud of the riser, so the two faces never share a plane.
             if (k % 2 == 0) Shapes.Box(parent, "edge", new Vector3(2.02f, 0.05f, 0.12f), new Vector3(0f, Y(top + 0.01f), z - run / 2f + 0.05f), edge);
         }
