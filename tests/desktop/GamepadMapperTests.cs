@@ -64,6 +64,26 @@ public sealed class GamepadMapperTests
         Assert.Equal(expected, string.Join(' ', seen));
     }
 
+    [Theory]
+    // B ends a watched replay as Escape does: once, on the frame it goes down ("gone": the pad unplugged).
+    [InlineData("b", true)]
+    [InlineData("b|b", false)]
+    [InlineData("b|", false)]
+    [InlineData("|b", true)]
+    [InlineData("a start", false)]
+    [InlineData("b|gone", false)]
+    public void B_going_down_is_back_for_one_frame(string frames, bool back)
+    {
+        var input = new Platform.InputState();
+        var mapper = new GamepadMapper();
+        foreach (var frame in frames.Split('|'))
+        {
+            if (frame == "gone") mapper.Update(input, (GamepadState?)null, menus: true);
+            else mapper.Update(input, Pad(frame), menus: true);
+        }
+        Assert.Equal(back, mapper.BackPressed);
+    }
+
     [Fact]
     public void A_released_in_the_other_mode_lets_go_of_the_key_it_pressed()
     {

@@ -24,14 +24,18 @@ public sealed class WindowHost
     // The game the window plays now: the player's own, or a replay's.
     Platform.GameBoot? current;
     Platform.RecordingPlayback? playback;
-    // The replay was asked for from the game (not from the command line): the player's game comes back after it.
-    bool watching;
+    // A replay asked for from the game (not from the command line): the player's game comes back after it.
+    ReplayWatch watch = null!;
+    bool Watching => watch.Playback != null;
     int heldFrames;
     const int ReplayHoldFrames = 150;
-    // A watched run is shown from a little before its start.
-    const int SkipLeadFrames = 60;
-    const string SkipToFigure = RailDash.Game.RunReplays.FromFigure;
+    // The work a window frame gives to getting a watch to its run, so the window keeps drawing and answering.
+    const double CatchUpSliceMs = 12;
     readonly Platform.InputState ignoredInput = new();
+    readonly string[] catchUpTexts = new string[101];
+    const string CatchUpBack = "Esc or B: back";
+    long catchUpStart, lastSlice;
+    double catchUpWorstMs, catchUpLongestSliceMs;
     string? fontPath;
     Platform.StopSignal? stop;
     // The drawing of the frame under way (stage 7, up to the swap), taken out of its update time.
@@ -52,6 +56,7 @@ public sealed class WindowHost
         // The game's class-level state as it stands before any of it ran: watching a replay starts
         // from it, and so does coming back to the player's own game afterwards.
         snapshot = Platform.StaticSnapshot.Take(game.GameAssembly);
+        watch = new ReplayWatch(game, snapshot, OpenPlayersGameAtMenu, b => Attach(b, sound: watch.Playback == null), Detach);
         Platform.GameBoot boot;
         try
         {
@@ -85,6 +90,10 @@ public sealed class WindowHost
             }
         }
     }
+
+    // Back from a watch: straight to the menu.
+    Platform.GameBoot OpenPlayersGameAtMenu()
+        => OpenPlayersGame(new HashSet<string>(options.Switches, StringComparer.Ordinal) { RailDash.Game.RailDashGame.QuickStartSwitch });
 
     Platform.GameBoot OpenPlayersGame(IReadOnlyCollection<string> switches) => Platform.GameBoot.Open(new Platform.BootOptions
     {
@@ -148,7 +157,8 @@ public sealed class WindowHost
         if (sound && RaylibAudioBackend.TryOpen() is { } audio) engine.Audio.SetBackend(audio);
         SoundBank.RegisterAll(engine.Audio);
         renderer = new GameRenderer(engine, fontPath);
-        if (playback == null) engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // A replay plays on the screen it was recorded on, whatever the window's size.
+        if (playback == null && watch.Playback == null) engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         engine.Draw = DrawFrame;
     }
 
@@ -162,70 +172,64 @@ public sealed class WindowHost
 
     /// <summary>
     /// The records screen asked to watch a replay: the player's game is saved and closed, and the
-    /// replay is played on a game of its own, silent, its saved values kept in memory.
+    /// replay is played on a game of its own, silent, its saved values kept in memory. What came
+    /// before its run is played undrawn over the next window frames (<see cref="CatchUpSlice"/>).
     /// </summary>
     void StartWatching(string path)
     {
-        Platform.RunRecording recording;
-        try
-        {
-            recording = Platform.RunRecording.Read(path, game.Version);
-        }
-        catch (Platform.RecordingException e)
-        {
-            Platform.Log.Error(e.Message);
-            return;
-        }
-        Detach();
-        current!.Dispose();
-        current = null;
-        snapshot.Restore();
-        playback = Platform.RecordingPlayback.Open(game, recording, Platform.ExceptionPolicy.LogAndContinue);
-        watching = true;
+        if (watch.Start(current!, path) is not { } boot) return;
+        current = boot;
+        playback = watch.Playback;
         heldFrames = 0;
-        Raylib.SetWindowSize(recording.ScreenWidth, recording.ScreenHeight);
-        Attach(playback.Boot, sound: false);
-        playback.Start();
-        // The replay holds the whole session up to the run; what came before the run is played undrawn, at once.
-        if (recording.Figures.TryGetValue(SkipToFigure, out double from))
-        {
-            engine.Draw = null;
-            int skipTo = (int)Math.Min(from, recording.Frames) - SkipLeadFrames;
-            while (playback.Frame < skipTo) engine.Frame(playback.BeforeFrame(1f / 60f));
-            engine.Draw = DrawFrame;
-        }
+        catchUpStart = 0;
+        catchUpWorstMs = catchUpLongestSliceMs = 0;
+        Raylib.SetWindowSize(playback!.Recording.ScreenWidth, playback.Recording.ScreenHeight);
     }
 
-    /// <summary>The watched replay is over: the player's own game again, straight to the menu.</summary>
+    /// <summary>The watched replay is over, or the player went back: the player's own game again, straight to the menu.</summary>
     void ReturnToPlayersGame()
     {
-        Detach();
-        playback!.Dispose();
         playback = null;
-        current = null;
-        watching = false;
-        snapshot.Restore();
-        var switches = new HashSet<string>(options.Switches, StringComparer.Ordinal) { RailDash.Game.RailDashGame.QuickStartSwitch };
-        var boot = OpenPlayersGame(switches);
-        Attach(boot, sound: true);
-        boot.Start(0);
+        current = watch.ReturnToPlayersGame();
     }
+
+    // One window frame of getting a watch to its run: a slice of undrawn frames, then the progress card.
+    void CatchUpSlice()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (catchUpStart == 0) catchUpStart = now;
+        else catchUpWorstMs = Math.Max(catchUpWorstMs, Platform.FrameStats.Milliseconds(lastSlice, now));
+        lastSlice = now;
+        watch.CatchUp(CatchUpSliceMs);
+        catchUpLongestSliceMs = Math.Max(catchUpLongestSliceMs, Platform.FrameStats.Milliseconds(now, Stopwatch.GetTimestamp()));
+        DrawCatchUpCard();
+        if (watch.CatchingUp) return;
+        Platform.Log.Info($"watch caught up: {watch.CatchUpTo} frames before the run in {Platform.FrameStats.Milliseconds(catchUpStart, Stopwatch.GetTimestamp()):F0} ms, worst window frame {catchUpWorstMs:F1} ms, longest slice {catchUpLongestSliceMs:F1} ms");
+        catchUpStart = 0;
+        catchUpWorstMs = catchUpLongestSliceMs = 0;
+    }
+
+    void DrawCatchUpCard() => Present(engine, card: true);
 
     void Loop(ref int fps)
     {
-        var watch = Stopwatch.StartNew();
-        double last = watch.Elapsed.TotalSeconds;
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
         int frames = 0;
         long frameStart = 0;
         while (!Raylib.WindowShouldClose() && !engine.Services.QuitRequested && !stop!.Requested)
         {
             if (options.Frames is int limit && frames >= limit) break;
-            double now = watch.Elapsed.TotalSeconds;
+            double now = clock.Elapsed.TotalSeconds;
             float measured = frames == 0 ? 1f / Math.Max(1, fps) : (float)(now - last);
             last = now;
 
             // A replay is played from its own events: the player's keys and mouse only work the window.
             input.Update(playback == null ? engine.Input : ignoredInput, engine.Ui.Focus.Active);
+            ignoredInput.DropQueued();
+            // Back ends a watch early; a replay from the command line closes the window.
+            bool back = playback != null && input.BackPressed;
+            if (back && !Watching) break;
             if (input.FullScreenToggled) Raylib.ToggleBorderlessWindowed();
             if (input.ScreenshotWanted) captureTo = ScreenshotName();
             TrackMinimise();
@@ -238,17 +242,22 @@ public sealed class WindowHost
             drawMs = swapMs = 0;
             // Frames that kept the pace count as whole periods: even motion, and a replay's times pack.
             float dt = options.FrameTime ?? Platform.FrameTimeSnap.Next(measured, fps);
-            if (playback is { Done: false }) dt = playback.BeforeFrame(dt);
-            engine.Frame(dt);
+            if (watch.CatchingUp) CatchUpSlice();
+            else
+            {
+                if (playback is { Done: false }) dt = playback.BeforeFrame(dt);
+                engine.Frame(dt);
+            }
             lastWork = Platform.FrameStats.Milliseconds(start, Stopwatch.GetTimestamp());
             lastDraw = drawMs;
             lastSwap = swapMs;
             lastBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             frames++;
-            if (playback is { Done: true } && ++heldFrames > ReplayHoldFrames)
+            if (back) ReturnToPlayersGame();
+            else if (playback is { Done: true } && ++heldFrames > ReplayHoldFrames)
             {
                 // The run's end screen stays up a moment before the game goes back, or the window closes.
-                if (!watching) break;
+                if (!Watching) break;
                 ReturnToPlayersGame();
             }
             else if (playback == null && engine.Services.TakeWatchRequest() is string path) StartWatching(path);
@@ -262,12 +271,20 @@ public sealed class WindowHost
         if (frames > 0) stats.Record(Platform.FrameStats.Milliseconds(frameStart, Stopwatch.GetTimestamp()), lastWork - lastDraw - lastSwap, lastDraw, lastBytes);
     }
 
-    void DrawFrame(Platform.Engine e)
+    void DrawFrame(Platform.Engine e) => Present(e, card: false);
+
+    // Draws the game's frame, or the card of a watch getting to its run, and puts it on the screen.
+    void Present(Platform.Engine e, bool card)
     {
         long start = Stopwatch.GetTimestamp();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        renderer.Draw(e, w, h);
+        if (card)
+        {
+            int percent = (int)(watch.Progress * 100);
+            renderer.DrawCard(catchUpTexts[percent] ??= $"Getting to the run: {percent} %", CatchUpBack, w, h);
+        }
+        else renderer.Draw(e, w, h);
         if (captureTo != null)
         {
             if (GameRenderer.SaveScreen(captureTo)) Platform.Log.Info($"screenshot saved to {captureTo}");
@@ -284,7 +301,8 @@ public sealed class WindowHost
     void DrawOnly(string path)
     {
         captureTo = path;
-        DrawFrame(engine);
+        if (watch.CatchingUp) DrawCatchUpCard();
+        else DrawFrame(engine);
     }
 
     string ScreenshotName()

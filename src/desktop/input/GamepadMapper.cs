@@ -14,6 +14,9 @@ public sealed class GamepadMapper
     public const float StickRest = 0.3f;
 
     GamepadState last;
+
+    /// <summary>B went down in the last update: back, as Escape is.</summary>
+    public bool BackPressed { get; private set; }
     bool connected;
     Platform.Key stickKey = Platform.Key.None;
     // The key the A button pressed, released with it even if the screen changed in between.
@@ -23,6 +26,7 @@ public sealed class GamepadMapper
     public void Update(Platform.InputState input, in GamepadState pad, bool menus)
     {
         connected = true;
+        BackPressed = pad.B && !last.B;
         Apply(input, pad, menus);
     }
 
@@ -32,6 +36,7 @@ public sealed class GamepadMapper
     /// </summary>
     public void Update(Platform.InputState input, GamepadState? pad, bool menus)
     {
+        BackPressed = false;
         if (pad is GamepadState state) Update(input, state, menus);
         else if (connected) Release(input);
     }

@@ -45,6 +45,8 @@ public sealed class InputMapper
     public bool FullScreenToggled { get; private set; }
     /// <summary>F12 was pressed since the last call.</summary>
     public bool ScreenshotWanted { get; private set; }
+    /// <summary>Escape or the pad's B (what the game's screens take as back) was pressed since the last call.</summary>
+    public bool BackPressed { get; private set; }
 
     /// <summary>
     /// Pushes what the window saw since the last frame into the engine's input; <paramref name="menus"/>
@@ -66,7 +68,7 @@ public sealed class InputMapper
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.PushWheel(wheel);
 
-        FullScreenToggled = ScreenshotWanted = false;
+        FullScreenToggled = ScreenshotWanted = BackPressed = false;
         // Presses from the library's queue, so a tap shorter than a frame still counts; a key goes up
         // once the library no longer holds it down.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
@@ -75,6 +77,7 @@ public sealed class InputMapper
             if (i < 0) continue;
             if (Keys[i].to == Platform.Key.F11) FullScreenToggled = true;
             if (Keys[i].to == Platform.Key.F12) ScreenshotWanted = true;
+            if (Keys[i].to == Platform.Key.Escape) BackPressed = true;
             input.PushPlayerKeyDown(Keys[i].to);
             down[i] = true;
         }
@@ -85,6 +88,7 @@ public sealed class InputMapper
             down[i] = false;
         }
         Gamepad(input, menus);
+        if (gamepad.BackPressed) BackPressed = true;
     }
 
     static int IndexOf(KeyboardKey key)

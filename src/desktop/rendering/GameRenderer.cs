@@ -57,6 +57,14 @@ public sealed class GameRenderer : IDisposable
         fonts.EndFrame();
     }
 
+    /// <summary>A card of two lines in the middle of a plain screen, for the host to show while the game is not drawn.</summary>
+    public void DrawCard(string title, string hint, int width, int height)
+    {
+        Raylib.ClearBackground(new Color((byte)12, (byte)14, (byte)22, (byte)255));
+        ui.DrawCard(title, hint, width, height);
+        fonts.EndFrame();
+    }
+
     /// <summary>Writes what has been drawn so far this frame to a PNG file; false (logged) when it cannot.</summary>
     public static bool SaveScreen(string path)
     {

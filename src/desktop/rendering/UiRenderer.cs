@@ -406,12 +406,35 @@ public sealed class UiRenderer : IDisposable
         float pixels = 26f * unit;
         var face = fonts.For(pixels);
         float spacing = fonts.IsBuiltin ? pixels / 10f : 0f;
-        float w = 0;
-        for (int i = 0; i < text.Length; i++) w += LabelLayout.Advance(face, text[i], pixels) + spacing;
+        float w = Width(text, face, pixels, spacing);
         float pad = 16f * unit;
         var box = new Rectangle((width - w) * 0.5f - pad, height - (110f + 84f * rows) * unit, w + 2 * pad, pixels + pad);
         Raylib.DrawRectangleRounded(box, 0.5f, 6, new Color((byte)20, (byte)20, (byte)28, (byte)(210 * alpha)));
         DrawLine(text, new LabelLayout.Line(0, text.Length, w), face, pixels, spacing, box.X + pad, box.Y + pad * 0.5f, new Color((byte)255, (byte)255, (byte)255, (byte)(255 * alpha)));
+    }
+
+    /// <summary>A notice of two lines in the middle of the window, the second one smaller and dimmer.</summary>
+    public void DrawCard(string title, string hint, int width, int height)
+    {
+        float unit = Platform.Canvas.DefaultScaleFactor(width, height);
+        float big = 34f * unit, small = 24f * unit;
+        var bigFace = fonts.For(big);
+        var smallFace = fonts.For(small);
+        float bigSpacing = fonts.IsBuiltin ? big / 10f : 0f, smallSpacing = fonts.IsBuiltin ? small / 10f : 0f;
+        float wBig = Width(title, bigFace, big, bigSpacing), wSmall = Width(hint, smallFace, small, smallSpacing);
+        float pad = 24f * unit, gap = 14f * unit;
+        float w = Math.Max(wBig, wSmall) + 2 * pad, h = big + gap + small + 2 * pad;
+        var box = new Rectangle((width - w) * 0.5f, (height - h) * 0.5f, w, h);
+        Raylib.DrawRectangleRounded(box, 0.3f, 6, new Color((byte)20, (byte)20, (byte)28, (byte)210));
+        DrawLine(title, new LabelLayout.Line(0, title.Length, wBig), bigFace, big, bigSpacing, (width - wBig) * 0.5f, box.Y + pad, new Color((byte)255, (byte)255, (byte)255, (byte)255));
+        DrawLine(hint, new LabelLayout.Line(0, hint.Length, wSmall), smallFace, small, smallSpacing, (width - wSmall) * 0.5f, box.Y + pad + big + gap, new Color((byte)190, (byte)190, (byte)205, (byte)255));
+    }
+
+    static float Width(string text, FontCache.Face face, float pixels, float spacing)
+    {
+        float w = 0;
+        for (int i = 0; i < text.Length; i++) w += LabelLayout.Advance(face, text[i], pixels) + spacing;
+        return w;
     }
 
     public void Dispose() => layouts.Clear();

@@ -199,6 +199,17 @@ public sealed class InputState
         doubleClick.Forget();
     }
 
+    /// <summary>
+    /// Drops what was queued since the last poll: for a host that feeds a state no engine polls (the
+    /// player's keys while a replay plays), so the queue does not grow for as long as it watches.
+    /// </summary>
+    public void DropQueued()
+    {
+        pendingPointer.Clear();
+        pendingKeys.Clear();
+        pendingWheel = 0f;
+    }
+
     /// <summary>The UI acted on this frame's press of the key: the game's components no longer see it pressed.</summary>
     public void Consume(Key key) => pressedThisFrame[(int)key] = false;
 
