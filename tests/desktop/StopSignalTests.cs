@@ -5,6 +5,7 @@ using RailDash.Platform;
 namespace RailDash.Desktop.Tests;
 
 /// <summary>The real executable told to stop by SIGTERM or Ctrl+C in the middle of play: it saves, reports and exits cleanly.</summary>
+[Collection(WindowRun.DisplayCollection)]
 public sealed class StopSignalTests : IDisposable
 {
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
@@ -43,12 +44,15 @@ public sealed class StopSignalTests : IDisposable
         var saved = PreferenceStore.Open(Data);
         saved.SetInt("hd", 1);
         saved.Save();
-        // The shell reports its own id, then becomes the game, so the signal reaches the game itself.
-        var info = new ProcessStartInfo(WindowRun.XvfbRun!) { ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", "echo $$; exec \"$0\" \"$@\"", WindowRun.DotnetHost(), WindowRun.Dll, "--quick-start", "--stats", "--data-dir", Data } };
+        // The shell reports the game's id, so the signal reaches the game itself, and then the game's own
+        // exit code: xvfb-run's is its clean-up's when that fails.
+        var info = new ProcessStartInfo(WindowRun.XvfbRun!) { ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", "\"$0\" \"$@\" & echo $!; wait $!; echo \"game exited $?\"", WindowRun.DotnetHost(), WindowRun.Dll, "--quick-start", "--stats", "--data-dir", Data } };
         // The menu's first ad requests reach the events file once frames run.
         var run = Launch(info, until: _ => File.Exists(Path.Combine(Data, "events.jsonl")), pidFromFirstLine: true);
 
-        var (exit, output, log) = StopAndCollect(run, 15);
+        var (_, output, log) = StopAndCollect(run, 15);
+        var said = System.Text.RegularExpressions.Regex.Match(output, @"game exited (\d+)");
+        int exit = said.Success ? int.Parse(said.Groups[1].Value) : -1;
 
         Assert.True(exit == 143, $"exit {exit}; log:\n{log}");
         Assert.Contains("{\"stats\":{\"frames\":", output);
@@ -67,13 +71,14 @@ public sealed class StopSignalTests : IDisposable
         p.StandardInput.Close();
         var output = new System.Text.StringBuilder();
         int gamePid = pidFromFirstLine ? int.Parse(p.StandardOutput.ReadLine()!.Trim()) : p.Id;
-        var reading = Task.Run(() =>
+        var reading = Task.Factory.StartNew(() =>
         {
             string? line;
             while ((line = p.StandardOutput.ReadLine()) != null)
                 lock (output) output.AppendLine(line);
-        });
-        var errors = p.StandardError.ReadToEndAsync();
+        }, TaskCreationOptions.LongRunning);
+        // Each pipe has a thread of its own: the game never waits on a full pipe while the suite's other tests hold the pool.
+        var errors = Task.Factory.StartNew(() => p.StandardError.ReadToEnd(), TaskCreationOptions.LongRunning);
         var clock = Stopwatch.StartNew();
         while (true)
         {
@@ -98,7 +103,8 @@ public sealed class StopSignalTests : IDisposable
         if (!run.Process.WaitForExit(60_000))
         {
             run.Process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not stop; stderr:\n{run.Errors.Result}");
+            string log = File.Exists(Path.Combine(Data, Log.FileName)) ? File.ReadAllText(Path.Combine(Data, Log.FileName)) : "(no log)";
+            throw new TimeoutException($"the game did not stop; stderr:\n{run.Errors.Result}\nlog:\n{log}");
         }
         // The last lines (the stats) may still be on their way through the reader.
         run.Reading.Wait(TimeSpan.FromSeconds(30));

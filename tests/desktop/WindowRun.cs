@@ -6,6 +6,11 @@ namespace RailDash.Desktop.Tests;
 public static class WindowRun
 {
     public static readonly string? XvfbRun = Find("xvfb-run");
+    /// <summary>
+    /// The tests that start a virtual display: two "xvfb-run -a" at once can pick the same display
+    /// number, and the one whose server lost the race plays on the other's until it closes.
+    /// </summary>
+    public const string DisplayCollection = "virtual display";
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 

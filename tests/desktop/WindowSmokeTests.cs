@@ -1,6 +1,7 @@
 namespace RailDash.Desktop.Tests;
 
 /// <summary>The real executable in a real window on a virtual display.</summary>
+[Collection(WindowRun.DisplayCollection)]
 public sealed class WindowSmokeTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("raildash-smoke-").FullName;
