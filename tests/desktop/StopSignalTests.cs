@@ -26,7 +26,9 @@ public sealed class StopSignalTests : IDisposable
         // A script far longer than the test: only the signal can end it.
         File.WriteAllText(script, "pref hd int 1\ndump started\nframes 100000000\ndump never\n");
 
-        var run = Launch(new ProcessStartInfo(WindowRun.DotnetHost()) { ArgumentList = { WindowRun.Dll, "--headless", "--quick-start", "--stats", "--data-dir", Data, "--script", script } },
+        // A game started with Ctrl+C ignored (as from a build server launched in the background) rightly
+        // keeps ignoring it: the signals get their default handling back before the game starts.
+        var run = Launch(new ProcessStartInfo("env") { ArgumentList = { "--default-signal=INT,TERM", WindowRun.DotnetHost(), WindowRun.Dll, "--headless", "--quick-start", "--stats", "--data-dir", Data, "--script", script } },
             until: output => output.Contains("\"label\":\"started\""), pidFromFirstLine: false);
 
         var (exit, output, log) = StopAndCollect(run, signal);
