@@ -254,6 +254,7 @@ public sealed class ReplayTests : IDisposable
         Assert.True(recorded == RunReplays.Version, $"the recorded run is of play \"{recorded}\", this build's is \"{RunReplays.Version}\": record the run again: {Again}");
 
         var recording = RunRecording.Read(path, RunReplays.Version);
+        GameHarness.RestoreStatics();
         using var playback = RecordingPlayback.Open(RailDashGame.Definition, recording);
         playback.Start();
         playback.PlayToEnd();
