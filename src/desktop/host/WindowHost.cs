@@ -23,7 +23,10 @@ public sealed class WindowHost
     Platform.StaticSnapshot snapshot = null!;
     // The game the window plays now: the player's own, or a replay's.
     Platform.GameBoot? current;
-    Platform.RecordingPlayback? playback;
+    // The replay given on the command line; the window closes after it.
+    Platform.RecordingPlayback? replayArgument;
+    // The replay the window plays now: the command line's, or one watched from the records.
+    Platform.RecordingPlayback? playback => watch.Playback ?? replayArgument;
     // A replay asked for from the game (not from the command line): the player's game comes back after it.
     ReplayWatch watch = null!;
     bool Watching => watch.Playback != null;
@@ -62,8 +65,8 @@ public sealed class WindowHost
         {
             if (options.ReplayPath != null)
             {
-                playback = Platform.RecordingPlayback.Open(game, Platform.RunRecording.Read(options.ReplayPath, game.Version), Platform.ExceptionPolicy.LogAndContinue);
-                boot = playback.Boot;
+                replayArgument = Platform.RecordingPlayback.Open(game, Platform.RunRecording.Read(options.ReplayPath, game.Version), Platform.ExceptionPolicy.LogAndContinue);
+                boot = replayArgument.Boot;
             }
             else boot = OpenPlayersGame(options.Switches);
         }
@@ -158,7 +161,7 @@ public sealed class WindowHost
         SoundBank.RegisterAll(engine.Audio);
         renderer = new GameRenderer(engine, fontPath);
         // A replay plays on the screen it was recorded on, whatever the window's size.
-        if (playback == null && watch.Playback == null) engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (playback == null) engine.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         engine.Draw = DrawFrame;
     }
 
@@ -179,7 +182,6 @@ public sealed class WindowHost
     {
         if (watch.Start(current!, path) is not { } boot) return;
         current = boot;
-        playback = watch.Playback;
         heldFrames = 0;
         catchUpStart = 0;
         catchUpWorstMs = catchUpLongestSliceMs = 0;
@@ -189,7 +191,6 @@ public sealed class WindowHost
     /// <summary>The watched replay is over, or the player went back: the player's own game again, straight to the menu.</summary>
     void ReturnToPlayersGame()
     {
-        playback = null;
         current = watch.ReturnToPlayersGame();
     }
 

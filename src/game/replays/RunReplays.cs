@@ -8,9 +8,9 @@ namespace RailDash.Game;
 /// with its frame and every frame with its time, beside the seed, the switches and the saved values
 /// at boot; when a run ends (its run-end screens open), or the game closes during one, all of it up to
 /// that frame is written as one file in "replays/" of the data folder, with the run's score, coins and
-/// distance on top. A replay
-/// thus plays the whole session up to that run's end, so the run meets the same state the player's
-/// did (earlier runs, the shop, ads), and the window's varying frame times are played as they came.
+/// distance on top. A replay thus plays the whole session up to that run's end, so the run meets the
+/// same state the player's did (earlier runs, the shop, ads), and the window's frame times are played
+/// as they came.
 /// The last <see cref="Kept"/> files are kept, and any the records still show.
 /// A game with no data folder (tests, a replay being watched), or a second copy that may not save, records nothing.
 /// </summary>
@@ -118,9 +118,7 @@ public static class RunReplays
     /// </summary>
     public static void GameClosing()
     {
-        if (!RunUnderWay) return;
-        var figures = new Dictionary<string, double>(EndFigures(), StringComparer.Ordinal);
-        lastFile = Save(figures, runStartFrame, record: false);
+        if (RunUnderWay) lastFile = Save(EndFigures(), runStartFrame, record: false);
     }
 
     /// <summary>Writes the session so far as a replay ending with these figures; the file's path, or null when none was written.</summary>
